@@ -1,0 +1,4 @@
+namespace Reef.Net.Serialization;
+
+/// <summary>Marker of a typed message record.</summary>
+public interface INetworkMessage;

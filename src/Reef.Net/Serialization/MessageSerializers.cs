@@ -1,0 +1,123 @@
+namespace Reef.Net.Serialization;
+
+/// <summary>
+/// The process-wide table of message writers and readers, by type and by id. Filled once at start-up,
+/// before any connection exists; game messages and the networking layer's own messages share it.
+/// </summary>
+public static class MessageSerializers
+{
+    sealed record Entry(Type Type, ushort Id, string Name,
+        Action<NetworkWriter, INetworkMessage> Write, Func<NetworkReader, INetworkMessage> Read);
+
+    static readonly Dictionary<Type, Entry> ByType = new();
+    static readonly Dictionary<ushort, Entry> ById = new();
+    static readonly object Gate = new();
+
+    /// <summary>Enters a codec under the id of <paramref name="name"/>; a second entry for the same type is ignored, a clash of ids is refused.</summary>
+    public static void Register<T>(string name, Action<NetworkWriter, T> write, Func<NetworkReader, T> read)
+        where T : INetworkMessage
+    {
+        lock (Gate)
+        {
+            if (ByType.ContainsKey(typeof(T))) return;
+            ushort id = MessageId.Of(name);
+            if (ById.TryGetValue(id, out var clash))
+                throw new InvalidOperationException($"message id 0x{id:X4} of {name} is already taken by {clash.Name}");
+            var entry = new Entry(typeof(T), id, name, (w, m) => write(w, (T)m), r => read(r));
+            ByType[typeof(T)] = entry;
+            ById[id] = entry;
+        }
+    }
+
+    public static bool IsRegistered(Type type) { lock (Gate) return ByType.ContainsKey(type); }
+
+    public static bool IsRegistered(ushort id) { lock (Gate) return ById.ContainsKey(id); }
+
+    public static ushort IdOf<T>() where T : INetworkMessage => IdOf(typeof(T));
+
+    public static ushort IdOf(Type type)
+    {
+        lock (Gate)
+            return ByType.TryGetValue(type, out var e) ? e.Id : throw new InvalidOperationException($"{type.Name} has no registered codec");
+    }
+
+    public static string? NameOf(ushort id) { lock (Gate) return ById.TryGetValue(id, out var e) ? e.Name : null; }
+
+    public static Type? TypeOf(ushort id) { lock (Gate) return ById.TryGetValue(id, out var e) ? e.Type : null; }
+
+    /// <summary>Writes the frame: the id, then the fields. Throws <see cref="NetworkCodecException"/> when a field cannot be written.</summary>
+    public static void Pack(INetworkMessage message, NetworkWriter writer)
+    {
+        Entry entry;
+        lock (Gate)
+            if (!ByType.TryGetValue(message.GetType(), out entry!))
+                throw new InvalidOperationException($"{message.GetType().Name} has no registered codec");
+        writer.WriteUInt16(entry.Id);
+        entry.Write(writer, message);
+    }
+
+    /// <summary>Writes a frame into a fresh buffer; on failure returns false with the error text and nothing to send.</summary>
+    public static bool TryPack(INetworkMessage message, out byte[] frame, out string? error)
+    {
+        var writer = new NetworkWriter(64);
+        try
+        {
+            Pack(message, writer);
+            frame = writer.ToArray();
+            error = null;
+            return true;
+        }
+        catch (NetworkCodecException e)
+        {
+            frame = [];
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Reads one frame. Never throws: an unknown id, short data or a bad field gives a result and a text to log.</summary>
+    public static UnpackResult TryUnpack(ArraySegment<byte> frame, out ushort id, out INetworkMessage? message, out string? error)
+    {
+        id = 0;
+        message = null;
+        var reader = new NetworkReader(frame);
+        if (frame.Count < 2)
+        {
+            error = $"frame of {frame.Count} bytes holds no message id";
+            return UnpackResult.TooShort;
+        }
+        id = reader.ReadUInt16();
+        Entry? entry;
+        lock (Gate) ById.TryGetValue(id, out entry);
+        if (entry is null)
+        {
+            error = $"unknown message id 0x{id:X4}";
+            return UnpackResult.UnknownId;
+        }
+        try
+        {
+            message = entry.Read(reader);
+        }
+        catch (NetworkCodecException e)
+        {
+            error = $"{entry.Name}: {e.Message}";
+            return UnpackResult.Malformed;
+        }
+        if (reader.Remaining != 0)
+        {
+            message = null;
+            error = $"{entry.Name}: {reader.Remaining} bytes left over after its fields";
+            return UnpackResult.Malformed;
+        }
+        error = null;
+        return UnpackResult.Ok;
+    }
+}
+
+public enum UnpackResult
+{
+    Ok,
+    TooShort,
+    UnknownId,
+    Malformed,
+}
