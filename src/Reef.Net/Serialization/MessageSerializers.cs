@@ -45,34 +45,65 @@ public static class MessageSerializers
 
     public static Type? TypeOf(ushort id) { lock (Gate) return ById.TryGetValue(id, out var e) ? e.Type : null; }
 
-    /// <summary>Writes the frame: the id, then the fields. Throws <see cref="NetworkCodecException"/> when a field cannot be written.</summary>
-    public static void Pack(INetworkMessage message, NetworkWriter writer)
+    static Entry? EntryOf(Type type)
     {
-        Entry entry;
-        lock (Gate)
-            if (!ByType.TryGetValue(message.GetType(), out entry!))
-                throw new InvalidOperationException($"{message.GetType().Name} has no registered codec");
-        writer.WriteUInt16(entry.Id);
-        entry.Write(writer, message);
+        lock (Gate) return ByType.GetValueOrDefault(type);
     }
 
-    /// <summary>Writes a frame into a fresh buffer; on failure returns false with the error text and nothing to send.</summary>
-    public static bool TryPack(INetworkMessage message, out byte[] frame, out string? error)
+    /// <summary>
+    /// Writes the frame: the id, then the fields. Throws <see cref="NetworkCodecException"/> when a field cannot be
+    /// written; the writer is then set back to where it was, so a failed message leaves nothing behind it.
+    /// </summary>
+    public static void Pack(INetworkMessage message, NetworkWriter writer)
     {
+        var entry = EntryOf(message.GetType())
+            ?? throw new InvalidOperationException($"{message.GetType().Name} has no registered codec");
+        int start = writer.Position;
+        try
+        {
+            writer.WriteUInt16(entry.Id);
+            entry.Write(writer, message);
+        }
+        catch
+        {
+            writer.Position = start;
+            throw;
+        }
+    }
+
+    /// <summary>Writes a frame into a fresh buffer. Never throws: on failure returns false with the error text and nothing to send.</summary>
+    public static bool TryPack(INetworkMessage? message, out byte[] frame, out string? error)
+    {
+        frame = [];
+        if (message is null)
+        {
+            error = "no message to write";
+            return false;
+        }
+        if (EntryOf(message.GetType()) is null)
+        {
+            error = $"{message.GetType().Name} has no registered codec";
+            return false;
+        }
         var writer = new NetworkWriter(64);
         try
         {
             Pack(message, writer);
-            frame = writer.ToArray();
-            error = null;
-            return true;
         }
         catch (NetworkCodecException e)
         {
-            frame = [];
             error = e.Message;
             return false;
         }
+        catch (Exception e)
+        {
+            // A faulty writer of some registered type; report it rather than take the sender down.
+            error = $"{message.GetType().Name}: {e.GetType().Name}: {e.Message}";
+            return false;
+        }
+        frame = writer.ToArray();
+        error = null;
+        return true;
     }
 
     /// <summary>Reads one frame. Never throws: an unknown id, short data or a bad field gives a result and a text to log.</summary>
@@ -80,12 +111,12 @@ public static class MessageSerializers
     {
         id = 0;
         message = null;
-        var reader = new NetworkReader(frame);
         if (frame.Count < 2)
         {
             error = $"frame of {frame.Count} bytes holds no message id";
             return UnpackResult.TooShort;
         }
+        var reader = new NetworkReader(frame);
         id = reader.ReadUInt16();
         Entry? entry;
         lock (Gate) ById.TryGetValue(id, out entry);
@@ -94,21 +125,28 @@ public static class MessageSerializers
             error = $"unknown message id 0x{id:X4}";
             return UnpackResult.UnknownId;
         }
+        INetworkMessage read;
         try
         {
-            message = entry.Read(reader);
+            read = entry.Read(reader);
         }
         catch (NetworkCodecException e)
         {
             error = $"{entry.Name}: {e.Message}";
             return UnpackResult.Malformed;
         }
+        catch (Exception e)
+        {
+            // A faulty reader of some registered type must not take the receiving loop down either.
+            error = $"{entry.Name}: {e.GetType().Name}: {e.Message}";
+            return UnpackResult.Malformed;
+        }
         if (reader.Remaining != 0)
         {
-            message = null;
             error = $"{entry.Name}: {reader.Remaining} bytes left over after its fields";
             return UnpackResult.Malformed;
         }
+        message = read;
         error = null;
         return UnpackResult.Ok;
     }
