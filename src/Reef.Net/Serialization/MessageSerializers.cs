@@ -9,8 +9,11 @@ public static class MessageSerializers
     sealed record Entry(Type Type, ushort Id, string Name,
         Action<NetworkWriter, INetworkMessage> Write, Func<NetworkReader, INetworkMessage> Read);
 
-    static readonly Dictionary<Type, Entry> ByType = new();
-    static readonly Dictionary<ushort, Entry> ById = new();
+    // Filled at start-up and read on every message: readers take the current snapshot without a lock,
+    // and a registration publishes a new one. A published snapshot is never changed.
+    sealed record Table(Dictionary<Type, Entry> ByType, Dictionary<ushort, Entry> ById);
+
+    static volatile Table table = new(new(), new());
     static readonly object Gate = new();
 
     /// <summary>Enters a codec under the id of <paramref name="name"/>; a second entry for the same type is ignored, a clash of ids is refused.</summary>
@@ -19,36 +22,34 @@ public static class MessageSerializers
     {
         lock (Gate)
         {
-            if (ByType.ContainsKey(typeof(T))) return;
+            var current = table;
+            if (current.ByType.ContainsKey(typeof(T))) return;
             ushort id = MessageId.Of(name);
-            if (ById.TryGetValue(id, out var clash))
+            if (current.ById.TryGetValue(id, out var clash))
                 throw new InvalidOperationException($"message id 0x{id:X4} of {name} is already taken by {clash.Name}");
             var entry = new Entry(typeof(T), id, name, (w, m) => write(w, (T)m), r => read(r));
-            ByType[typeof(T)] = entry;
-            ById[id] = entry;
+            table = new Table(
+                new Dictionary<Type, Entry>(current.ByType) { [typeof(T)] = entry },
+                new Dictionary<ushort, Entry>(current.ById) { [id] = entry });
         }
     }
 
-    public static bool IsRegistered(Type type) { lock (Gate) return ByType.ContainsKey(type); }
+    public static bool IsRegistered(Type type) => table.ByType.ContainsKey(type);
 
-    public static bool IsRegistered(ushort id) { lock (Gate) return ById.ContainsKey(id); }
+    public static bool IsRegistered(ushort id) => table.ById.ContainsKey(id);
 
     public static ushort IdOf<T>() where T : INetworkMessage => IdOf(typeof(T));
 
-    public static ushort IdOf(Type type)
-    {
-        lock (Gate)
-            return ByType.TryGetValue(type, out var e) ? e.Id : throw new InvalidOperationException($"{type.Name} has no registered codec");
-    }
+    public static ushort IdOf(Type type) =>
+        EntryOf(type)?.Id ?? throw new InvalidOperationException($"{type.Name} has no registered codec");
 
-    public static string? NameOf(ushort id) { lock (Gate) return ById.TryGetValue(id, out var e) ? e.Name : null; }
+    public static string? NameOf(ushort id) => EntryOf(id)?.Name;
 
-    public static Type? TypeOf(ushort id) { lock (Gate) return ById.TryGetValue(id, out var e) ? e.Type : null; }
+    public static Type? TypeOf(ushort id) => EntryOf(id)?.Type;
 
-    static Entry? EntryOf(Type type)
-    {
-        lock (Gate) return ByType.GetValueOrDefault(type);
-    }
+    static Entry? EntryOf(Type type) => table.ByType.GetValueOrDefault(type);
+
+    static Entry? EntryOf(ushort id) => table.ById.GetValueOrDefault(id);
 
     /// <summary>
     /// Writes the frame: the id, then the fields. Throws <see cref="NetworkCodecException"/> when a field cannot be
@@ -118,8 +119,7 @@ public static class MessageSerializers
         }
         var reader = new NetworkReader(frame);
         id = reader.ReadUInt16();
-        Entry? entry;
-        lock (Gate) ById.TryGetValue(id, out entry);
+        var entry = EntryOf(id);
         if (entry is null)
         {
             error = $"unknown message id 0x{id:X4}";
