@@ -66,19 +66,18 @@ public sealed class LocalDataTests : IDisposable
         Assert.Equal("1", LocalData.MyActiveFish);
     }
 
+    // MaxExcretion stays untouched: new fish everywhere read it, also in tests outside this collection.
     [Fact]
     public void Reset_brings_changed_values_back()
     {
         LocalData.MyInWhere = "school";
         LocalData.isGoWorld = true;
         LocalData.MyTalentsList.Add("piano");
-        LocalData.MaxExcretion = 1;
         LocalData.CurrentExcretion = 5;
         LocalData.Reset();
         Assert.Equal("home", LocalData.MyInWhere);
         Assert.False(LocalData.isGoWorld);
         Assert.Empty(LocalData.MyTalentsList);
-        Assert.Equal(300f, LocalData.MaxExcretion);
         Assert.Equal(0f, LocalData.CurrentExcretion);
     }
 
