@@ -65,7 +65,13 @@ public static class LocalData
     public static ushort MyPort;
     public static string? MyIP;
     public static string? FbSceneName;
-    public static string MyActiveFish;
+    // Read on first use, so that server processes, which only make fish, never open the device's store.
+    static string? myActiveFish;
+    public static string MyActiveFish
+    {
+        get => myActiveFish ??= PlayerPrefs.GetString(ActiveFishPrefKey, "0");
+        set => myActiveFish = value;
+    }
     // Written by the advert callbacks, possibly off the main loop.
     public static volatile bool RewardAgeSpeed;
     public static bool isClickGoWorldButton;
@@ -81,7 +87,7 @@ public static class LocalData
 
     /// <summary>Every static member back to the value it holds when the client starts.</summary>
     [MemberNotNull(nameof(selectMusciID), nameof(MyInWhere), nameof(MyTalentsList), nameof(MyUserID),
-        nameof(GetRewardType), nameof(helpD), nameof(onClickFirnedName), nameof(MyActiveFish),
+        nameof(GetRewardType), nameof(helpD), nameof(onClickFirnedName),
         nameof(RewardType), nameof(SceneName))]
     public static void Reset()
     {
@@ -120,7 +126,7 @@ public static class LocalData
         MyPort = 0;
         MyIP = null;
         FbSceneName = null;
-        MyActiveFish = PlayerPrefs.GetString(ActiveFishPrefKey, "0");
+        myActiveFish = null;
         RewardAgeSpeed = false;
         isClickGoWorldButton = false;
         isClickGoHomeButton = false;
