@@ -1,0 +1,30 @@
+using Reef.Net.Serialization;
+
+namespace Reef.Net.Messaging;
+
+/// <summary>A client asks the server for its player object.</summary>
+public readonly record struct AddPlayerMessage : INetworkMessage;
+
+/// <summary>
+/// The layer's own messages. Their names carry the layer's namespace, which no game message has, and the
+/// codec table refuses any id clash at registration, so a clash cannot go unnoticed.
+/// </summary>
+public static class LayerMessages
+{
+    static bool registered;
+    static readonly object Gate = new();
+
+    /// <summary>The name a layer message is registered under.</summary>
+    public static string NameOf<T>() => "Reef.Net." + typeof(T).Name;
+
+    /// <summary>Enters the layer's codecs; runs once per process, whichever server, client or manager comes first.</summary>
+    public static void Register()
+    {
+        lock (Gate)
+        {
+            if (registered) return;
+            MessageSerializers.Register<AddPlayerMessage>(NameOf<AddPlayerMessage>(), (_, _) => { }, _ => default);
+            registered = true;
+        }
+    }
+}
