@@ -6,8 +6,10 @@ namespace Reef.Net.Transport;
 /// <summary>Encodes a message once and hands the frame to one or many connections.</summary>
 static class FrameSender
 {
-    // Main loop only, like all encoding.
-    static readonly NetworkWriter Writer = new(1500);
+    // One per thread: a server and clients driven from separate threads (tests, load runs) do not share it.
+    [ThreadStatic] static NetworkWriter? writer;
+
+    static NetworkWriter Writer => writer ??= new NetworkWriter(1500);
 
     public static bool Send<T>(NetworkConnection connection, T message) where T : INetworkMessage
     {

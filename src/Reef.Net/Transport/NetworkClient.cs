@@ -14,7 +14,7 @@ namespace Reef.Net.Transport;
 public sealed class NetworkClient : INetEventListener, IDisposable
 {
     readonly TransportOptions options;
-    NetManager? manager;
+    TransportSocket? socket;
     NetPeer? peer;
     bool closedForError;
 
@@ -29,7 +29,7 @@ public sealed class NetworkClient : INetEventListener, IDisposable
     public MessageHandlers Handlers { get; }
 
     /// <summary>True from <see cref="Connect"/> until the connection has ended.</summary>
-    public bool IsActive => manager is not null;
+    public bool IsActive => socket is not null;
 
     public bool IsConnected => Connection is { IsOpen: true };
 
@@ -45,25 +45,15 @@ public sealed class NetworkClient : INetEventListener, IDisposable
     public void Connect(string host, int port, string? credential)
     {
         if (IsActive) throw new InvalidOperationException("the client is already connecting or connected");
-        var m = new NetManager(this)
-        {
-            AutoRecycle = true,
-            UpdateTime = options.UpdateTimeMs,
-            DisconnectTimeout = options.DisconnectTimeoutMs,
-            MaxConnectAttempts = options.ConnectAttempts,
-            ReconnectDelay = options.ConnectRetryDelayMs,
-            IPv6Enabled = false,
-            // A server that is not there is reported at once instead of after every retry.
-            DisconnectOnUnreachable = true,
-        };
-        if (!m.Start())
+        var m = new TransportSocket(this, options, client: true);
+        if (!m.Start(0))
             throw new InvalidOperationException("the client cannot open a socket");
-        manager = m;
+        socket = m;
         closedForError = false;
         pendingEnd = null;
         var address = Dns.GetHostAddresses(host).FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork)
             ?? throw new ArgumentException($"no IPv4 address for {host}", nameof(host));
-        peer = m.Connect(new IPEndPoint(address, port), ConnectRequestData.Encode(credential));
+        peer = m.Manager.Connect(new IPEndPoint(address, port), ConnectRequestData.Encode(credential));
     }
 
     /// <summary>Ends the connection (or the attempt) and raises <see cref="Disconnected"/> before it returns.</summary>
@@ -71,7 +61,7 @@ public sealed class NetworkClient : INetEventListener, IDisposable
 
     public void Poll()
     {
-        manager?.PollEvents();
+        socket?.Poll();
         if (pendingEnd is { } cause)
         {
             pendingEnd = null;
@@ -95,17 +85,17 @@ public sealed class NetworkClient : INetEventListener, IDisposable
     }
 
     /// <summary>Pushes queued packets out now instead of at the transport's next update.</summary>
-    public void Flush() => manager?.TriggerUpdate();
+    public void Flush() => socket?.Flush();
 
     void End(ClientDisconnectCause cause)
     {
-        var m = manager;
+        var m = socket;
         if (m is null) return;
-        manager = null;
+        socket = null;
         peer = null;
         if (Connection is { } connection) connection.IsOpen = false;
         Connection = null;
-        m.Stop(true);
+        m.Stop();
         Disconnected?.Invoke(cause);
     }
 

@@ -15,7 +15,7 @@ public sealed class NetworkServer : INetEventListener, IDisposable
 {
     readonly TransportOptions options;
     readonly Dictionary<int, NetworkConnection> connections = new();
-    NetManager? manager;
+    TransportSocket? socket;
     int maxConnections = 100;
 
     public NetworkServer(TransportOptions? options = null)
@@ -43,10 +43,10 @@ public sealed class NetworkServer : INetEventListener, IDisposable
     /// <summary>Decides on each connect request; without one every well-formed request under the limit is accepted.</summary>
     public ConnectionAuthenticator? Authenticator { get; set; }
 
-    public bool IsActive => manager is not null;
+    public bool IsActive => socket is not null;
 
     /// <summary>The port listened on (the real one when started on port 0).</summary>
-    public int Port => manager?.LocalPort ?? 0;
+    public int Port => socket?.Manager.LocalPort ?? 0;
 
     public IReadOnlyCollection<NetworkConnection> Connections => connections.Values;
 
@@ -59,28 +59,22 @@ public sealed class NetworkServer : INetEventListener, IDisposable
     public bool Start(int port)
     {
         if (IsActive) throw new InvalidOperationException("the server is already running");
-        var m = new NetManager(this)
-        {
-            AutoRecycle = true,
-            UpdateTime = options.UpdateTimeMs,
-            DisconnectTimeout = options.DisconnectTimeoutMs,
-            IPv6Enabled = false,
-        };
+        var m = new TransportSocket(this, options, client: false);
         if (!m.Start(port))
         {
             Debug.LogError($"server: cannot listen on port {port}");
             return false;
         }
-        manager = m;
+        socket = m;
         return true;
     }
 
     public void Stop()
     {
-        var m = manager;
+        var m = socket;
         if (m is null) return;
-        manager = null;
-        m.Stop(true);
+        socket = null;
+        m.Stop();
         var open = connections.Values.ToList();
         connections.Clear();
         foreach (var connection in open)
@@ -91,14 +85,14 @@ public sealed class NetworkServer : INetEventListener, IDisposable
     }
 
     /// <summary>Handles everything the transport received since the last call.</summary>
-    public void Poll() => manager?.PollEvents();
+    public void Poll() => socket?.Poll();
 
     public void RegisterHandler<T>(Action<NetworkConnection, T> handler) where T : INetworkMessage => Handlers.Register(handler);
 
     public bool SendToAll<T>(T message) where T : INetworkMessage => FrameSender.SendToAll(connections.Values, message);
 
     /// <summary>Pushes queued packets out now instead of at the transport's next update.</summary>
-    public void Flush() => manager?.TriggerUpdate();
+    public void Flush() => socket?.Flush();
 
     void Close(NetworkConnection connection, string reason)
     {

@@ -15,5 +15,11 @@ public sealed record TransportOptions
     /// <summary>Milliseconds between two connect requests.</summary>
     public int ConnectRetryDelayMs { get; init; } = 500;
 
+    /// <summary>
+    /// No transport threads: each poll receives, handles and sends on the polling thread. Suits a
+    /// single-threaded loop that polls often; latency then follows the loop's rate.
+    /// </summary>
+    public bool ManualMode { get; init; }
+
     public static TransportOptions Default { get; } = new();
 }
