@@ -1,5 +1,6 @@
 using Reef.Engine;
 using Reef.Net.Messaging;
+using Reef.Net.Objects;
 using Reef.Net.Serialization;
 using Reef.Net.Transport;
 
@@ -31,9 +32,18 @@ public class NetworkManager : IDisposable
 
     public TransportOptions TransportOptions { get; set; } = TransportOptions.Default;
 
+    /// <summary>Makes the player object the base creates for a connection that asks for one; none makes nothing.</summary>
+    public Func<NetworkConnection, NetworkIdentity>? PlayerFactory { get; set; }
+
     public NetworkServer? Server { get; private set; }
 
     public NetworkClient? Client { get; private set; }
+
+    /// <summary>The server's networked objects while the server runs.</summary>
+    public ServerObjects? ServerObjects { get; private set; }
+
+    /// <summary>The client's copies of networked objects while the client runs.</summary>
+    public ClientObjects? ClientObjects { get; private set; }
 
     public bool IsServerActive => Server is { IsActive: true };
 
@@ -53,8 +63,10 @@ public class NetworkManager : IDisposable
         server.Connected += c => OnServerConnect(c);
         server.Disconnected += HandleServerDisconnect;
         server.RegisterHandler<AddPlayerMessage>((c, _) => OnServerAddPlayer(c));
+        var objects = new ServerObjects(server);
         if (!server.Start(Port)) return false;
         Server = server;
+        ServerObjects = objects;
         OnStartServer();
         return true;
     }
@@ -63,7 +75,9 @@ public class NetworkManager : IDisposable
     {
         if (Server is not { IsActive: true } server) return;
         server.Stop();
+        ServerObjects!.Clear();
         Server = null;
+        ServerObjects = null;
         OnStopServer();
     }
 
@@ -79,6 +93,7 @@ public class NetworkManager : IDisposable
         client.Connected += () => OnClientConnect();
         client.Disconnected += HandleClientDisconnect;
         Client = client;
+        ClientObjects = new ClientObjects(client);
         client.Connect(NetworkAddress, Port, Credential);
         OnStartClient();
     }
@@ -97,12 +112,15 @@ public class NetworkManager : IDisposable
         if (IsClientConnected) Client!.Send(new AddPlayerMessage());
     }
 
-    /// <summary>Handles what both transports received; the main loop calls this once per frame before any state is sent.</summary>
+    /// <summary>Handles what both transports received; the main loop calls this at the start of every frame.</summary>
     public virtual void Poll()
     {
         Server?.Poll();
         Client?.Poll();
     }
+
+    /// <summary>Sends the changed state of the server's objects; the main loop calls this at the end of every frame.</summary>
+    public void SendState() => ServerObjects?.SendDirtyState();
 
     public void RegisterServerHandler<T>(Action<NetworkConnection, T> handler) where T : INetworkMessage =>
         (Server ?? throw new InvalidOperationException("the server is not running")).RegisterHandler(handler);
@@ -129,8 +147,12 @@ public class NetworkManager : IDisposable
 
     public virtual void OnServerDisconnect(NetworkConnection connection) { }
 
-    /// <summary>A connection asked for its player object.</summary>
-    public virtual void OnServerAddPlayer(NetworkConnection connection) { }
+    /// <summary>A connection asked for its player object; the base makes it with <see cref="PlayerFactory"/> and spawns it owned by that connection.</summary>
+    public virtual void OnServerAddPlayer(NetworkConnection connection)
+    {
+        if (PlayerFactory is { } make && ServerObjects is { } objects)
+            objects.AddPlayer(connection, make(connection));
+    }
 
     public virtual void OnStartClient() { }
 

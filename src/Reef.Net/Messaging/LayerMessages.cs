@@ -1,3 +1,4 @@
+using Reef.Net.Objects;
 using Reef.Net.Serialization;
 
 namespace Reef.Net.Messaging;
@@ -14,8 +15,14 @@ public static class LayerMessages
     static bool registered;
     static readonly object Gate = new();
 
+    /// <summary>Every message type of the layer.</summary>
+    public static IReadOnlyList<Type> Types { get; } =
+        [typeof(AddPlayerMessage), typeof(SpawnMessage), typeof(ObjectStateMessage), typeof(DestroyObjectMessage), typeof(CommandMessage), typeof(RpcMessage)];
+
     /// <summary>The name a layer message is registered under.</summary>
-    public static string NameOf<T>() => "Reef.Net." + typeof(T).Name;
+    public static string NameOf<T>() => NameOf(typeof(T));
+
+    public static string NameOf(Type type) => "Reef.Net." + type.Name;
 
     /// <summary>Enters the layer's codecs; runs once per process, whichever server, client or manager comes first.</summary>
     public static void Register()
@@ -24,6 +31,7 @@ public static class LayerMessages
         {
             if (registered) return;
             MessageSerializers.Register<AddPlayerMessage>(NameOf<AddPlayerMessage>(), (_, _) => { }, _ => default);
+            ObjectMessageCodecs.Register(NameOf);
             registered = true;
         }
     }

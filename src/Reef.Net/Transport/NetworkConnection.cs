@@ -1,4 +1,5 @@
 using LiteNetLib;
+using Reef.Net.Objects;
 using Reef.Net.Serialization;
 
 namespace Reef.Net.Transport;
@@ -34,6 +35,9 @@ public sealed class NetworkConnection
 
     /// <summary>A slot for whatever the application keeps per connection (the account binding lives here).</summary>
     public object? Data { get; set; }
+
+    /// <summary>On a server: the player object spawned for this connection, if any.</summary>
+    public NetworkIdentity? PlayerObject { get; internal set; }
 
     /// <summary>True from acceptance until the connection is closed by either side.</summary>
     public bool IsOpen { get; internal set; } = true;
