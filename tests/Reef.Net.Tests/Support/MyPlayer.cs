@@ -56,6 +56,8 @@ public sealed class MyPlayer : NetworkBehaviour
     // The avatar's own calls.
     [Command] void CmdSetMyName(string name) => MyName.Value = name;
 
+    [Command] void CmdSetMyTitle(string name) => MyTitle.Value = name;
+
     [Command] void CmdMyIdelRot() => Call(RpcMyIdelRot);
 
     [ClientRpc] void RpcMyIdelRot() => Journal.Add("RpcMyIdelRot");
@@ -83,6 +85,7 @@ public sealed class MyPlayer : NetworkBehaviour
     public string? Victim;
 
     public void SetMyName(string name) => Call(CmdSetMyName, name);
+    public void SetMyTitle(string name) => Call(CmdSetMyTitle, name);
     public void IdleTurn() => Call(CmdMyIdelRot);
     public void SaveCurrentFish(int id, int fish, string data, byte flag) => Call(CmdSaveCurrentFish, id, fish, data, flag);
     public void GivePearl(int pearl) => Call(TargetGetMyPearl, pearl);
