@@ -48,16 +48,7 @@ public sealed class ClientObjects
 
     internal void SendCommand(NetworkBehaviour behaviour, RemoteCall call, object?[] args)
     {
-        arguments.Reset();
-        try
-        {
-            call.WriteArguments(arguments, args);
-        }
-        catch (NetworkCodecException e)
-        {
-            Debug.LogError($"{call.Signature} on {behaviour.Identity} not sent: {e.Message}");
-            return;
-        }
+        if (!call.TryEncodeArguments(arguments, args, behaviour.Identity)) return;
         client.Send(new CommandMessage(behaviour.Identity.NetId, behaviour.ComponentIndex, call.Hash, arguments.ToArraySegment()));
     }
 

@@ -53,6 +53,22 @@ public sealed class RemoteCall
             NetValue.Write(writer, ParameterTypes[i], args[i]);
     }
 
+    /// <summary>Encodes the arguments into a cleared <paramref name="writer"/>; false (logged, nothing to send) when one cannot be written.</summary>
+    internal bool TryEncodeArguments(NetworkWriter writer, object?[] args, NetworkIdentity identity)
+    {
+        writer.Reset();
+        try
+        {
+            WriteArguments(writer, args);
+            return true;
+        }
+        catch (NetworkCodecException e)
+        {
+            Reef.Engine.Debug.LogError($"{Signature} on {identity} not sent: {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>Reads exactly the arguments; a short or over-long block is a <see cref="NetworkCodecException"/>.</summary>
     internal object?[] ReadArguments(ArraySegment<byte> block, ObjectResolver resolve)
     {

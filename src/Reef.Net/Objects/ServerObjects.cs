@@ -93,16 +93,7 @@ public sealed class ServerObjects
     internal void SendCall(NetworkBehaviour behaviour, RemoteCall call, object?[] args)
     {
         var identity = behaviour.Identity;
-        arguments.Reset();
-        try
-        {
-            call.WriteArguments(arguments, args);
-        }
-        catch (NetworkCodecException e)
-        {
-            Debug.LogError($"{call.Signature} on {identity} not sent: {e.Message}");
-            return;
-        }
+        if (!call.TryEncodeArguments(arguments, args, identity)) return;
         var message = new RpcMessage(identity.NetId, behaviour.ComponentIndex, call.Hash, arguments.ToArraySegment());
         if (call.Kind == RemoteCallKind.ClientRpc) server.SendToAll(message);
         else if (identity.Owner is { } owner) owner.Send(message);

@@ -44,9 +44,7 @@ public class NetworkedObjectTests
     public void ADeltaReachesEveryClientAndRunsOnlyTheChangedHooks()
     {
         using var net = new ObjectLoopback();
-        var a = net.Connect("a");
-        var b = net.Connect("b");
-        net.Until(() => net.CopyOn(b, "a") is not null, "b's copy");
+        var (a, b) = net.ConnectTwo();
         var onA = net.CopyOn(a, "a")!;
         var onB = net.CopyOn(b, "a")!;
         onA.Journal.Clear();
@@ -65,9 +63,7 @@ public class NetworkedObjectTests
     public void CommandsRunOnTheServerAndACommandOnAnObjectNotOwnedIsDropped()
     {
         using var net = new ObjectLoopback();
-        var a = net.Connect("a");
-        var b = net.Connect("b");
-        net.Until(() => net.CopyOn(b, "a") is not null, "b's copy");
+        var (a, b) = net.ConnectTwo();
         var serverA = net.ServerAvatarOf("a");
         var serverB = net.ServerAvatarOf("b");
 
@@ -85,9 +81,7 @@ public class NetworkedObjectTests
     public void CallsOnAllClientsReachEveryCopyAndOwnerCallsOnlyTheOwner()
     {
         using var net = new ObjectLoopback();
-        var a = net.Connect("a");
-        var b = net.Connect("b");
-        net.Until(() => net.CopyOn(b, "a") is not null, "b's copy");
+        var (a, b) = net.ConnectTwo();
         var onA = net.CopyOn(a, "a")!;
         var onB = net.CopyOn(b, "a")!;
 
@@ -126,9 +120,7 @@ public class NetworkedObjectTests
     public void AFailingCommandEndsOnlyItsSendersConnectionAndItsObjectsGoEverywhere()
     {
         using var net = new ObjectLoopback();
-        var a = net.Connect("a");
-        var b = net.Connect("b");
-        net.Until(() => net.CopyOn(b, "a") is not null, "b's copy");
+        var (a, b) = net.ConnectTwo();
         var copyOnB = net.CopyOn(b, "a")!;
         bool removed = false;
         copyOnB.Identity.Removed += _ => removed = true;
@@ -145,9 +137,7 @@ public class NetworkedObjectTests
     public void AFailingCallOnOneClientEndsOnlyThatClientsConnection()
     {
         using var net = new ObjectLoopback();
-        var a = net.Connect("a");
-        var b = net.Connect("b");
-        net.Until(() => net.CopyOn(b, "a") is not null, "b's copy");
+        var (a, b) = net.ConnectTwo();
         net.CopyOn(b, "a")!.Victim = "b";
 
         net.ServerAvatarOf("a").FailOn("b");
@@ -242,9 +232,7 @@ public class NetworkedObjectTests
     public void TheServerHandlesEveryMessageOfATickBeforeItSendsThatTicksState()
     {
         using var net = new ObjectLoopback();
-        var a = net.Connect("a");
-        var b = net.Connect("b");
-        net.Until(() => net.CopyOn(b, "a") is not null, "b's copy");
+        var (a, b) = net.ConnectTwo();
         var copy = net.CopyOn(b, "a")!;
         copy.Journal.Clear();
 

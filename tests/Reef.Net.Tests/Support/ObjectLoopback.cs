@@ -40,6 +40,15 @@ public sealed class ObjectLoopback : IDisposable
         return client;
     }
 
+    /// <summary>Two clients, "a" and "b", each with its player object and the other's copy.</summary>
+    public (NetworkManager A, NetworkManager B) ConnectTwo()
+    {
+        var a = Connect("a");
+        var b = Connect("b");
+        Until(() => CopyOn(b, "a") is not null && CopyOn(a, "b") is not null, "each client's copy of the other's avatar");
+        return (a, b);
+    }
+
     /// <summary>One frame of every process: handle what came in, then send the server's changed state.</summary>
     public void Step()
     {
