@@ -38,7 +38,7 @@ public sealed class ThrowawayDatabase : IDisposable
         catch (MySqlException failure)
         {
             throw new InvalidOperationException(
-                $"No MariaDB to work on as {settings.Describe(name)}: {failure.Message}. Start it with `scripts/db start` " +
+                $"No MariaDB to work on as {settings.Describe(name)}: {failure.Message.TrimEnd('.')}. Start it with `scripts/db start` " +
                 "(it also writes the password into config/appsettings.local.json; REEF_Database__Port picks another port), " +
                 "or run everything with `bash scripts/test`.", failure);
         }

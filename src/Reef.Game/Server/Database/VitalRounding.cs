@@ -19,6 +19,8 @@ public static class VitalRounding
         if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "A fish vital must be a finite number.");
         if (Math.Abs(value) >= NoFractionAbove) return value;
         decimal shortest = decimal.Parse(value.ToString("R", CultureInfo.InvariantCulture), NumberStyles.Float, CultureInfo.InvariantCulture);
-        return (double)Math.Round(shortest, Places, MidpointRounding.ToEven);
+        decimal rounded = Math.Round(shortest, Places, MidpointRounding.ToEven);
+        // Through text: parsing rounds correctly, a decimal-to-double cast may miss by one unit in the last place.
+        return double.Parse(rounded.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
     }
 }
