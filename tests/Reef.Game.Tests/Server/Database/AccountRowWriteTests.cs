@@ -7,11 +7,9 @@ namespace Reef.Game.Tests.Server.Database;
 [Collection(DatabaseCollection.Name)]
 public sealed class AccountRowWriteTests(DatabaseFixture db) : DatabaseTestBase(db)
 {
-    static int nextAccount;
-
     int NewAccount()
     {
-        int id = Db.NewAccount("acc" + Interlocked.Increment(ref nextAccount));
+        int id = Db.NewAccount();
         Assert.True(MyFishSQLManager.AddMyNewFish(id, 1001));
         return id;
     }

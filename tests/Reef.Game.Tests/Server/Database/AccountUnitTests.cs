@@ -7,11 +7,9 @@ namespace Reef.Game.Tests.Server.Database;
 [Collection(DatabaseCollection.Name)]
 public sealed class AccountUnitTests(DatabaseFixture db) : DatabaseTestBase(db)
 {
-    static int nextAccount;
-
     int AccountWithPearls(int pearls)
     {
-        int id = Db.NewAccount("unit" + Interlocked.Increment(ref nextAccount));
+        int id = Db.NewAccount();
         Assert.True(MyFishSQLManager.UpdateMyPeral(id, pearls));
         return id;
     }

@@ -49,9 +49,12 @@ public sealed class DatabaseFixture : IDisposable
         return (T)Convert.ChangeType(command.ExecuteScalar(), typeof(T), System.Globalization.CultureInfo.InvariantCulture)!;
     }
 
-    /// <summary>Registers an account and gives its row id.</summary>
-    public int NewAccount(string name, string userId = "platform-user")
+    int accountsMade;
+
+    /// <summary>Registers an account (a fresh name when none is given) and gives its row id.</summary>
+    public int NewAccount(string? name = null, string userId = "platform-user")
     {
+        name ??= "acc" + Interlocked.Increment(ref accountsMade);
         Assert.True(MyFishSQLManager.AddAccountDB(name, userId));
         return Scalar<int>("SELECT id FROM `user` WHERE account = @name", ("@name", name));
     }

@@ -7,9 +7,7 @@ namespace Reef.Game.Tests.Server.Database;
 [Collection(DatabaseCollection.Name)]
 public sealed class FishRowTests(DatabaseFixture db) : DatabaseTestBase(db)
 {
-    static int nextAccount;
-
-    int NewAccount() => Db.NewAccount("fish" + Interlocked.Increment(ref nextAccount));
+    int NewAccount() => Db.NewAccount();
 
     double StoredColumn(string column, int accountId, int fishId) =>
         Db.Scalar<double>($"SELECT {column} FROM myfishdict WHERE accountid = @a AND fishid = @f", ("@a", accountId), ("@f", fishId));
