@@ -52,7 +52,7 @@ internal static class Cloner
 
     static void CallAfterClone(Component c, CloneMap map)
     {
-        try { c.AfterClone(map); }
+        try { c.RunAfterClone(map); }
         catch (Exception e) { Debug.LogError($"{c.GetType().Name}.AfterClone on '{c.name}' failed: {e}"); }
     }
 
