@@ -10,6 +10,7 @@ public class InstantiateTests : EngineTest
         public GameObject? Outside;
         public List<GameObject> Parts = new();
         public int[] Numbers = [1, 2];
+        public readonly List<int> Fixed = [1];
         public Dictionary<string, GameObject> ByName = new();
         public Action? Clicked;
         public List<string> Calls = new();
@@ -107,7 +108,9 @@ public class InstantiateTests : EngineTest
 
         holder.Parts.Clear();
         holder.Numbers[0] = 99;
+        holder.Fixed.Add(2);
         Assert.Equal(2, original.Parts.Count);
+        Assert.Equal([1], original.Fixed);
         Assert.Equal(1, original.Numbers[0]);
     }
 
@@ -151,6 +154,19 @@ public class InstantiateTests : EngineTest
         Assert.Equal("1003(Clone)", copy.name);
         Assert.Same(copy.gameObject.GetComponent<Holder>(), copy);
         Assert.Equal(2, template.GetComponentsInChildren<Holder>().Length);
+    }
+
+    [Fact]
+    public void TemplatesAndSceneObjects_DoNotMix_ThroughSetParent()
+    {
+        using var errors = new ErrorLog("template/scene line");
+        var template = GameObject.CreateTemplate("tpl");
+        var live = new GameObject("live");
+        live.transform.SetParent(template.transform);
+        template.transform.SetParent(live.transform);
+        Assert.Null(live.transform.parent);
+        Assert.Null(template.transform.parent);
+        Assert.Equal(2, errors.Lines.Count);
     }
 
     [Fact]
