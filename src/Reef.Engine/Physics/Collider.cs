@@ -55,9 +55,9 @@ public abstract class Collider : Behaviour
     /// <summary>The shape in world space as of now.</summary>
     internal abstract WorldShape ComputeShape();
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(engine).Add(this);
+    protected override void OnEnable() => PhysicsWorld.Of(engine).Add(this);
 
-    protected internal override void OnDisable() => world?.Remove(this);
+    protected override void OnDisable() => world?.Remove(this);
 
     internal override Component ShallowCopy()
     {

@@ -2,7 +2,7 @@ using System.Buffers;
 
 namespace Reef.Engine;
 
-/// <summary>Delivers collider callbacks to the components of an object; a callback that throws is logged and the rest go on.</summary>
+/// <summary>Delivers collider callbacks to the components of an object; a callback that throws is logged and the rest still run.</summary>
 internal static class PhysicsMessages
 {
     internal enum Kind { TriggerEnter, TriggerStay, TriggerExit, ControllerHit }
@@ -41,19 +41,12 @@ internal static class PhysicsMessages
 
     static void Call(Component c, Kind kind, Collider? other, ControllerColliderHit? hit)
     {
-        try
+        switch (kind)
         {
-            switch (kind)
-            {
-                case Kind.TriggerEnter when c is ITriggerEnterHandler h: h.OnTriggerEnter(other!); break;
-                case Kind.TriggerStay when c is ITriggerStayHandler h: h.OnTriggerStay(other!); break;
-                case Kind.TriggerExit when c is ITriggerExitHandler h: h.OnTriggerExit(other!); break;
-                case Kind.ControllerHit when c is IControllerColliderHitHandler h: h.OnControllerColliderHit(hit!); break;
-            }
-        }
-        catch (Exception e)
-        {
-            Debug.LogError($"{c.GetType().Name}.On{kind} on '{c.owner?.name ?? "(detached)"}' failed: {e}");
+            case Kind.TriggerEnter when c is ITriggerEnterHandler h: SafeCall.Run(c, nameof(h.OnTriggerEnter), () => h.OnTriggerEnter(other!)); break;
+            case Kind.TriggerStay when c is ITriggerStayHandler h: SafeCall.Run(c, nameof(h.OnTriggerStay), () => h.OnTriggerStay(other!)); break;
+            case Kind.TriggerExit when c is ITriggerExitHandler h: SafeCall.Run(c, nameof(h.OnTriggerExit), () => h.OnTriggerExit(other!)); break;
+            case Kind.ControllerHit when c is IControllerColliderHitHandler h: SafeCall.Run(c, nameof(h.OnControllerColliderHit), () => h.OnControllerColliderHit(hit!)); break;
         }
     }
 }

@@ -96,9 +96,9 @@ public sealed class Rigidbody : Behaviour
 
     internal void ClearForces() => pendingAcceleration = Vector3.Zero;
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(engine).Add(this);
+    protected override void OnEnable() => PhysicsWorld.Of(engine).Add(this);
 
-    protected internal override void OnDisable() => world?.Remove(this);
+    protected override void OnDisable() => world?.Remove(this);
 
     internal override Component ShallowCopy()
     {

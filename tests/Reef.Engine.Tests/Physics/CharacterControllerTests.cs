@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Reef.Engine.Tests;
 
 public class CharacterControllerTests : PhysicsTest
@@ -32,7 +30,7 @@ public class CharacterControllerTests : PhysicsTest
         var controller = Listen(Controller("fish", Vector3.Zero));
         controller.Move(new Vector3(5f, 0f, 0f));
 
-        Assert.Equal(["fish.Hit(wall)"], Events);
+        Assert.Equal(["fish.Hit(wall)"], Calls);
         ControllerColliderHit hit = controller.GetComponent<EventLog>()!.Hits[0];
         Assert.Same(controller, hit.controller);
         Assert.Equal("wall", hit.gameObject.name);
@@ -98,14 +96,14 @@ public class CharacterControllerTests : PhysicsTest
 
         Step();
         // The fin is a collider of its own (it only never meets the controller it belongs to).
-        Assert.Equal(["zone.Enter(fin)", "zone.Enter(fish)"], Events.Order(StringComparer.Ordinal));
+        Assert.Equal(["zone.Enter(fin)", "zone.Enter(fish)"], Calls.Order(StringComparer.Ordinal));
         Assert.True(zone.enabled);
     }
 
     sealed class Swimmer : MonoBehaviour
     {
         public Vector3 Speed;
-        protected internal override void Update() => GetComponent<CharacterController>()!.Move(Speed * Time.deltaTime);
+        protected override void Update() => GetComponent<CharacterController>()!.Move(Speed * Time.deltaTime);
     }
 
     sealed class PushFeces : MonoBehaviour, IControllerColliderHitHandler

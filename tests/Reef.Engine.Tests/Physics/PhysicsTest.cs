@@ -1,32 +1,9 @@
-using System.Numerics;
-
 namespace Reef.Engine.Tests;
 
-/// <summary>
-/// A fresh engine per test, stepped with a fixed frame time, and builders for objects with colliders. Each test's
-/// engine is current only for its own flow of control, so tests run in parallel.
-/// </summary>
-public abstract class PhysicsTest : IDisposable
+/// <summary>Builders for objects with colliders, on the fresh engine of each test, and listeners that record collider callbacks into Calls.</summary>
+public abstract class PhysicsTest : EngineTest
 {
-    protected const float Dt = 0.1f;
     protected const float Tolerance = 1e-3f;
-
-    protected readonly GameEngine Engine;
-    protected readonly List<string> Events = new();
-
-    protected PhysicsTest()
-    {
-        Debug.ConsoleEnabled = false;
-        Engine = new GameEngine();
-    }
-
-    public void Dispose()
-    {
-        Engine.Dispose();
-        GC.SuppressFinalize(this);
-    }
-
-    protected void Step(int frames = 1) => Engine.RunFrames(frames, Dt);
 
     protected static GameObject At(string name, Vector3 position)
     {
@@ -59,10 +36,10 @@ public abstract class PhysicsTest : IDisposable
         return controller;
     }
 
-    /// <summary>Records every trigger and controller callback on its object into the test's list.</summary>
+    /// <summary>Records every trigger and controller callback on the component's object into Calls.</summary>
     protected T Listen<T>(T component) where T : Component
     {
-        component.gameObject.AddComponent<EventLog>().Sink = Events;
+        component.gameObject.AddComponent<EventLog>().Sink = Calls;
         return component;
     }
 

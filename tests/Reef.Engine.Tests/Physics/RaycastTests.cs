@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Reef.Engine.Tests;
 
 public class RaycastTests : PhysicsTest

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Reef.Engine.Tests;
 
 /// <summary>Pairs of shapes just touching and just apart, told by whether a trigger overlap begins.</summary>
@@ -52,6 +50,6 @@ public class ShapeOverlapTests : PhysicsTest
         Listen(Make(first, "a", Vector3.Zero, 0f));
         Make(second, "b", new Vector3(x, y, z), turnZ);
         Step();
-        Assert.Equal(overlap ? ["a.Enter(b)"] : [], Events);
+        Assert.Equal(overlap ? ["a.Enter(b)"] : [], Calls);
     }
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Reef.Engine.Tests;
 
 public class TriggerTests : PhysicsTest
@@ -33,10 +31,10 @@ public class TriggerTests : PhysicsTest
     /// <summary>Runs one frame with the mover at x and returns the events of that frame.</summary>
     string[] FrameAt(Collider mover, float x)
     {
-        Events.Clear();
+        Calls.Clear();
         mover.transform.position = new Vector3(x, 0f, 0f);
         Step();
-        return Events.ToArray();
+        return Calls.ToArray();
     }
 
     static readonly string[] Enter = ["zone.Enter(mover)", "mover.Enter(zone)"];
@@ -150,7 +148,7 @@ public class TriggerTests : PhysicsTest
 
         parent.transform.position = Vector3.Zero;
         Step();
-        Assert.Equal(["zone.Enter(child)", "child.Enter(zone)", "parent.Enter(zone)"], Events);
+        Assert.Equal(["zone.Enter(child)", "child.Enter(zone)", "parent.Enter(zone)"], Calls);
         Assert.Same(parent.GetComponent<Rigidbody>(), child.attachedRigidbody);
     }
 
@@ -166,7 +164,7 @@ public class TriggerTests : PhysicsTest
         sameObjectTrigger.isTrigger = true;
 
         Step(2);
-        Assert.Empty(Events);
+        Assert.Empty(Calls);
     }
 
     sealed class DeactivateOtherOnEnter : MonoBehaviour, ITriggerEnterHandler
@@ -192,23 +190,11 @@ public class TriggerTests : PhysicsTest
     public void AThrowingCallbackIsLogged_AndTheOthersStillRun()
     {
         var (zone, mover) = ZoneAndMover(MoverKind.Collider);
-        var errors = new List<string>();
-        void OnLine(LogLevel level, string text)
-        {
-            if (level == LogLevel.Error && text.Contains("zone handler broke")) lock (errors) errors.Add(text);
-        }
         zone.gameObject.AddComponent<Throws>();
-        Debug.LineLogged += OnLine;
-        try
-        {
-            Assert.Equal(Enter, FrameAt(mover, 0f));
-        }
-        finally
-        {
-            Debug.LineLogged -= OnLine;
-        }
-        Assert.Single(errors);
-        Assert.Contains("OnTriggerEnter", errors[0]);
+        using var errors = new ErrorLog("zone handler broke");
+        Assert.Equal(Enter, FrameAt(mover, 0f));
+        Assert.Single(errors.Lines);
+        Assert.Contains("Throws.OnTriggerEnter on 'zone'", errors.Lines[0]);
     }
 
     [Fact]
