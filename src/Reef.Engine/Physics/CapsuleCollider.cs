@@ -7,10 +7,12 @@ namespace Reef.Engine;
 public sealed class CapsuleCollider : Collider
 {
     int axis = 1;
+    Vector3 capsuleCenter;
+    float capsuleRadius = 0.5f, capsuleHeight = 2f;
 
-    public Vector3 center { get; set; }
-    public float radius { get; set; } = 0.5f;
-    public float height { get; set; } = 2f;
+    public Vector3 center { get => capsuleCenter; set => Set(ref capsuleCenter, value); }
+    public float radius { get => capsuleRadius; set => Set(ref capsuleRadius, value); }
+    public float height { get => capsuleHeight; set => Set(ref capsuleHeight, value); }
 
     /// <summary>0 for the x axis, 1 for y, 2 for z; other values are refused.</summary>
     public int direction
@@ -19,7 +21,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             if (value is < 0 or > 2) { Debug.LogError($"capsule direction {value} of '{name}' is not 0, 1 or 2; unchanged"); return; }
-            axis = value;
+            Set(ref axis, value);
         }
     }
 

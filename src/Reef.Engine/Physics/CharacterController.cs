@@ -17,9 +17,12 @@ public enum CollisionFlags
 /// </summary>
 public sealed class CharacterController : Collider
 {
-    public Vector3 center { get; set; }
-    public float radius { get; set; } = 0.5f;
-    public float height { get; set; } = 2f;
+    Vector3 capsuleCenter;
+    float capsuleRadius = 0.5f, capsuleHeight = 2f;
+
+    public Vector3 center { get => capsuleCenter; set => Set(ref capsuleCenter, value); }
+    public float radius { get => capsuleRadius; set => Set(ref capsuleRadius, value); }
+    public float height { get => capsuleHeight; set => Set(ref capsuleHeight, value); }
 
     /// <summary>Something was under the controller at the end of its last move.</summary>
     public bool isGrounded => (collisionFlags & CollisionFlags.Below) != 0;

@@ -12,6 +12,8 @@ public abstract class Collider : Behaviour
     /// <summary>Fresh for each registration, so contacts of an earlier registration are told apart.</summary>
     internal int registrationId;
     internal PhysicsWorld? world;
+    ShapeCache cache;
+    int settingsVersion;
 
     public bool isTrigger { get; set; }
 
@@ -25,7 +27,7 @@ public abstract class Collider : Behaviour
     {
         get
         {
-            WorldShape shape = ComputeShape();
+            WorldShape shape = CurrentShape();
             return Bounds.FromMinMax(shape.Min, shape.Max);
         }
     }
@@ -33,7 +35,7 @@ public abstract class Collider : Behaviour
     /// <summary>The point of the collider nearest to position (position itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 position)
     {
-        WorldShape shape = ComputeShape();
+        WorldShape shape = CurrentShape();
         if (shape.IsBox) return ClosestPoints.OnBox(shape, position);
         Vector3 onSegment = ClosestPoints.OnSegment(position, shape.SegmentStart, shape.SegmentEnd);
         Vector3 away = position - onSegment;
@@ -45,15 +47,25 @@ public abstract class Collider : Behaviour
     public bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance)
     {
         hitInfo = default;
-        WorldShape shape = ComputeShape();
+        WorldShape shape = CurrentShape();
         if (ray.direction == Vector3.Zero || !ShapeRaycast.Cast(shape, ray.origin, ray.direction, out float distance, out Vector3 normal) || distance > maxDistance)
             return false;
         hitInfo = new RaycastHit(this, ray.GetPoint(distance), normal, distance);
         return true;
     }
 
-    /// <summary>The shape in world space as of now.</summary>
+    /// <summary>The shape in world space as of now (made afresh only when the transforms or settings changed).</summary>
+    internal WorldShape CurrentShape() => cache.Get(this, settingsVersion);
+
+    /// <summary>Makes the shape in world space from the transform and the settings.</summary>
     internal abstract WorldShape ComputeShape();
+
+    /// <summary>Stores a shape setting of a subclass and marks the cached shape as out of date.</summary>
+    private protected void Set<T>(ref T field, T value)
+    {
+        field = value;
+        settingsVersion++;
+    }
 
     protected override void OnEnable() => PhysicsWorld.Of(engine).Add(this);
 
@@ -65,6 +77,7 @@ public abstract class Collider : Behaviour
         copy.worldIndex = -1;
         copy.registrationId = 0;
         copy.world = null;
+        copy.cache.Clear();
         return copy;
     }
 }

@@ -39,14 +39,24 @@ internal static class PhysicsMessages
         }
     }
 
+    // The lambdas live in methods of their own so that their closures are made only for components that listen.
     static void Call(Component c, Kind kind, Collider? other, ControllerColliderHit? hit)
     {
         switch (kind)
         {
-            case Kind.TriggerEnter when c is ITriggerEnterHandler h: SafeCall.Run(c, nameof(h.OnTriggerEnter), () => h.OnTriggerEnter(other!)); break;
-            case Kind.TriggerStay when c is ITriggerStayHandler h: SafeCall.Run(c, nameof(h.OnTriggerStay), () => h.OnTriggerStay(other!)); break;
-            case Kind.TriggerExit when c is ITriggerExitHandler h: SafeCall.Run(c, nameof(h.OnTriggerExit), () => h.OnTriggerExit(other!)); break;
-            case Kind.ControllerHit when c is IControllerColliderHitHandler h: SafeCall.Run(c, nameof(h.OnControllerColliderHit), () => h.OnControllerColliderHit(hit!)); break;
+            case Kind.TriggerEnter when c is ITriggerEnterHandler h: Enter(c, h, other!); break;
+            case Kind.TriggerStay when c is ITriggerStayHandler h: Stay(c, h, other!); break;
+            case Kind.TriggerExit when c is ITriggerExitHandler h: Exit(c, h, other!); break;
+            case Kind.ControllerHit when c is IControllerColliderHitHandler h: Hit(c, h, hit!); break;
         }
     }
+
+    static void Enter(Component c, ITriggerEnterHandler h, Collider other) => SafeCall.Run(c, nameof(h.OnTriggerEnter), () => h.OnTriggerEnter(other));
+
+    static void Stay(Component c, ITriggerStayHandler h, Collider other) => SafeCall.Run(c, nameof(h.OnTriggerStay), () => h.OnTriggerStay(other));
+
+    static void Exit(Component c, ITriggerExitHandler h, Collider other) => SafeCall.Run(c, nameof(h.OnTriggerExit), () => h.OnTriggerExit(other));
+
+    static void Hit(Component c, IControllerColliderHitHandler h, ControllerColliderHit hit) =>
+        SafeCall.Run(c, nameof(h.OnControllerColliderHit), () => h.OnControllerColliderHit(hit));
 }

@@ -12,7 +12,7 @@ internal sealed partial class PhysicsWorld
         if (bodies.Count == 0) return;
         foreach (var body in bodies) body.stepColliders.Clear();
         for (int i = 0; i < colliders.Count; i++)
-            if (bodyOf[i] is Rigidbody body) body.stepColliders.Add(i);
+            if (BodyAt(i) is Rigidbody body) body.stepColliders.Add(i);
 
         foreach (var body in bodies)
         {
@@ -54,7 +54,7 @@ internal sealed partial class PhysicsWorld
                     WorldShape me = shapes[i].Moved(offset);
                     for (int j = 0; j < colliders.Count; j++)
                     {
-                        if (triggerFlags[j] || bodyOf[j] == body || !me.BoundsOverlap(shapes[j]) || !LayersMeet(layer, colliders[j].gameObject.layer)) continue;
+                        if (triggerFlags[j] || BodyAt(j) == body || !me.BoundsOverlap(shapes[j]) || !LayersMeet(layer, colliders[j].gameObject.layer)) continue;
                         if (!ShapeContact.Penetration(me, shapes[j], out Vector3 normal, out float depth, out _) || depth <= 0f) continue;
                         offset += normal * depth;
                         me = shapes[i].Moved(offset);

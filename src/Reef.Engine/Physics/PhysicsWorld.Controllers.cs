@@ -1,8 +1,11 @@
+using System.Runtime.InteropServices;
+
 namespace Reef.Engine;
 
 internal sealed partial class PhysicsWorld
 {
-    readonly List<int> moveCandidates = new();
+    readonly List<Collider> obstacles = new();
+    readonly List<WorldShape> obstacleShapes = new();
 
     /// <summary>What one controller move did: how far it went, which sides touched, what it ran into.</summary>
     internal readonly struct MoveResult(Vector3 moved, CollisionFlags flags, List<ControllerColliderHit>? hits)
@@ -24,17 +27,17 @@ internal sealed partial class PhysicsWorld
     /// </summary>
     internal MoveResult MoveController(CharacterController controller, Vector3 motion)
     {
-        ReadOnlySpan<WorldShape> all = RefreshShapes();
-        WorldShape start = all[controller.worldIndex];
         float length = motion.Length();
         if (length == 0f) return new MoveResult(Vector3.Zero, CollisionFlags.None, null);
+        WorldShape start = controller.CurrentShape();
+        GatherObstacles(controller, start, motion);
 
-        GatherObstacles(controller, start, motion, all);
         int steps = Math.Clamp((int)MathF.Ceiling(length / (0.5f * MathF.Max(start.Radius, 1e-3f))), 1, 256);
         Vector3 step = motion / steps, offset = Vector3.Zero, direction = motion / length;
         var flags = CollisionFlags.None;
         List<ControllerColliderHit>? hits = null;
         float travelled = 0f;
+        ReadOnlySpan<WorldShape> shapesInWay = CollectionsMarshal.AsSpan(obstacleShapes);
         for (int s = 0; s < steps; s++)
         {
             offset += step;
@@ -42,19 +45,18 @@ internal sealed partial class PhysicsWorld
             for (int pass = 0; pass < 4; pass++)
             {
                 bool pushed = false;
-                foreach (int j in moveCandidates)
+                for (int k = 0; k < obstacles.Count; k++)
                 {
                     WorldShape me = start.Moved(offset);
-                    if (!ShapeContact.Penetration(me, all[j], out Vector3 normal, out float depth, out Vector3 point) || depth <= 0f) continue;
+                    if (!ShapeContact.Penetration(me, shapesInWay[k], out Vector3 normal, out float depth, out Vector3 point) || depth <= 0f) continue;
                     offset += normal * depth;
                     pushed = true;
                     flags |= normal.Y > 0.5f ? CollisionFlags.Below : normal.Y < -0.5f ? CollisionFlags.Above : CollisionFlags.Sides;
                     float into = Vector3.Dot(step, normal);
                     if (into < 0f) step -= normal * into;
-                    Collider other = colliders[j];
                     hits ??= new List<ControllerColliderHit>();
-                    if (!hits.Exists(h => h.collider == other))
-                        hits.Add(new ControllerColliderHit(controller, other, point, normal, direction, travelled));
+                    if (!AlreadyHit(hits, obstacles[k]))
+                        hits.Add(new ControllerColliderHit(controller, obstacles[k], point, normal, direction, travelled));
                 }
                 if (!pushed) break;
             }
@@ -63,21 +65,30 @@ internal sealed partial class PhysicsWorld
         return new MoveResult(offset, flags, hits);
     }
 
+    static bool AlreadyHit(List<ControllerColliderHit> hits, Collider collider)
+    {
+        foreach (var hit in hits)
+            if (hit.collider == collider) return true;
+        return false;
+    }
+
     /// <summary>The solid colliders, not part of the controller, whose bounds meet the bounds swept by the move.</summary>
-    void GatherObstacles(CharacterController controller, in WorldShape start, Vector3 motion, ReadOnlySpan<WorldShape> all)
+    void GatherObstacles(CharacterController controller, in WorldShape start, Vector3 motion)
     {
         WorldShape end = start.Moved(motion);
         var swept = start;
         swept.Min = Vector3.Min(start.Min, end.Min);
         swept.Max = Vector3.Max(start.Max, end.Max);
         int layer = controller.gameObject.layer;
-        moveCandidates.Clear();
-        for (int j = 0; j < all.Length; j++)
+        obstacles.Clear();
+        obstacleShapes.Clear();
+        foreach (Collider other in colliders)
         {
-            if (j == controller.worldIndex || triggerFlags[j] || !swept.BoundsOverlap(all[j])) continue;
-            Collider other = colliders[j];
-            if (!LayersMeet(layer, other.gameObject.layer) || Bodies.BodyOf(other) == controller) continue;
-            moveCandidates.Add(j);
+            if (other.isTrigger || other == controller) continue;
+            WorldShape shape = other.CurrentShape();
+            if (!swept.BoundsOverlap(shape) || !LayersMeet(layer, other.gameObject.layer) || Bodies.BodyOf(other) == controller) continue;
+            obstacles.Add(other);
+            obstacleShapes.Add(shape);
         }
     }
 }

@@ -5,8 +5,8 @@ namespace Reef.Engine;
 /// <summary>
 /// The physics of one engine: its enabled colliders and rigid bodies, made on first use and plugged into the
 /// engine's Physics phase. Each step moves the bodies, then finds the trigger overlaps and raises their events.
-/// Shapes are taken afresh from the transforms for every step and every query, so nothing goes stale when code
-/// moves objects between them.
+/// Every step and every query takes the shapes as the transforms stand at that moment (see <see cref="ShapeCache"/>),
+/// so nothing goes stale when code moves objects between them.
 /// </summary>
 internal sealed partial class PhysicsWorld : IFrameSystem
 {
@@ -24,7 +24,11 @@ internal sealed partial class PhysicsWorld : IFrameSystem
     WorldShape[] shapes = new WorldShape[64];
     bool[] triggerFlags = new bool[64];
     Component?[] bodyOf = new Component?[64];
+    int[] bodyStep = new int[64];
+    int stepNumber;
     int nextRegistration;
+    /// <summary>Changes whenever a collider is added or removed, so the broad phase knows its order is out of date.</summary>
+    int layout;
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
     public bool QueriesHitTriggers { get; set; } = true;
@@ -54,6 +58,7 @@ internal sealed partial class PhysicsWorld : IFrameSystem
         collider.worldIndex = colliders.Count;
         collider.registrationId = ++nextRegistration;
         colliders.Add(collider);
+        layout++;
     }
 
     /// <summary>Takes the collider out, dropping its trigger contacts without any exit.</summary>
@@ -66,6 +71,7 @@ internal sealed partial class PhysicsWorld : IFrameSystem
         colliders[index].worldIndex = index;
         colliders.RemoveAt(last);
         collider.worldIndex = -1;
+        layout++;
     }
 
     public void Add(Rigidbody body)
@@ -118,11 +124,12 @@ internal sealed partial class PhysicsWorld : IFrameSystem
             shapes = new WorldShape[size];
             triggerFlags = new bool[size];
             bodyOf = new Component?[size];
+            bodyStep = new int[size];
         }
         for (int i = 0; i < count; i++)
         {
             Collider c = colliders[i];
-            shapes[i] = c.ComputeShape();
+            shapes[i] = c.CurrentShape();
             triggerFlags[i] = c.isTrigger;
         }
         return shapes.AsSpan(0, count);
@@ -133,9 +140,8 @@ internal sealed partial class PhysicsWorld : IFrameSystem
     /// <summary>One physics step of dt seconds: bodies move, then trigger events for the overlaps as they now stand.</summary>
     public void Step(float dt)
     {
+        stepNumber++;
         RefreshShapes();
-        int count = colliders.Count;
-        for (int i = 0; i < count; i++) bodyOf[i] = Bodies.BodyOf(colliders[i]);
         if (dt > 0f) MoveBodies(dt);
         FindTriggerOverlaps();
         triggers.Update(overlapping);
@@ -144,14 +150,25 @@ internal sealed partial class PhysicsWorld : IFrameSystem
     void FindTriggerOverlaps()
     {
         int count = colliders.Count;
-        sweep.FindPairs(shapes.AsSpan(0, count), triggerFlags.AsSpan(0, count), candidatePairs);
+        sweep.FindPairs(shapes.AsSpan(0, count), triggerFlags.AsSpan(0, count), layout, candidatePairs);
         overlapping.Clear();
         foreach (var (i, j) in candidatePairs)
         {
             Collider a = colliders[i], b = colliders[j];
-            if (!MayMeet(a, b, bodyOf[i], bodyOf[j])) continue;
+            if (!MayMeet(a, b, BodyAt(i), BodyAt(j))) continue;
             if (ShapeContact.Overlaps(shapes[i], shapes[j])) overlapping.Add((a, b));
         }
+    }
+
+    /// <summary>The body of the collider at index i, looked up once per step (bodies do not change within a step).</summary>
+    Component? BodyAt(int i)
+    {
+        if (bodyStep[i] != stepNumber)
+        {
+            bodyOf[i] = Bodies.BodyOf(colliders[i]);
+            bodyStep[i] = stepNumber;
+        }
+        return bodyOf[i];
     }
 
     /// <summary>Two colliders of one object or one body never meet, nor do layers the matrix keeps apart.</summary>

@@ -9,8 +9,13 @@ internal sealed class SweepAndPrune
     float[] keys = new float[64];
     int[] order = new int[64];
     readonly List<int> active = new();
+    int sortedCount = -1, sortedAxis = -1, sortedLayout = -1;
 
-    public void FindPairs(ReadOnlySpan<WorldShape> shapes, ReadOnlySpan<bool> isTrigger, List<(int, int)> pairs)
+    /// <summary>
+    /// The candidate pairs of the shapes. layout changes whenever shapes are added or removed; while it stays, the
+    /// order of the last sweep is reused and mended by insertion sort, which is close to linear as objects move little.
+    /// </summary>
+    public void FindPairs(ReadOnlySpan<WorldShape> shapes, ReadOnlySpan<bool> isTrigger, int layout, List<(int, int)> pairs)
     {
         pairs.Clear();
         int n = shapes.Length;
@@ -19,14 +24,24 @@ internal sealed class SweepAndPrune
         {
             keys = new float[Math.Max(n, keys.Length * 2)];
             order = new int[keys.Length];
+            sortedCount = -1;
         }
         int axis = WidestAxis(shapes);
-        for (int i = 0; i < n; i++)
+        if (n == sortedCount && axis == sortedAxis && layout == sortedLayout)
         {
-            keys[i] = shapes[i].Min[axis];
-            order[i] = i;
+            for (int k = 0; k < n; k++) keys[k] = shapes[order[k]].Min[axis];
+            InsertionSort(n);
         }
-        Array.Sort(keys, order, 0, n);
+        else
+        {
+            for (int i = 0; i < n; i++)
+            {
+                keys[i] = shapes[i].Min[axis];
+                order[i] = i;
+            }
+            Array.Sort(keys, order, 0, n);
+            (sortedCount, sortedAxis, sortedLayout) = (n, axis, layout);
+        }
 
         active.Clear();
         for (int k = 0; k < n; k++)
@@ -43,6 +58,23 @@ internal sealed class SweepAndPrune
             }
             active.RemoveRange(kept, active.Count - kept);
             active.Add(i);
+        }
+    }
+
+    void InsertionSort(int n)
+    {
+        for (int k = 1; k < n; k++)
+        {
+            float key = keys[k];
+            int item = order[k], j = k - 1;
+            while (j >= 0 && keys[j] > key)
+            {
+                keys[j + 1] = keys[j];
+                order[j + 1] = order[j];
+                j--;
+            }
+            keys[j + 1] = key;
+            order[j + 1] = item;
         }
     }
 
