@@ -9,7 +9,8 @@ public static class CameraRay
 {
     /// <summary>
     /// The ray from the camera through screenPoint, starting on the near plane (nearClip units ahead of the camera,
-    /// 0 for the camera's own position). A screen without size gives the camera's forward.
+    /// 0 for the camera's own position). A screen without size gives the camera's forward; a field of view that
+    /// is not a number counts as 60 degrees.
     /// </summary>
     public static Ray ScreenPointToRay(Vector3 cameraPosition, Quaternion cameraRotation, float fieldOfView,
         float screenWidth, float screenHeight, Vector2 screenPoint, float nearClip = 0f)
@@ -19,7 +20,8 @@ public static class CameraRay
 
         Vector3 right = Vector3.Transform(Vector3.UnitX, cameraRotation);
         Vector3 up = Vector3.Transform(Vector3.UnitY, cameraRotation);
-        float halfHeight = MathF.Tan(Math.Clamp(fieldOfView, 1e-3f, 179.9f) * 0.5f * Mathf.Deg2Rad);
+        float fov = float.IsFinite(fieldOfView) ? Math.Clamp(fieldOfView, 1e-3f, 179.9f) : 60f;
+        float halfHeight = MathF.Tan(fov * 0.5f * Mathf.Deg2Rad);
         float halfWidth = halfHeight * screenWidth / screenHeight;
         float x = (2f * screenPoint.X / screenWidth - 1f) * halfWidth;
         float y = (2f * screenPoint.Y / screenHeight - 1f) * halfHeight;

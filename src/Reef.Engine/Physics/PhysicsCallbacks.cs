@@ -1,8 +1,11 @@
 namespace Reef.Engine;
 
 // Components on an object (any component, enabled or not, as long as it is not destroyed) implement these to
-// hear about its colliders. A trigger message goes to the collider's object, and also to its attached rigid
-// body's object when that is a parent. Each side of a pair hears about the other collider.
+// hear about its colliders. Two enabled colliders overlap as triggers when at least one is a trigger, unless
+// they sit on one object or one body (rigid body or character controller with its child colliders) or their
+// layers are kept apart (Physics.IgnoreLayerCollision). A trigger message goes to the collider's object, and
+// also to its attached rigid body's object when that is a parent; each side hears about the other collider.
+// Events are raised in the Physics phase of the frame: exits first, then enters, then stays.
 
 /// <summary>Once, in the physics step where a trigger overlap with other begins.</summary>
 public interface ITriggerEnterHandler

@@ -181,4 +181,34 @@ public class RaycastTests : PhysicsTest
         Assert.False(Physics.Raycast(Vector3.Zero, direction, reach));
         Assert.Empty(Physics.RaycastAll(Vector3.Zero, direction, reach));
     }
+
+    [Fact]
+    public void CopiesOfTemplatesAndOfSceneObjects_TakePartOnTheirOwn()
+    {
+        var template = GameObject.CreateTemplate("rock");
+        template.AddComponent<BoxCollider>();
+        var placed = Box("placed", new Vector3(0f, 0f, 3f), Vector3.One);
+        Assert.Equal(["placed"], Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ).Select(h => h.collider.name));
+
+        EngineObject.Instantiate(template, new Vector3(0f, 0f, 6f), Quaternion.Identity);
+        var copy = EngineObject.Instantiate(placed.gameObject, new Vector3(0f, 0f, 9f), Quaternion.Identity);
+        Assert.Equal(["placed", "rock(Clone)", "placed(Clone)"], Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ).Select(h => h.collider.name));
+
+        placed.enabled = false;
+        Assert.Equal(["rock(Clone)", "placed(Clone)"], Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ).Select(h => h.collider.name));
+        Assert.True(copy.GetComponent<BoxCollider>()!.enabled);
+    }
+
+    [Fact]
+    public void ChangingAShapesSettings_TakesEffectAtOnce()
+    {
+        var sphere = Sphere("ball", new Vector3(0f, 0f, 5f));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var before));
+        Near(4.5f, before.distance);
+        sphere.radius = 2f;
+        sphere.center = new Vector3(0f, 0f, -1f);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var after));
+        Near(2f, after.distance);
+        Near(new Vector3(0f, 0f, 4f), sphere.bounds.center);
+    }
 }

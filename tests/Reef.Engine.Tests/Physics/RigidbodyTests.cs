@@ -105,4 +105,19 @@ public class RigidbodyTests : PhysicsTest
         body.AddForce(new Vector3(float.NaN, 0f, 0f), ForceMode.Impulse);
         Assert.Equal(Vector3.Zero, body.velocity);
     }
+
+    [Fact]
+    public void ABodysChildColliders_MoveWithIt_AndLandForIt()
+    {
+        Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        var parent = At("crate", new Vector3(0f, 5f, 0f));
+        var body = parent.AddComponent<Rigidbody>();
+        var foot = new GameObject("foot", parent.transform);
+        foot.transform.localPosition = new Vector3(0f, -1f, 0f);
+        var sphere = foot.AddComponent<SphereCollider>();
+        Step(40);
+        Near(1.5f, body.position.Y);
+        Near(new Vector3(0f, 0.5f, 0f), sphere.bounds.center);
+        Assert.Same(body, sphere.attachedRigidbody);
+    }
 }
