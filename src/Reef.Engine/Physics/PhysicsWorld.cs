@@ -49,8 +49,6 @@ internal sealed partial class PhysicsWorld : IFrameSystem
         }
     }
 
-    public IReadOnlyList<Collider> Colliders => colliders;
-
     public void Add(Collider collider)
     {
         if (collider.IsRegistered) return;

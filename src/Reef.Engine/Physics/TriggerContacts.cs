@@ -24,8 +24,6 @@ internal sealed class TriggerContacts
     readonly List<long> ended = new();
     int step;
 
-    public int ContactCount => contacts.Count;
-
     static long Key(Collider a, Collider b)
     {
         long x = a.registrationId, y = b.registrationId;

@@ -43,7 +43,7 @@ public class RaycastTests : PhysicsTest
         Assert.Equal(hits.Select(h => h.distance).Order(), hits.Select(h => h.distance));
     }
 
-    public enum Shape { BoxTurnedOnY, BoxTiltedOnZ, ScaledSphere, SphereUnderScaledParent, CapsuleSide, CapsuleCap, CapsuleAlongX, CapsuleTurnedOnZ, CapsuleMissedBeside }
+    public enum Shape { BoxTurnedOnY, BoxTiltedOnZ, ScaledSphere, SphereUnderScaledParent, CapsuleSide, CapsuleCap, CapsuleEndOn, CapsuleAlongX, CapsuleTurnedOnZ, CapsuleMissedBeside }
 
     static Collider Make(Shape shape)
     {
@@ -98,6 +98,7 @@ public class RaycastTests : PhysicsTest
             // Height 3 with radius 0.5: the side runs from y -1 to 1, the caps beyond.
             { Shape.CapsuleSide, new Vector3(0f, 0.5f, 0f), Vector3.UnitZ, 9.5f, -Vector3.UnitZ },
             { Shape.CapsuleCap, new Vector3(0f, 1.2f, 0f), Vector3.UnitZ, 10f - capY, new Vector3(0f, 0.4f, -capY / 0.5f) },
+            { Shape.CapsuleEndOn, new Vector3(0f, -5f, 10f), Vector3.UnitY, 3.5f, -Vector3.UnitY },
             { Shape.CapsuleAlongX, new Vector3(1.2f, 5f, 10f), -Vector3.UnitY, 5f - capY, new Vector3(0.4f, capY / 0.5f, 0f) },
             { Shape.CapsuleTurnedOnZ, new Vector3(-1.2f, 5f, 10f), -Vector3.UnitY, 5f - capY, new Vector3(-0.4f, capY / 0.5f, 0f) },
             { Shape.CapsuleMissedBeside, new Vector3(0.6f, 0f, 0f), Vector3.UnitZ, -1f, Vector3.Zero },
