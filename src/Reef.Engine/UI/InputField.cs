@@ -137,6 +137,13 @@ public sealed class InputField : Selectable, IUpdateSelectedHandler
         caret = value.Length;
     }
 
+    /// <summary>A press on a field that is selected but no longer focused (after Enter) focuses it again.</summary>
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        base.OnPointerDown(eventData);
+        if (eventData.button == 0) ActivateInputField();
+    }
+
     public override void OnSelect(BaseEventData eventData)
     {
         base.OnSelect(eventData);

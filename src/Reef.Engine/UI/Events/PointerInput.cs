@@ -132,11 +132,11 @@ internal sealed class PointerInput(EventSystem events)
             if (!begins) return;
             ExecuteEvents.Execute<IBeginDragHandler>(data.pointerDrag, h => h.OnBeginDrag(data));
             data.dragging = true;
+            data.eligibleForClick = false; // a drag is never a click
             if (data.pointerPress != data.pointerDrag)
             {
-                // A drag taken by a parent (a list under a button) ends the button's press without a click.
+                // A drag taken by a parent (a list under a button) ends the button's press.
                 ExecuteEvents.Execute<IPointerUpHandler>(data.pointerPress, h => h.OnPointerUp(data));
-                data.eligibleForClick = false;
                 data.pointerPress = null;
                 data.rawPointerPress = null;
             }
