@@ -13,7 +13,7 @@ public sealed class Button : Selectable, IPointerClickHandler
         onClick.Invoke();
     }
 
-    protected internal override void AfterClone(CloneMap map)
+    protected override void AfterClone(CloneMap map)
     {
         base.AfterClone(map);
         onClick = onClick.CopyFor(map);

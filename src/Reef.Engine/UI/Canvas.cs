@@ -100,9 +100,9 @@ public sealed class Canvas : Behaviour
     /// <summary>Runs the layout of every canvas now (layout otherwise runs once a frame, before pointer events).</summary>
     public static void ForceUpdateCanvases() => UISystem.current.UpdateLayout();
 
-    protected internal override void Awake() => sequence = Interlocked.Increment(ref sequenceCounter);
+    protected override void Awake() => sequence = Interlocked.Increment(ref sequenceCounter);
 
-    protected internal override void OnEnable() => UISystem.Of(engine).Register(this);
+    protected override void OnEnable() => UISystem.Of(engine).Register(this);
 
-    protected internal override void OnDisable() => UISystem.Of(engine).Unregister(this);
+    protected override void OnDisable() => UISystem.Of(engine).Unregister(this);
 }

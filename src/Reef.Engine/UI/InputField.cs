@@ -221,13 +221,13 @@ public sealed class InputField : Selectable, IUpdateSelectedHandler
         if (Exists(placeholderGraphic)) placeholderGraphic.enabled = value.Length == 0;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         isFocused = false;
         base.OnDisable();
     }
 
-    protected internal override void AfterClone(CloneMap map)
+    protected override void AfterClone(CloneMap map)
     {
         base.AfterClone(map);
         isFocused = false;

@@ -76,11 +76,11 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     protected EventSystem events => UISystem.Of(engine).eventSystem;
 
-    protected internal override void Awake() => targetGraphic ??= GetComponent<Graphic>();
+    protected override void Awake() => targetGraphic ??= GetComponent<Graphic>();
 
-    protected internal override void OnEnable() => UpdateTransition();
+    protected override void OnEnable() => UpdateTransition();
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         isPointerInside = isPointerDown = false;
         if (hasSelection && events.currentSelectedGameObject == gameObject) events.SetSelectedGameObject(null);
@@ -127,7 +127,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         targetGraphic.tint = colors.For(currentState);
     }
 
-    protected internal override void AfterClone(CloneMap map)
+    protected override void AfterClone(CloneMap map)
     {
         isPointerInside = isPointerDown = hasSelection = false;
     }

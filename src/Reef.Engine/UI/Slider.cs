@@ -146,7 +146,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
 
     static float Fraction(float at, float start, float length) => length <= 0f ? 0f : Mathf.Clamp01((at - start) / length);
 
-    protected internal override void AfterClone(CloneMap map)
+    protected override void AfterClone(CloneMap map)
     {
         base.AfterClone(map);
         onValueChanged = onValueChanged.CopyFor(map);

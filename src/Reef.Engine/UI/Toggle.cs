@@ -67,9 +67,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         isOn = !isOn;
     }
 
-    protected internal override void OnDestroy() => toggleGroup?.Unregister(this);
+    protected override void OnDestroy() => toggleGroup?.Unregister(this);
 
-    protected internal override void AfterClone(CloneMap map)
+    protected override void AfterClone(CloneMap map)
     {
         base.AfterClone(map);
         onValueChanged = onValueChanged.CopyFor(map);

@@ -36,6 +36,6 @@ public sealed class ToggleGroup : Behaviour
         foreach (var t in members.ToArray()) t.Set(false, sendCallback, force: true);
     }
 
-    protected internal override void AfterClone(CloneMap map) =>
+    protected override void AfterClone(CloneMap map) =>
         members = members.Where(t => t.group == this).ToList();
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Reef.Engine.UI;
 
 namespace Reef.Engine.Tests.UI;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Reef.Engine.UI;
 using Reef.Engine.UI.Events;
 
@@ -147,7 +146,7 @@ public class PointerEventTests : UITest
     {
         public int ClickedFrame = -1, FirstUpdateSeeingClick = -2;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (ClickedFrame >= 0 && FirstUpdateSeeingClick < 0) FirstUpdateSeeingClick = Time.frameCount;
         }

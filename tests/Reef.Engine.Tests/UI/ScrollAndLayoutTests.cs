@@ -1,4 +1,3 @@
-using System.Numerics;
 using Reef.Engine.UI;
 using Reef.Engine.UI.Layout;
 

@@ -1,35 +1,15 @@
-using System.Numerics;
 using Reef.Engine.UI;
 
 namespace Reef.Engine.Tests.UI;
 
-/// <summary>
-/// A fresh engine per test (tests run in parallel across classes; each engine is current only for its test),
-/// a fixed frame time, and builders for small UI trees on a 1280x720 screen canvas.
-/// </summary>
-public abstract class UITest : IDisposable
+/// <summary>An engine test with a 1280x720 screen canvas, builders for small UI trees and pointer gestures.</summary>
+public abstract class UITest : EngineTest
 {
-    protected const float Dt = 0.1f;
-
-    protected readonly GameEngine Engine;
     protected readonly Canvas Canvas;
 
-    protected UITest()
-    {
-        Debug.ConsoleEnabled = false;
-        Engine = new GameEngine();
-        Canvas = MakeCanvas("Canvas");
-    }
-
-    public void Dispose()
-    {
-        Engine.Dispose();
-        GC.SuppressFinalize(this);
-    }
+    protected UITest() => Canvas = MakeCanvas("Canvas");
 
     protected InputState Input => Engine.Input;
-
-    protected void Step(int frames = 1) => Engine.RunFrames(frames, Dt);
 
     protected static Canvas MakeCanvas(string name, int sortingOrder = 0)
     {

@@ -15,8 +15,7 @@ public static class ExecuteEvents
         {
             if (component is not T handler || !Counts(component)) continue;
             handled = true;
-            try { call(handler); }
-            catch (Exception e) { Debug.LogError($"{typeof(T).Name} on '{target.name}' ({component.GetType().Name}) failed: {e}"); }
+            SafeCall.Run(component, typeof(T).Name, () => call(handler));
         }
         return handled;
     }

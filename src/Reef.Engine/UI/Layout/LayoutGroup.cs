@@ -40,5 +40,5 @@ public abstract class LayoutGroup : Behaviour
 
     protected float PaddingTotal(RectAxis axis) => axis == RectAxis.Horizontal ? padding.horizontal : padding.vertical;
 
-    protected internal override void AfterClone(CloneMap map) => padding = padding.Copy();
+    protected override void AfterClone(CloneMap map) => padding = padding.Copy();
 }
