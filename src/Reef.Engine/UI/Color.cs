@@ -21,6 +21,9 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
 
     public Color WithAlpha(float alpha) => this with { a = alpha };
 
+    /// <summary>The colour with its alpha multiplied (a canvas group's fade).</summary>
+    public Color Faded(float alpha) => this with { a = a * alpha };
+
     public static Color Lerp(Color x, Color y, float t)
     {
         t = Mathf.Clamp01(t);

@@ -24,7 +24,7 @@ public abstract class Graphic : Behaviour
     public Canvas? canvas => Canvas.RootOf(transform);
 
     /// <summary>Colour times tint times the alpha of the canvas groups above: what the renderer paints with.</summary>
-    public Color drawColor => color * tint * CanvasGroup.Evaluate(transform).Alpha;
+    public Color drawColor => (color * tint).Faded(CanvasGroup.Evaluate(transform).Alpha);
 
     /// <summary>Sizes the rect to the content's natural size (a sprite's pixels, a text's extent).</summary>
     public virtual void SetNativeSize() { }

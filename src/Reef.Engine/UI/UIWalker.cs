@@ -15,8 +15,7 @@ internal static class UIWalker
         foreach (var component in go.Components)
         {
             if (component is not Graphic { enabled: true, IsDestroyed: false } graphic) continue;
-            Color multiplier = graphic.tint with { a = graphic.tint.a * group.Alpha };
-            into.Add(new UIDrawItem(graphic, canvas, rect, clip, multiplier, frame.Scale, group.BlocksRaycasts));
+            into.Add(new UIDrawItem(graphic, canvas, rect, clip, graphic.tint.Faded(group.Alpha), frame.Scale, group.BlocksRaycasts));
         }
         if (go.GetComponent<RectMask>() is { enabled: true }) clip = clip is { } c ? c.Intersect(rect) : rect;
         foreach (var child in t.Children)
