@@ -19,35 +19,12 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
 
     public SliderDirection direction { get; set; } = SliderDirection.LeftToRight;
 
-    public float minValue
-    {
-        get => min;
-        set
-        {
-            min = value;
-            Set(current, notify: true);
-        }
-    }
+    // Changing the range or rounding re-clamps the value (and reports it when it moves).
+    public float minValue { get => min; set { min = value; Set(current, notify: true); } }
 
-    public float maxValue
-    {
-        get => max;
-        set
-        {
-            max = value;
-            Set(current, notify: true);
-        }
-    }
+    public float maxValue { get => max; set { max = value; Set(current, notify: true); } }
 
-    public bool wholeNumbers
-    {
-        get => whole;
-        set
-        {
-            whole = value;
-            Set(current, notify: true);
-        }
-    }
+    public bool wholeNumbers { get => whole; set { whole = value; Set(current, notify: true); } }
 
     public float value
     {

@@ -160,6 +160,19 @@ public class InputFieldTests : UITest
     }
 
     [Fact]
+    public void EndEditHandlerHidingTheField_IsNoProblem()
+    {
+        using var errors = new ErrorLog("SetSelectedGameObject");
+        field.onEndEdit.AddListener(_ => field.gameObject.SetActive(false));
+        var button = MakeButton("send", Canvas.transform, 1000, 600);
+        Focus();
+        Tap(new Vector2(1000, 600));
+        Assert.False(field.gameObject.activeSelf);
+        Assert.Same(button.gameObject, Reef.Engine.UI.Events.EventSystem.current.currentSelectedGameObject);
+        Assert.Empty(errors.Lines);
+    }
+
+    [Fact]
     public void NonInteractableField_TakesNoFocus()
     {
         field.interactable = false;

@@ -50,11 +50,13 @@ public sealed class EventSystem : IFrameSystem
         selecting = true;
         try
         {
+            // The new selection holds before the old one hears of it, so a deselect handler that hides its
+            // own object (a chat box closing on end of edit) finds nothing left to deselect.
             var data = new BaseEventData(this);
             GameObject? old = selected;
-            ExecuteEvents.Execute<IDeselectHandler>(old, h => h.OnDeselect(data));
             selected = go;
-            ExecuteEvents.Execute<ISelectHandler>(go, h => h.OnSelect(data));
+            ExecuteEvents.Execute<IDeselectHandler>(old, h => h.OnDeselect(data));
+            if (selected == go) ExecuteEvents.Execute<ISelectHandler>(go, h => h.OnSelect(data));
         }
         finally { selecting = false; }
     }
