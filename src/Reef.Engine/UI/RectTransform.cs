@@ -135,5 +135,5 @@ public sealed class RectTransform : Component
 
     /// <summary>A new UI object (with a RectTransform) under parent.</summary>
     public static RectTransform Create(string name, Transform? parent = null) =>
-        (parent is null ? new GameObject(name) : new GameObject(name, parent)).AddComponent<RectTransform>();
+        new GameObject(name, parent).AddComponent<RectTransform>();
 }
