@@ -53,6 +53,13 @@ public sealed partial class GameEngine : IDisposable
     internal InvokeScheduler Invokes { get; }
     internal CoroutineRunner Coroutines { get; }
 
+    /// <summary>
+    /// Every object of every loaded scene and of the kept-across-loads scene, roots in scene order, each tree
+    /// depth first (what a renderer or physics world walks); templates are not included.
+    /// </summary>
+    public IEnumerable<GameObject> EnumerateObjects(bool includeInactive = false) =>
+        includeInactive ? ObjectFinder.All(this) : ObjectFinder.All(this).Where(go => go.activeInHierarchy);
+
     public bool IsQuitRequested { get; private set; }
 
     /// <summary>Raised once when the game asks to quit; the host stops its loop after the frame.</summary>

@@ -85,7 +85,8 @@ public static class QuaternionExtensions
                 Vector3 f = Vector3.Transform(Vector3.UnitZ, q);
                 Vector3 r = Vector3.Transform(Vector3.UnitX, q);
                 Vector3 u = Vector3.Transform(Vector3.UnitY, q);
-                float pitch = MathF.Asin(Mathf.Clamp(-f.Y, -1f, 1f));
+                // atan2 keeps its precision near straight up or down, where asin loses it.
+                float pitch = MathF.Atan2(-f.Y, MathF.Sqrt(f.X * f.X + f.Z * f.Z));
                 float yaw, roll;
                 if (MathF.Abs(f.Y) < 0.99999f)
                 {

@@ -50,11 +50,7 @@ internal static class Cloner
         return copy;
     }
 
-    static void CallAfterClone(Component c, CloneMap map)
-    {
-        try { c.AfterClone(map); }
-        catch (Exception e) { Debug.LogError($"{c.GetType().Name}.AfterClone on '{c.name}' failed: {e}"); }
-    }
+    static void CallAfterClone(Component c, CloneMap map) => SafeCall.Run(c, "AfterClone", () => c.RunAfterClone(map));
 
     static void Place(GameObject copy, GameObject source, Transform? parent, bool worldPositionStays, GameEngine engine)
     {

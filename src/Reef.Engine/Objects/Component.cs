@@ -38,7 +38,9 @@ public abstract class Component : EngineObject
     /// Runs on a fresh copy made by Instantiate, after its fields were copied and remapped, before its Awake.
     /// Override to deep-copy state that must not be shared with the original (see <see cref="CloneMap"/>).
     /// </summary>
-    protected internal virtual void AfterClone(CloneMap map) { }
+    protected virtual void AfterClone(CloneMap map) { }
+
+    internal void RunAfterClone(CloneMap map) => AfterClone(map);
 
     /// <summary>A field-by-field copy with the engine's own bookkeeping reset.</summary>
     internal virtual Component ShallowCopy()
@@ -71,22 +73,36 @@ public abstract class Behaviour : Component
     public bool isActiveAndEnabled => enabledSelf && !IsDestroyed && owner is not null && owner.activeInHierarchy;
 
     /// <summary>Once, when the object first becomes active in a scene (even while the component is disabled).</summary>
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
 
     /// <summary>Each time the component becomes enabled on an object active in the hierarchy.</summary>
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
     /// <summary>Once, before the first Update, in the first frame the component is enabled and active.</summary>
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
 
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
 
-    protected internal virtual void LateUpdate() { }
+    protected virtual void LateUpdate() { }
 
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
     /// <summary>When the component or its object is destroyed (only if Awake ran).</summary>
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
+
+    internal void Run(LifecycleCallback callback)
+    {
+        switch (callback)
+        {
+            case LifecycleCallback.Awake: Awake(); break;
+            case LifecycleCallback.OnEnable: OnEnable(); break;
+            case LifecycleCallback.Start: Start(); break;
+            case LifecycleCallback.Update: Update(); break;
+            case LifecycleCallback.LateUpdate: LateUpdate(); break;
+            case LifecycleCallback.OnDisable: OnDisable(); break;
+            case LifecycleCallback.OnDestroy: OnDestroy(); break;
+        }
+    }
 
     internal override Component ShallowCopy()
     {
@@ -95,3 +111,5 @@ public abstract class Behaviour : Component
         return copy;
     }
 }
+
+internal enum LifecycleCallback { Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy }

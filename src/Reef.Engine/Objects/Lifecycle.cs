@@ -8,8 +8,6 @@ namespace Reef.Engine;
 /// </summary>
 internal sealed class Lifecycle
 {
-    enum Callback { Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy }
-
     readonly List<Behaviour> live = new();
     readonly List<Behaviour> pendingStart = new();
     readonly List<Behaviour> buffer = new();
@@ -61,12 +59,12 @@ internal sealed class Lifecycle
         if (behaviour.enabled && !behaviour.enableNotified)
         {
             behaviour.enableNotified = true;
-            Call(behaviour, Callback.OnEnable);
+            Call(behaviour, LifecycleCallback.OnEnable);
         }
         else if (!behaviour.enabled && behaviour.enableNotified)
         {
             behaviour.enableNotified = false;
-            Call(behaviour, Callback.OnDisable);
+            Call(behaviour, LifecycleCallback.OnDisable);
         }
     }
 
@@ -88,12 +86,12 @@ internal sealed class Lifecycle
             b.awakened = true;
             live.Add(b);
             pendingStart.Add(b);
-            Call(b, Callback.Awake);
+            Call(b, LifecycleCallback.Awake);
         }
         if (b.enabled && !b.enableNotified && !b.IsDestroyed && b.gameObject.activeInHierarchy)
         {
             b.enableNotified = true;
-            Call(b, Callback.OnEnable);
+            Call(b, LifecycleCallback.OnEnable);
         }
     }
 
@@ -109,13 +107,13 @@ internal sealed class Lifecycle
         if (component is Behaviour { enableNotified: true } behaviour)
         {
             behaviour.enableNotified = false;
-            Call(behaviour, Callback.OnDisable);
+            Call(behaviour, LifecycleCallback.OnDisable);
         }
     }
 
     internal void NotifyDestroyed(Component component)
     {
-        if (component is Behaviour { awakened: true } behaviour) Call(behaviour, Callback.OnDestroy);
+        if (component is Behaviour { awakened: true } behaviour) Call(behaviour, LifecycleCallback.OnDestroy);
     }
 
     internal void RunStarts()
@@ -127,16 +125,16 @@ internal sealed class Lifecycle
         {
             if (b.started || !b.isActiveAndEnabled) continue;
             b.started = true;
-            Call(b, Callback.Start);
+            Call(b, LifecycleCallback.Start);
         }
         pendingStart.RemoveAll(b => b.started || b.IsDestroyed);
     }
 
-    internal void RunUpdate() => RunEveryFrame(Callback.Update);
+    internal void RunUpdate() => RunEveryFrame(LifecycleCallback.Update);
 
-    internal void RunLateUpdate() => RunEveryFrame(Callback.LateUpdate);
+    internal void RunLateUpdate() => RunEveryFrame(LifecycleCallback.LateUpdate);
 
-    void RunEveryFrame(Callback callback)
+    void RunEveryFrame(LifecycleCallback callback)
     {
         buffer.Clear();
         buffer.AddRange(live);
@@ -151,20 +149,11 @@ internal sealed class Lifecycle
         pendingStart.RemoveAll(b => b.IsDestroyed);
     }
 
-    static void Call(Behaviour b, Callback callback)
+    static void Call(Behaviour b, LifecycleCallback callback)
     {
         try
         {
-            switch (callback)
-            {
-                case Callback.Awake: b.Awake(); break;
-                case Callback.OnEnable: b.OnEnable(); break;
-                case Callback.Start: b.Start(); break;
-                case Callback.Update: b.Update(); break;
-                case Callback.LateUpdate: b.LateUpdate(); break;
-                case Callback.OnDisable: b.OnDisable(); break;
-                case Callback.OnDestroy: b.OnDestroy(); break;
-            }
+            b.Run(callback);
         }
         catch (Exception e)
         {
