@@ -107,52 +107,60 @@ public sealed class Sequence : Tween
         if (loopIndex != lastLoop)
         {
             // A restarted loop first puts everything back to where the sequence began.
-            if (loopType != LoopType.Yoyo && time < lastTime) MoveChildren(0.0, backwards: true);
+            if (loopType != LoopType.Yoyo && time < lastTime) Move(0.0, backwards: true, fireCallbacks: false);
             foreach (var c in callbacks) c.Fired = false;
             lastLoop = loopIndex;
         }
-        bool backwards = time < lastTime;
-        MoveChildren(time, backwards);
-        FireCallbacks(time, backwards || returning);
+        Move(time, backwards: time < lastTime || returning, fireCallbacks: true);
         lastTime = time;
     }
 
-    void MoveChildren(double time, bool backwards)
+    /// <summary>Brings every tween and callback to time, in timeline order (reversed when going back).</summary>
+    void Move(double time, bool backwards, bool fireCallbacks)
     {
-        for (int k = 0; k < items.Count; k++)
+        var steps = Timeline();
+        for (int k = 0; k < steps.Length && IsActive(); k++)
         {
-            var item = items[backwards ? items.Count - 1 - k : k];
-            var child = item.Tween;
-            if (!child.IsActive()) continue;
-            if (child.TargetIsGone)
-            {
-                child.KillQuietly();
-                continue;
-            }
-            if (time >= item.Start)
-            {
-                child.GotoTotal(time - item.Start);
-                item.Reached = true;
-            }
-            else if (item.Reached)
-            {
-                child.GotoTotal(0.0);
-                item.Reached = false;
-            }
+            object step = steps[backwards ? steps.Length - 1 - k : k];
+            if (step is Item item) MoveChild(item, time);
+            else if (fireCallbacks) FireCallback((Callback)step, time, backwards);
         }
     }
 
-    void FireCallbacks(double time, bool backwards)
+    object[]? timeline;
+
+    /// <summary>Callbacks and tweens by start time, a callback before a tween starting at the same time.</summary>
+    object[] Timeline() => timeline ??= callbacks.Select(c => (Time: c.Time, Kind: 0, Step: (object)c))
+        .Concat(items.Select(i => (Time: i.Start, Kind: 1, Step: (object)i)))
+        .OrderBy(s => s.Time).ThenBy(s => s.Kind)
+        .Select(s => s.Step).ToArray();
+
+    static void MoveChild(Item item, double time)
     {
-        foreach (var c in callbacks)
+        var child = item.Tween;
+        if (!child.IsActive()) return;
+        if (child.TargetIsGone)
         {
-            if (c.Fired || !IsActive()) continue;
-            if (backwards ? c.Time >= time : c.Time <= time)
-            {
-                c.Fired = true;
-                Fire(c.Action);
-            }
+            child.KillQuietly();
+            return;
         }
+        if (time >= item.Start)
+        {
+            child.GotoTotal(time - item.Start);
+            item.Reached = true;
+        }
+        else if (item.Reached)
+        {
+            child.GotoTotal(0.0);
+            item.Reached = false;
+        }
+    }
+
+    static void FireCallback(Callback c, double time, bool backwards)
+    {
+        if (c.Fired || (backwards ? c.Time < time : c.Time > time)) return;
+        c.Fired = true;
+        Fire(c.Action);
     }
 
     private protected override void OnKilled()

@@ -146,7 +146,8 @@ public abstract class Tween
 
     internal bool IsNested => parent is not null;
 
-    internal bool IsRunnable => !killed && !paused && !complete && parent is null;
+    /// <summary>Played by the runner this frame: alive, not paused, on its own, and not sitting at its end.</summary>
+    internal bool IsRunnable => !killed && !paused && (!complete || backwards) && parent is null;
 
     internal bool HasStarted => started;
 
@@ -210,14 +211,23 @@ public abstract class Tween
             fraction = played / duration - loopIndex;
         }
 
-        ApplyProgress(loopIndex, fraction);
-        Fire(onUpdate);
-
         int loopsDone = reachesEnd ? Math.Max(1, loops) : loopIndex;
         if (loopsDone < completedLoops) completedLoops = loopsDone;
-        while (completedLoops < loopsDone && !killed)
+        // Loops that ended during this step are finished (their end value shown) before the next one begins.
+        int lastEnded = reachesEnd ? loopsDone - 1 : loopsDone;
+        while (completedLoops < lastEnded && !killed)
         {
+            ApplyProgress(completedLoops, 1.0);
             completedLoops++;
+            Fire(onStepComplete);
+        }
+        if (killed) return;
+
+        ApplyProgress(loopIndex, fraction);
+        Fire(onUpdate);
+        if (reachesEnd && completedLoops < loopsDone && !killed)
+        {
+            completedLoops = loopsDone;
             Fire(onStepComplete);
         }
         if (killed) return;
