@@ -14,26 +14,12 @@ public static class FishClips
 {
     public static readonly AnimationClip Idle = new("idle", 2.4f, static (pose, t) =>
     {
-        const float L = 2.4f;
-        pose.Turn(P.Tail, new Vector3(0f, 12f * Wave(t, L, 1), 0f));
-        pose.Turn(P.Body, new Vector3(0f, -3f * Wave(t, L, 1), 0f));
-        pose.Move(P.Body, new Vector3(0f, 0.03f * Wave(t, L, 1, 0.25f), 0f));
-        pose.Turn(P.FinLeft, new Vector3(15f * Wave(t, L, 2), 0f, 0f));
-        pose.Turn(P.FinRight, new Vector3(-15f * Wave(t, L, 2), 0f, 0f));
-        pose.Turn(P.FinTop, new Vector3(0f, 5f * Wave(t, L, 1, 0.1f), 0f));
+        Swim(pose, t, 2.4f, new Beat(Tail: 12f, Body: 3f, Bob: 0.03f, BobCycles: 1, Fins: 15f, Top: 5f));
         Blink(pose, Bump(t, 1.9f, 2.1f));
     }, WrapMode.Loop);
 
     public static readonly AnimationClip Walk = new("walk", 0.8f, static (pose, t) =>
-    {
-        const float L = 0.8f;
-        pose.Turn(P.Tail, new Vector3(0f, 28f * Wave(t, L, 1), 0f));
-        pose.Turn(P.Body, new Vector3(0f, -6f * Wave(t, L, 1), 0f));
-        pose.Move(P.Body, new Vector3(0f, 0.02f * Wave(t, L, 2), 0f));
-        pose.Turn(P.FinLeft, new Vector3(30f * Wave(t, L, 2), 0f, 0f));
-        pose.Turn(P.FinRight, new Vector3(-30f * Wave(t, L, 2), 0f, 0f));
-        pose.Turn(P.FinTop, new Vector3(0f, 10f * Wave(t, L, 1, 0.15f), 0f));
-    }, WrapMode.Loop);
+        Swim(pose, t, 0.8f, new Beat(Tail: 28f, Body: 6f, Bob: 0.02f, BobCycles: 2, Fins: 30f, Top: 10f)), WrapMode.Loop);
 
     public static readonly AnimationClip Death = new("death", 1.6f, static (pose, t) =>
     {
@@ -123,6 +109,21 @@ public static class FishClips
         player.AddClip(RoeClick);
         player.clip = RoeIdle;
         return player;
+    }
+
+    /// <summary>How hard a swimming cycle beats: tail and counter-swaying body (degrees), bob (units), fins.</summary>
+    readonly record struct Beat(float Tail, float Body, float Bob, int BobCycles, float Fins, float Top);
+
+    /// <summary>One swimming cycle: a tail beat with the body swaying against it, a bob, the side fins paddling twice.</summary>
+    static void Swim(ClipPose pose, float t, float length, Beat beat)
+    {
+        float stroke = Wave(t, length, 1);
+        pose.Turn(P.Tail, new Vector3(0f, beat.Tail * stroke, 0f));
+        pose.Turn(P.Body, new Vector3(0f, -beat.Body * stroke, 0f));
+        pose.Move(P.Body, new Vector3(0f, beat.Bob * Wave(t, length, beat.BobCycles, beat.BobCycles == 1 ? 0.25f : 0f), 0f));
+        pose.Turn(P.FinLeft, new Vector3(beat.Fins * Wave(t, length, 2), 0f, 0f));
+        pose.Turn(P.FinRight, new Vector3(-beat.Fins * Wave(t, length, 2), 0f, 0f));
+        pose.Turn(P.FinTop, new Vector3(0f, beat.Top * Wave(t, length, 1, 0.1f), 0f));
     }
 
     static void Blink(ClipPose pose, float closed)

@@ -56,85 +56,43 @@ public static class TweenSettings
         return tween;
     }
 
-    public static T SetId<T>(this T tween, object? id) where T : Tween
-    {
-        tween.id = id;
-        return tween;
-    }
+    public static T SetId<T>(this T tween, object? id) where T : Tween => With(tween, t => t.id = id);
 
     /// <summary>Links the tween to an object: Tweens.Kill(obj) finds it, and it dies quietly with a destroyed engine object.</summary>
-    public static T SetTarget<T>(this T tween, object? target) where T : Tween
-    {
-        tween.target = target;
-        return tween;
-    }
+    public static T SetTarget<T>(this T tween, object? target) where T : Tween => With(tween, t => t.target = target);
 
     /// <summary>With false the tween stays after completing (to be restarted or played backwards) until killed.</summary>
-    public static T SetAutoKill<T>(this T tween, bool autoKill = true) where T : Tween
-    {
-        tween.autoKill = autoKill;
-        return tween;
-    }
+    public static T SetAutoKill<T>(this T tween, bool autoKill = true) where T : Tween => With(tween, t => t.autoKill = autoKill);
 
     /// <summary>With true the tween runs on unscaled time (it keeps playing while the time scale is 0).</summary>
-    public static T SetUpdate<T>(this T tween, bool isIndependentUpdate) where T : Tween
-    {
-        tween.independentUpdate = isIndependentUpdate;
-        return tween;
-    }
+    public static T SetUpdate<T>(this T tween, bool isIndependentUpdate) where T : Tween => With(tween, t => t.independentUpdate = isIndependentUpdate);
 
     /// <summary>The end value becomes a change added to the start value.</summary>
-    public static Tweener<TValue> SetRelative<TValue>(this Tweener<TValue> tween, bool isRelative = true)
-    {
-        tween.relative = isRelative;
-        return tween;
-    }
+    public static Tweener<TValue> SetRelative<TValue>(this Tweener<TValue> tween, bool isRelative = true) => With(tween, t => t.relative = isRelative);
 
     /// <summary>Rounds every value the tween sets to whole numbers.</summary>
-    public static Tweener<TValue> SetSnapping<TValue>(this Tweener<TValue> tween, bool snapping = true)
-    {
-        tween.snapping = snapping;
-        return tween;
-    }
+    public static Tweener<TValue> SetSnapping<TValue>(this Tweener<TValue> tween, bool snapping = true) => With(tween, t => t.snapping = snapping);
 
     /// <summary>When the delay has passed and the tween takes its start value.</summary>
-    public static T OnStart<T>(this T tween, Action callback) where T : Tween
-    {
-        tween.onStart = callback;
-        return tween;
-    }
+    public static T OnStart<T>(this T tween, Action callback) where T : Tween => With(tween, t => t.onStart = callback);
 
     /// <summary>Each time the tween sets its value.</summary>
-    public static T OnUpdate<T>(this T tween, Action callback) where T : Tween
-    {
-        tween.onUpdate = callback;
-        return tween;
-    }
+    public static T OnUpdate<T>(this T tween, Action callback) where T : Tween => With(tween, t => t.onUpdate = callback);
 
     /// <summary>At the end of every loop, the last one included.</summary>
-    public static T OnStepComplete<T>(this T tween, Action callback) where T : Tween
-    {
-        tween.onStepComplete = callback;
-        return tween;
-    }
+    public static T OnStepComplete<T>(this T tween, Action callback) where T : Tween => With(tween, t => t.onStepComplete = callback);
 
-    public static T OnComplete<T>(this T tween, Action callback) where T : Tween
-    {
-        tween.onComplete = callback;
-        return tween;
-    }
+    public static T OnComplete<T>(this T tween, Action callback) where T : Tween => With(tween, t => t.onComplete = callback);
 
     /// <summary>When the tween ends for good: killed, completed with auto-kill, or its target destroyed.</summary>
-    public static T OnKill<T>(this T tween, Action callback) where T : Tween
-    {
-        tween.onKill = callback;
-        return tween;
-    }
+    public static T OnKill<T>(this T tween, Action callback) where T : Tween => With(tween, t => t.onKill = callback);
 
     /// <summary>When the tween is rewound or has played backwards to its start.</summary>
-    public static T OnRewind<T>(this T tween, Action callback) where T : Tween
+    public static T OnRewind<T>(this T tween, Action callback) where T : Tween => With(tween, t => t.onRewind = callback);
+
+    static T With<T>(T tween, Action<T> change) where T : Tween
     {
-        tween.onRewind = callback;
+        change(tween);
         return tween;
     }
 }

@@ -36,12 +36,17 @@ public class FishClipTests : EngineTest
         var start = Snapshot();
         state.time = state.length;
         player.Sample();
-        var end = Snapshot();
-        for (int i = 0; i < start.Length; i++)
+        AssertSamePose(start, Snapshot());
+    }
+
+    static void AssertSamePose((Vector3, Quaternion, Vector3)[] expected, (Vector3, Quaternion, Vector3)[] actual)
+    {
+        Assert.Equal(expected.Length, actual.Length);
+        for (int i = 0; i < expected.Length; i++)
         {
-            Assert.True(Vector3.Distance(start[i].Item1, end[i].Item1) < 1e-4f);
-            Assert.True(Quaternion.Angle(start[i].Item2, end[i].Item2) < 0.05f);
-            Assert.True(Vector3.Distance(start[i].Item3, end[i].Item3) < 1e-4f);
+            Assert.True(Vector3.Distance(expected[i].Item1, actual[i].Item1) < 1e-4f);
+            Assert.True(Quaternion.Angle(expected[i].Item2, actual[i].Item2) < 0.05f);
+            Assert.True(Vector3.Distance(expected[i].Item3, actual[i].Item3) < 1e-4f);
         }
     }
 
@@ -78,13 +83,7 @@ public class FishClipTests : EngineTest
         Assert.True(fish.transform.localScale.X > 1.2f);
         Step(18);
         Assert.False(player.isPlaying);
-        var after = Snapshot();
-        for (int i = 0; i < rest.Length; i++)
-        {
-            Assert.True(Vector3.Distance(rest[i].Item1, after[i].Item1) < 1e-4f);
-            Assert.True(Quaternion.Angle(rest[i].Item2, after[i].Item2) < 0.05f);
-            Assert.True(Vector3.Distance(rest[i].Item3, after[i].Item3) < 1e-4f);
-        }
+        AssertSamePose(rest, Snapshot());
     }
 
     [Fact]
