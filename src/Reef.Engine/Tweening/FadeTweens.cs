@@ -17,6 +17,6 @@ public static class FadeTweens
     public static Tweener<float> Fade(Func<float> getter, Action<float> setter, float endAlpha, float duration) =>
         Fade(TweenRunner.Current, getter, setter, endAlpha, duration);
 
-    static Tweener<float> Fade(TweenRunner runner, Func<float> getter, Action<float> setter, float endAlpha, float duration) =>
+    internal static Tweener<float> Fade(TweenRunner runner, Func<float> getter, Action<float> setter, float endAlpha, float duration) =>
         new(runner, getter, a => setter(Math.Clamp(a, 0f, 1f)), Math.Clamp(endAlpha, 0f, 1f), duration, TweenOps.Float);
 }

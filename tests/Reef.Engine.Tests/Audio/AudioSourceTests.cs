@@ -21,13 +21,17 @@ public class AudioSourceTests : EngineTest
     }
 
     [Fact]
-    public void WithoutADevice_AClipPlaysForItsLength_ThenStops()
+    public void WithoutADevice_ClipsAndOneShotsPlayForTheirLength_ThenStop()
     {
         Assert.False(AudioSystem.Of(Engine).Backend.HasDevice);
         source.clip = HalfSecond;
         source.Play();
+        source.PlayOneShot(Short);
         Assert.True(source.isPlaying);
-        Step(4);
+        Assert.Equal(2, source.voiceCount);
+        Step(3);
+        Assert.Equal(1, source.voiceCount);
+        Step();
         Assert.True(source.isPlaying);
         Assert.Equal(0.4f, source.time, 4);
         Step();
