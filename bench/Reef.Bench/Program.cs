@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using Reef.Bench.Database;
+using Reef.Bench.Net;
 
 namespace Reef.Bench;
 
@@ -7,8 +8,10 @@ static class Program
 {
     static int Main(string[] args)
     {
-        // "db": the database load run, a timed loop on the local MariaDB rather than a BenchmarkDotNet job.
+        // Load runs are timed loops rather than BenchmarkDotNet jobs.
+        // "db": the database load run on the local MariaDB; "net-load": request/reply over loopback.
         if (args is ["db", .. var rest]) return DatabaseLoadRun.Run(rest);
+        if (args is ["net-load", .. var netArgs]) return NetLoadRun.Run(netArgs);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
