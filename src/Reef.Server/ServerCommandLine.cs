@@ -1,5 +1,6 @@
 using System.Globalization;
 using Reef.Game.Server;
+using Reef.Game.Server.Managers;
 
 namespace Reef.Server;
 
@@ -20,13 +21,14 @@ public static class ServerCommandLine
     public const string Usage = """
         usage: reef-server home --room N
                reef-server world
-               reef-server instance --port P --players M
+               reef-server instance --port P --players M [--scene fb_01sp|fb_02yd]
                reef-server --help
 
           home      serves one home room, N = 1 to 4, on the room's port (GameServer:RoomPorts)
           world     serves the world on the port of GameServer:WorldEndpoint
           instance  serves an online instance on port P (0 to 65535, 0 for any free port)
-                    to at most M players (a whole number of at least 1)
+                    to at most M players (a whole number of at least 1); the scene is fb_01sp
+                    unless --scene says fb_02yd
 
         Settings come from config/appsettings.json, config/appsettings.local.json, REEF_ environment
         variables (REEF_Database__Port=3307) and options of the form --Section:Key value
@@ -44,7 +46,7 @@ public static class ServerCommandLine
     {
         [ServerRole.Home] = ["room"],
         [ServerRole.World] = [],
-        [ServerRole.Instance] = ["port", "players"],
+        [ServerRole.Instance] = ["port", "players", "scene"],
     };
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -107,7 +109,10 @@ public static class ServerCommandLine
             return CommandLineResult.Refuse("instance needs --port P and --players M");
         if (!InstanceServerInputs.TryParse(portText, playersText, out ushort port, out int players, out string problem))
             return CommandLineResult.Refuse(problem);
-        return CommandLineResult.Run(new ServerLaunchOptions(ServerRole.Instance, 0, port, players, settingArgs));
+        string scene = values.GetValueOrDefault("scene", FBMyNet.InstanceSceneNames[0]);
+        if (!FBMyNet.InstanceSceneNames.Contains(scene))
+            return CommandLineResult.Refuse($"--scene '{scene}' is not an instance scene; choose {string.Join(" or ", FBMyNet.InstanceSceneNames)}");
+        return CommandLineResult.Run(new ServerLaunchOptions(ServerRole.Instance, 0, port, players, settingArgs, scene));
     }
 
     /// <summary>A setting override names a key inside a section; secrets at the top level stay off the command line.</summary>

@@ -1,9 +1,12 @@
+using System.Globalization;
 using Microsoft.Extensions.Configuration;
 using MySqlConnector;
 using Reef.Engine;
 using Reef.Game.Server;
 using Reef.Game.Server.Config;
 using Reef.Game.Server.Database;
+using Reef.Game.Server.Hosting;
+using Reef.Game.Server.Managers;
 using Reef.Game.Settings;
 
 namespace Reef.Server;
@@ -47,16 +50,49 @@ public static class ServerHost
         {
             Debug.Log($"{options.Describe()} starting: {settings.Describe()}; log {logPath}");
             if (ServerSettings.UsesDatabase(options.Role) && !PrepareDatabase(config, settings)) return ExitFailed;
-            int port = PortOf(options, settings);
-            Debug.Log($"{options.Describe()} {ReadyMarker} {port} (the network layer is not part of this build yet)");
-            SteadyTicker.Run(settings.GameServer.TickRate, static _ => { }, stop);
-            Debug.Log($"{options.Describe()} stopped");
-            return ExitStopped;
+            return Serve(options, settings, stop);
         }
         finally
         {
             Debug.SetLogFile(null);
         }
+    }
+
+    /// <summary>Loads the role's scene headless, starts its server and ticks the engine until stopped or quit.</summary>
+    static int Serve(ServerLaunchOptions options, ServerSettings settings, CancellationToken stop)
+    {
+        using var engine = new GameEngine(headless: true);
+        SceneNetworkManager manager = options.Role switch
+        {
+            ServerRole.Home => ServerScenes.LoadHome(engine, settings, options.Room),
+            ServerRole.World => ServerScenes.LoadWorld(engine, settings),
+            _ => ServerScenes.LoadInstance(engine, settings, options.Scene),
+        };
+        if (!StartServer(manager, options))
+        {
+            Debug.LogError($"{options.Describe()} cannot listen on UDP port {PortOf(options, settings)}: is another server running there?");
+            return ExitFailed;
+        }
+        Debug.Log($"{options.Describe()} {ReadyMarker} {manager.Server!.Port}");
+
+        using var quitOrStop = CancellationTokenSource.CreateLinkedTokenSource(stop);
+        engine.QuitRequested += quitOrStop.Cancel;
+        SteadyTicker.Run(settings.GameServer.TickRate, engine.Step, quitOrStop.Token);
+
+        manager.StopServer();
+        Debug.Log($"{options.Describe()} stopped");
+        return ExitStopped;
+    }
+
+    /// <summary>An instance starts the way its operator panel does: the two inputs as typed, then its start button.</summary>
+    static bool StartServer(SceneNetworkManager manager, ServerLaunchOptions options)
+    {
+        if (manager is not FBMyNet instance) return manager.StartServer();
+        instance.portInput = options.Port.ToString(CultureInfo.InvariantCulture);
+        instance.playersNumberInput = options.Players.ToString(CultureInfo.InvariantCulture);
+        bool started = instance.OnClickServer();
+        Debug.Log($"{options.Describe()}: {instance.stateText}");
+        return started;
     }
 
     static int PortOf(ServerLaunchOptions options, ServerSettings settings) => options.Role switch

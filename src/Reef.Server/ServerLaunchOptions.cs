@@ -7,20 +7,21 @@ namespace Reef.Server;
 /// <param name="Port">Instance only: the port to serve on (0: any free port).</param>
 /// <param name="Players">Instance only: the player limit.</param>
 /// <param name="SettingArgs">Setting overrides as "--Section:Key=value", for the configuration's command-line source.</param>
-public sealed record ServerLaunchOptions(ServerRole Role, int Room, int Port, int Players, IReadOnlyList<string> SettingArgs)
+/// <param name="Scene">Instance only: which instance scene.</param>
+public sealed record ServerLaunchOptions(ServerRole Role, int Room, int Port, int Players, IReadOnlyList<string> SettingArgs, string Scene = "")
 {
     /// <summary>The log file's name: one per server, so that several run side by side.</summary>
     public string LogFileName => Role switch
     {
         ServerRole.Home => $"home-room{Room}.log",
         ServerRole.World => "world.log",
-        _ => $"instance-{Port}.log",
+        _ => $"instance-{Scene}-{Port}.log",
     };
 
     public string Describe() => Role switch
     {
         ServerRole.Home => $"home server (room {Room})",
         ServerRole.World => "world server",
-        _ => $"instance server (at most {Players} players)",
+        _ => $"instance server {Scene} (at most {Players} players)",
     };
 }

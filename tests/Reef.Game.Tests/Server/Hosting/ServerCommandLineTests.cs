@@ -11,11 +11,12 @@ public class ServerCommandLineTests
     [InlineData("world", ServerRole.World, 0, 0, 0)]
     [InlineData("instance --port 7000 --players 8", ServerRole.Instance, 0, 7000, 8)]
     [InlineData("instance --players 2 --port=0", ServerRole.Instance, 0, 0, 2)]
-    [InlineData("instance --port 65535 --players 1", ServerRole.Instance, 0, 65535, 1)]
-    public void AcceptedLines(string line, ServerRole role, int room, int port, int players)
+    [InlineData("instance --port 65535 --players 1 --scene fb_02yd", ServerRole.Instance, 0, 65535, 1, "fb_02yd")]
+    public void AcceptedLines(string line, ServerRole role, int room, int port, int players, string scene = "")
     {
         ServerLaunchOptions options = RunOptions(line);
-        Assert.Equal((role, room, port, players), (options.Role, options.Room, options.Port, options.Players));
+        if (role == ServerRole.Instance && scene.Length == 0) scene = "fb_01sp";
+        Assert.Equal((role, room, port, players, scene), (options.Role, options.Room, options.Port, options.Players, options.Scene));
         Assert.Empty(options.SettingArgs);
     }
 
@@ -39,6 +40,7 @@ public class ServerCommandLineTests
     [InlineData("instance --port 70000 --players 4", "the port '70000' is not a whole number from 0 to 65535")]
     [InlineData("instance --port 7000 --players many", "the player limit 'many' is not a whole number")]
     [InlineData("instance --port 7000 --players 0", "the player limit 0 admits nobody")]
+    [InlineData("instance --port 7000 --players 2 --scene 05_world", "--scene '05_world' is not an instance scene")]
     public void RefusedLinesSayWhy(string line, string reason)
     {
         CommandLineResult result = ServerCommandLine.Parse(Split(line));

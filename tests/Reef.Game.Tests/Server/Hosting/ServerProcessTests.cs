@@ -20,9 +20,19 @@ public sealed class ServerProcessTests : IDisposable
         server.WaitForLine(ServerHost.ReadyMarker);
         server.Signal(signal);
         Assert.Equal(ServerHost.ExitStopped, server.WaitForExit());
-        string log = File.ReadAllText(Path.Combine(logFolder, "instance-0.log"));
+        string log = File.ReadAllText(Path.Combine(logFolder, "instance-fb_01sp-0.log"));
         Assert.Contains(ServerHost.ReadyMarker, log);
-        Assert.Contains("instance server (at most 4 players) stopped", log);
+        Assert.Contains("instance server fb_01sp (at most 4 players) stopped", log);
+    }
+
+    [Fact]
+    public void ATakenPortStopsTheStart()
+    {
+        using var taken = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Any, 0));
+        int port = ((System.Net.IPEndPoint)taken.Client.LocalEndPoint!).Port;
+        using var server = new ServerProcess("instance", "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--players", "2", LogOption);
+        Assert.Equal(ServerHost.ExitFailed, server.WaitForExit());
+        Assert.Contains($"cannot listen on UDP port {port}", server.Output);
     }
 
     [Fact]
