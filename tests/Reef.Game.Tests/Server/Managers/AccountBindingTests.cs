@@ -14,7 +14,7 @@ namespace Reef.Game.Tests.Server.Managers;
 /// carried out for its own account only. The probe is GetMyFishActiveMess, which names its sender's row id.
 /// </summary>
 [Collection(DatabaseCollection.Name)]
-public sealed class AccountBindingTests(DatabaseFixture db, Xunit.Abstractions.ITestOutputHelper output) : DatabaseTestBase(db)
+public sealed class AccountBindingTests(DatabaseFixture db) : DatabaseTestBase(db)
 {
     // Steps: "row A" a player command naming A's row id, "login A" a login that read A's row, "row unknown" a
     // row id with no row, "row legacy" A's row as an old server stored it (the user id itself), "moved" A's
@@ -33,7 +33,6 @@ public sealed class AccountBindingTests(DatabaseFixture db, Xunit.Abstractions.I
     [InlineData("row B, row A", "A")]
     public void TheBindingTable(string steps, string boundTo)
     {
-        using var probe = new TmpLogProbe(output).Start();
         string userA = "dev-" + Guid.NewGuid().ToString("N");
         string userB = "dev-" + Guid.NewGuid().ToString("N");
         var accounts = new Dictionary<string, int>
