@@ -67,14 +67,26 @@ public sealed class ServerProcessTests : IDisposable
     }
 
     [Theory]
-    [InlineData("home", "--room", "3", "home-room3.log")]
-    [InlineData("world", null, null, "world.log")]
-    public void HomeAndWorldCreateTheTablesOnStart(string role, string? option, string? value, string logName)
+    [InlineData("home --room 3", "--GameServer:RoomPorts:2={0}", "home-room3.log")]
+    [InlineData("world", "--GameServer:WorldEndpoint=127.0.0.1:{0}", "world.log")]
+    public void HomeAndWorldCreateTheTablesOnStartAndServeTheirPort(string role, string portSetting, string logName)
     {
         using var database = ThrowawayDatabase.Create(DatabaseSettings.FromConfiguration(ReefConfiguration.Build()));
-        string[] args = [role, .. option is null ? [] : new[] { option, value! }, LogOption, $"--Database:Name={database.Name}"];
+        int port = FreeUdpPort();
+        string[] args = [.. role.Split(' '), LogOption, $"--Database:Name={database.Name}", string.Format(System.Globalization.CultureInfo.InvariantCulture, portSetting, port)];
         using var server = new ServerProcess(args);
-        server.WaitForLine(ServerHost.ReadyMarker);
+        server.WaitForLine($"{ServerHost.ReadyMarker} {port}");
+        using (var client = new Reef.Net.NetworkManager { Port = port, Credential = "dev-process-test", AutoCreatePlayer = false })
+        {
+            client.StartClient();
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (!client.IsClientConnected && clock.ElapsedMilliseconds < 5000)
+            {
+                client.Poll();
+                Thread.Sleep(5);
+            }
+            Assert.True(client.IsClientConnected, $"no connection to the {role} process:\n{server.Output}");
+        }
         server.Signal(ServerProcess.SIGTERM);
         Assert.Equal(ServerHost.ExitStopped, server.WaitForExit());
 
@@ -84,6 +96,12 @@ public sealed class ServerProcessTests : IDisposable
             "SELECT COUNT(*) FROM information_schema.tables WHERE table_schema = DATABASE() AND table_name IN ('user', 'myfishdict')", connection);
         Assert.Equal(2L, Convert.ToInt64(count.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture));
         Assert.Contains($"database {database.Settings.Describe(database.Name)} ready", File.ReadAllText(Path.Combine(logFolder, logName)));
+    }
+
+    static int FreeUdpPort()
+    {
+        using var probe = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
+        return ((System.Net.IPEndPoint)probe.Client.LocalEndPoint!).Port;
     }
 
     public void Dispose() => Directory.Delete(logFolder, recursive: true);
