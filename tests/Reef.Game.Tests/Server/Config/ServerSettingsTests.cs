@@ -84,6 +84,24 @@ public class ServerSettingsTests
     }
 
     [Theory]
+    [InlineData("127.0.0.1:3005", "127.0.0.1", 3005)]
+    [InlineData(" reef.example:1 ", "reef.example", 1)]
+    [InlineData("[::1]:3001", "::1", 3001)]
+    [InlineData("::1:3001", null, 0)]
+    [InlineData(":3001", null, 0)]
+    [InlineData("host:", null, 0)]
+    [InlineData("host:0", null, 0)]
+    [InlineData("host:+80", null, 0)]
+    [InlineData("host", null, 0)]
+    public void EndpointsAreHostColonPort(string text, string? host, int port)
+    {
+        bool parsed = NetEndpoint.TryParse(text, out NetEndpoint endpoint, out string reason);
+        Assert.Equal(host is not null, parsed);
+        if (parsed) Assert.Equal(new NetEndpoint(host!, port), endpoint);
+        else Assert.NotEmpty(reason);
+    }
+
+    [Theory]
     [InlineData("", "", ModeratorOrder.Kick, "", false)]
     [InlineData("Boss", "", ModeratorOrder.Kick, "Boss", true)]
     [InlineData("Boss", "", ModeratorOrder.Kick, "boss", false)]

@@ -112,6 +112,32 @@ public sealed class AccountBindingTests(DatabaseFixture db) : DatabaseTestBase(d
         rig.Never(() => answers.Count > 0, "an answer on a new connection that was never bound");
     }
 
+    [Fact]
+    public void ADatabaseFailureInAHandlerEndsThatConnectionWithoutAReply()
+    {
+        string user = "dev-" + Guid.NewGuid().ToString("N");
+        int id = Db.NewAccount(userId: user);
+        using var rig = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
+        NetworkManager client = rig.Connect(user);
+        NetworkManager other = rig.Connect("dev-other");
+        Assert.True(AccountGate.BindByRowId(rig.ServerSide(user), id));
+        var answers = new List<string?>();
+        client.Client!.RegisterHandler<GetMyFishActiveRequest>(r => answers.Add(r.avtiveFish));
+        try
+        {
+            MyFishSQLManager.Configure("Server=127.0.0.1;Port=1;Database=none;User ID=none;Password=none;Connection Timeout=2", Db.CredentialKeyText);
+            client.Client.Send(new GetMyFishActiveMess { id = id });
+            rig.Until(() => client.LastDisconnectCause is not null, "the server to end the connection whose handler failed");
+        }
+        finally
+        {
+            Db.PointManagerHere();
+        }
+        Assert.Equal(ClientDisconnectCause.ClosedByServer, client.LastDisconnectCause);
+        Assert.Empty(answers);
+        Assert.True(other.IsClientConnected);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]
