@@ -84,14 +84,14 @@ public static class ServerHost
         return ExitStopped;
     }
 
-    /// <summary>An instance starts the way its operator panel does: the two inputs as typed, then its start button.</summary>
+    /// <summary>An instance starts the way its operator would start it: the two fields of its panel typed in, then its start button.</summary>
     static bool StartServer(SceneNetworkManager manager, ServerLaunchOptions options)
     {
         if (manager is not FBMyNet instance) return manager.StartServer();
-        instance.portInput = options.Port.ToString(CultureInfo.InvariantCulture);
-        instance.playersNumberInput = options.Players.ToString(CultureInfo.InvariantCulture);
+        instance.portInput!.text = options.Port.ToString(CultureInfo.InvariantCulture);
+        instance.playersNumberInput!.text = options.Players.ToString(CultureInfo.InvariantCulture);
         bool started = instance.OnClickServer();
-        Debug.Log($"{options.Describe()}: {instance.stateText}");
+        Debug.Log($"{options.Describe()}: {instance.stateText!.text}");
         return started;
     }
 

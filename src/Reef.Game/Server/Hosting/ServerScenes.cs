@@ -30,17 +30,21 @@ public static class ServerScenes
             Moderators = settings.Moderators,
         });
 
-    /// <summary>An instance scene; its server starts when the operator panel's start is pressed.</summary>
-    public static FBMyNet LoadInstance(GameEngine engine, ServerSettings settings, string sceneName) =>
-        Load(engine, new FBMyNet(sceneName) { Moderators = settings.Moderators });
+    /// <summary>An instance scene with its operator panel; its server starts when the panel's start button is pressed.</summary>
+    public static FBMyNet LoadInstance(GameEngine engine, ServerSettings settings, string sceneName)
+    {
+        var manager = new FBMyNet(sceneName) { Moderators = settings.Moderators };
+        return Load(engine, manager, () => InstanceOperatorPanel.Build(manager));
+    }
 
-    static T Load<T>(GameEngine engine, T manager) where T : SceneNetworkManager
+    static T Load<T>(GameEngine engine, T manager, Action? buildMore = null) where T : SceneNetworkManager
     {
         ArgumentNullException.ThrowIfNull(engine);
         engine.Scenes.Register(manager.SceneName, _ =>
         {
             var managerObject = new GameObject(manager.GetType().Name);
             managerObject.AddComponent<NetworkManagerHost>().Attach(manager);
+            buildMore?.Invoke();
         });
         if (engine.Scenes.LoadImmediately(manager.SceneName) is null)
             throw new InvalidOperationException($"the scene {manager.SceneName} did not load");

@@ -1,4 +1,5 @@
 using Reef.Engine;
+using Reef.Engine.UI;
 using Reef.Game.Data;
 
 namespace Reef.Game.Server.Managers;
@@ -22,21 +23,21 @@ public sealed class FBMyNet : SceneNetworkManager
 
     public override string SceneName { get; }
 
-    /// <summary>The operator panel: its status line and its two input fields as typed.</summary>
-    public string stateText = "";
-    public string portInput = "";
-    public string playersNumberInput = "";
+    /// <summary>The operator panel's status line and its two input fields (<see cref="InstanceOperatorPanel"/>).</summary>
+    public Text? stateText;
+    public InputField? portInput;
+    public InputField? playersNumberInput;
 
     public override void OnStartServer()
     {
         base.OnStartServer();
-        stateText = StartedText;
+        ShowState(StartedText);
     }
 
     public override void OnStopServer()
     {
         base.OnStopServer();
-        stateText = StoppedText;
+        ShowState(StoppedText);
     }
 
     /// <summary>
@@ -45,7 +46,7 @@ public sealed class FBMyNet : SceneNetworkManager
     /// </summary>
     public bool OnClickServer()
     {
-        if (!InstanceServerInputs.TryParse(portInput, playersNumberInput, out ushort port, out int players, out string problem))
+        if (!InstanceServerInputs.TryParse(portInput?.text, playersNumberInput?.text, out ushort port, out int players, out string problem))
         {
             Debug.LogWarning($"{SceneName}: server not started: {problem}");
             return false;
@@ -53,6 +54,11 @@ public sealed class FBMyNet : SceneNetworkManager
         MaxConnections = players;
         Port = port;
         return StartServer();
+    }
+
+    void ShowState(string text)
+    {
+        if (stateText is not null) stateText.SetLiteral(text);
     }
 
     public void RetryConnect()

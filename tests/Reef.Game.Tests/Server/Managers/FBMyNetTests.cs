@@ -1,3 +1,4 @@
+using Reef.Engine.UI;
 using Reef.Game.Server.Managers;
 using Reef.Net;
 using Reef.Net.Transport;
@@ -19,26 +20,28 @@ public sealed class FBMyNetTests
     public void UnusableInputsStartNothingAndLeaveTheStatus(string port, string players)
     {
         using var rig = ServerRig<FBMyNet>.Instance();
-        rig.Manager.stateText = "ready";
-        rig.Manager.portInput = port;
-        rig.Manager.playersNumberInput = players;
+        rig.Manager.stateText!.SetLiteral("ready");
+        rig.Manager.portInput!.text = port;
+        rig.Manager.playersNumberInput!.text = players;
 
-        Assert.False(rig.Manager.OnClickServer());
+        StartButton(rig).onClick.Invoke();
 
         Assert.False(rig.Manager.IsServerActive);
-        Assert.Equal("ready", rig.Manager.stateText);
+        Assert.Equal("ready", rig.Manager.stateText.text);
     }
 
     [Fact]
     public void TheStartButtonServesAtMostThePlayerLimit()
     {
         using var rig = ServerRig<FBMyNet>.Instance("fb_02yd");
-        rig.Manager.portInput = "0";
-        rig.Manager.playersNumberInput = "1";
+        Assert.Equal("", rig.Manager.stateText!.text);
+        rig.Manager.portInput!.text = "0";
+        rig.Manager.playersNumberInput!.text = "1";
 
-        Assert.True(rig.Manager.OnClickServer());
+        StartButton(rig).onClick.Invoke();
 
-        Assert.Equal(FBMyNet.StartedText, rig.Manager.stateText);
+        Assert.True(rig.Manager.IsServerActive);
+        Assert.Equal(FBMyNet.StartedText, rig.Manager.stateText.text);
         Assert.Equal(1, rig.Manager.MaxConnections);
         Assert.True(rig.Port > 0);
         NetworkManager first = rig.Connect("dev-1");
@@ -48,8 +51,12 @@ public sealed class FBMyNetTests
         Assert.True(first.IsClientConnected);
 
         rig.Manager.StopServer();
-        Assert.Equal(FBMyNet.StoppedText, rig.Manager.stateText);
+        Assert.Equal(FBMyNet.StoppedText, rig.Manager.stateText.text);
     }
+
+    /// <summary>The panel's start button, found in the scene as an operator would find it.</summary>
+    static Button StartButton(ServerRig<FBMyNet> rig) =>
+        rig.Engine.EnumerateObjects().Single(o => o.name == "startButton").GetComponent<Button>()!;
 
     [Fact]
     public void OnlyTheTwoInstanceScenesHaveAnInstanceManager() =>
