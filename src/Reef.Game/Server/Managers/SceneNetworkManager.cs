@@ -101,7 +101,7 @@ public abstract class SceneNetworkManager : NetworkManager
     }
 
     /// <summary>A view of the scene this manager runs in (an interface that a component of the client's scene provides), or none.</summary>
-    protected T? SceneView<T>() where T : class
+    public T? SceneView<T>() where T : class
     {
         GameEngine? engine = Host is { } host && EngineObject.Exists(host) ? host.engine : GameEngine.CurrentOrNull;
         if (engine is null) return null;
