@@ -1,0 +1,63 @@
+using Reef.Engine;
+using Reef.Game.Data;
+using Reef.Game.Server.Account;
+using Reef.Game.Server.Managers;
+using Reef.Game.Tests.Server.Managers;
+
+namespace Reef.Game.Tests.Server.Account;
+
+/// <summary>
+/// The home client in an engine of its own, stepped with a real home server: the real manager on its host
+/// object, the account panels it reports to, and the message box template under its resource path.
+/// </summary>
+public sealed class HomeClientScene
+{
+    public HomeClientScene(ServerRig<MyNetHomeManager> server)
+    {
+        Engine = new GameEngine(headless: true);
+        server.Own(Engine, () => Engine.Step(ServerRig<MyNetHomeManager>.FrameSeconds));
+        Manager = new MyNetHomeManager
+        {
+            Port = server.Port,
+            Credential = LocalData.MyUserID,
+            TransportOptions = ServerRig<MyNetHomeManager>.FastOptions,
+        };
+        Views = new GameObject("account panels").AddComponent<AccountPanels>();
+        Engine.Resources.Register(SerMessageBox.ResourcePath, static () =>
+        {
+            var box = new GameObject("SerMessage");
+            box.AddComponent<RecordedSerMessage>();
+            return box;
+        });
+        new GameObject(nameof(MyNetHomeManager)).AddComponent<NetworkManagerHost>().Attach(Manager);
+    }
+
+    public GameEngine Engine { get; }
+    public MyNetHomeManager Manager { get; }
+    public AccountPanels Views { get; }
+
+    /// <summary>The message boxes open in the scene, oldest first.</summary>
+    public List<RecordedSerMessage> Boxes() =>
+        [.. Engine.EnumerateObjects(includeInactive: true).Select(o => o.GetComponent<RecordedSerMessage>()).OfType<RecordedSerMessage>()];
+}
+
+/// <summary>Every account panel, busy overlay and start panel the home client's replies reach, as one record of calls.</summary>
+public sealed class AccountPanels : MonoBehaviour, IBusyOverlay, IHomeStartPanels, IHomeOfflinePanels, IAccountResultPanel, ILoginPanels
+{
+    public List<string> Calls { get; } = [];
+    public void ShowBusy(string text) => Calls.Add("busy " + text);
+    public void HideBusy(string text) => Calls.Add("hide busy " + text);
+    public void ConnectDelSc() => Calls.Add("start panels");
+    public void DelLoginMainShowSelectMain() => Calls.Add("select screen");
+    public void HideOfflinePanels() => Calls.Add("hide offline panels");
+    public void ShowOfflinePanel() => Calls.Add("offline panel");
+    public void AccountCodeShow(short code) => Calls.Add("result " + code);
+    public void ShowRegisterPanel() => Calls.Add("register form");
+}
+
+public sealed class RecordedSerMessage : MonoBehaviour, ISerMessage
+{
+    public (string Text, string Button, int Code)? Information { get; private set; }
+
+    public void SetInformation(string str, string btnS, int code) => Information = (str, btnS, code);
+}
