@@ -60,12 +60,8 @@ public sealed class HomeAccountRepliesTests : IClassFixture<DatabaseFixture>, ID
         Assert.Equal(name, data.Account);
         Assert.True(data.ActiveFish);
         GrownAccount.AssertFish(new Fish(LocalData.YuluanID), 1, 1, data.CurrentFish!);
-        Assert.Empty(data.MyFishDict);
-        Assert.Empty(data.MyModelsList);
-        Assert.Empty(data.myTitleList);
-        Assert.Empty(data.myfirendList);
-        Assert.Empty(data.myFeces);
-        Assert.Empty(data.myToys);
+        // Fish, models, titles, friends, feces and toys: none yet.
+        Assert.Equal([0, 0, 0, 0, 0, 0], [data.MyFishDict.Count, data.MyModelsList.Count, data.myTitleList.Count, data.myfirendList.Count, data.myFeces.Count, data.myToys.Count]);
         Assert.Equal((0, 0f, 0), (data.BaByID, data.BaByAge, data.Pearl));
     }
 

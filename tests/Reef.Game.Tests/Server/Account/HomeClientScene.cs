@@ -41,16 +41,9 @@ public sealed class HomeClientScene
         [.. Engine.EnumerateObjects(includeInactive: true).Select(o => o.GetComponent<RecordedSerMessage>()).OfType<RecordedSerMessage>()];
 }
 
-/// <summary>Every account panel, busy overlay and start panel the home client's replies reach, as one record of calls.</summary>
-public sealed class AccountPanels : MonoBehaviour, IBusyOverlay, IHomeStartPanels, IHomeOfflinePanels, IAccountResultPanel, ILoginPanels
+/// <summary>The home views of the connection tests, with the account result panel and the account panel beside them.</summary>
+public sealed class AccountPanels : ConnectionPanelTests.HomeViews, IAccountResultPanel, ILoginPanels
 {
-    public List<string> Calls { get; } = [];
-    public void ShowBusy(string text) => Calls.Add("busy " + text);
-    public void HideBusy(string text) => Calls.Add("hide busy " + text);
-    public void ConnectDelSc() => Calls.Add("start panels");
-    public void DelLoginMainShowSelectMain() => Calls.Add("select screen");
-    public void HideOfflinePanels() => Calls.Add("hide offline panels");
-    public void ShowOfflinePanel() => Calls.Add("offline panel");
     public void AccountCodeShow(short code) => Calls.Add("result " + code);
     public void ShowRegisterPanel() => Calls.Add("register form");
 }

@@ -179,7 +179,7 @@ public sealed class ConnectionPanelTests : IDisposable
         return (engine, views);
     }
 
-    public sealed class HomeViews : MonoBehaviour, IBusyOverlay, IHomeStartPanels, IHomeOfflinePanels
+    public class HomeViews : MonoBehaviour, IBusyOverlay, IHomeStartPanels, IHomeOfflinePanels
     {
         public List<string> Calls { get; } = [];
         public void ShowBusy(string text) => Calls.Add("busy " + text);
