@@ -7,10 +7,12 @@ using Reef.Net.Transport;
 namespace Reef.Net;
 
 /// <summary>
-/// Starts and stops a scene's server and client and reports what happens to them through overridable
-/// callbacks. A game manager overrides the callbacks it needs and calls the base first.
+/// The component that runs a scene's server or client inside the engine it lives in: it polls in the
+/// Network phase of every frame and sends the server's changed state in the PostFrame phase, so a server
+/// handles every message of a tick before it sends that tick's state. It reports what happens through
+/// overridable callbacks; a game manager overrides those it needs and calls the base first.
 /// </summary>
-public class NetworkManager : IDisposable
+public partial class NetworkManager : MonoBehaviour
 {
     /// <summary>The host a client connects to.</summary>
     public string NetworkAddress { get; set; } = "127.0.0.1";
@@ -32,8 +34,14 @@ public class NetworkManager : IDisposable
 
     public TransportOptions TransportOptions { get; set; } = TransportOptions.Default;
 
-    /// <summary>Makes the player object the base creates for a connection that asks for one; none makes nothing.</summary>
-    public Func<NetworkConnection, NetworkIdentity>? PlayerFactory { get; set; }
+    /// <summary>The templates this manager spawns (server) and makes copies of (client), by template id.</summary>
+    public NetworkTemplates Templates { get; } = new();
+
+    /// <summary>What the base makes for a connection that asks for its player object; registered when the server or client starts.</summary>
+    public GameObject? PlayerTemplate { get; set; }
+
+    /// <summary>When on, player objects are tagged <see cref="PlayerTags.Local"/> or <see cref="PlayerTags.Other"/> as they spawn.</summary>
+    public bool TagPlayerObjects { get; set; } = true;
 
     public NetworkServer? Server { get; private set; }
 
@@ -51,7 +59,19 @@ public class NetworkManager : IDisposable
 
     public bool IsClientConnected => Client is { IsConnected: true };
 
-    /// <summary>Starts listening on <see cref="Port"/>; false (and nothing started) when the port cannot be had.</summary>
+    /// <summary>Why the client's last connection ended.</summary>
+    public ClientDisconnectCause? LastDisconnectCause { get; private set; }
+
+    /// <summary>Registers a template under its name; see <see cref="NetworkTemplates"/>.</summary>
+    public uint RegisterTemplate(GameObject template) => Templates.Register(template);
+
+    /// <summary>Registers the template at a resource path of this manager's engine.</summary>
+    public uint RegisterTemplate(string resourcePath) => Templates.Register(engine, resourcePath);
+
+    /// <summary>
+    /// Starts listening on <see cref="Port"/> and spawns the scene objects of the loaded scenes after
+    /// <see cref="OnStartServer"/>; false (and nothing started) when the port cannot be had.
+    /// </summary>
     public bool StartServer()
     {
         if (IsServerActive)
@@ -59,15 +79,19 @@ public class NetworkManager : IDisposable
             Debug.LogWarning("network manager: the server is already running");
             return false;
         }
+        Bind();
+        RegisterPlayerTemplate();
         var server = new NetworkServer(TransportOptions) { MaxConnections = MaxConnections, Authenticator = Authenticator };
         server.Connected += c => OnServerConnect(c);
-        server.Disconnected += HandleServerDisconnect;
+        server.Disconnected += c => OnServerDisconnect(c);
         server.RegisterHandler<AddPlayerMessage>((c, _) => OnServerAddPlayer(c));
-        var objects = new ServerObjects(server);
+        var objects = new ServerObjects(server, this, Templates);
         if (!server.Start(Port)) return false;
         Server = server;
         ServerObjects = objects;
         OnStartServer();
+        foreach (var identity in SceneObjects.InLoadedScenes(engine).ToList())
+            if (!identity.IsSpawned) objects.Spawn(identity);
         return true;
     }
 
@@ -81,7 +105,10 @@ public class NetworkManager : IDisposable
         OnStopServer();
     }
 
-    /// <summary>Starts connecting to <see cref="NetworkAddress"/>:<see cref="Port"/>; <see cref="OnStartClient"/> runs before this returns.</summary>
+    /// <summary>
+    /// Starts connecting to <see cref="NetworkAddress"/>:<see cref="Port"/>; the scene objects of the loaded scenes
+    /// wait inactive for their spawn. <see cref="OnStartClient"/> runs before this returns.
+    /// </summary>
     public void StartClient()
     {
         if (IsClientActive)
@@ -89,11 +116,14 @@ public class NetworkManager : IDisposable
             Debug.LogWarning("network manager: the client is already running");
             return;
         }
+        Bind();
+        RegisterPlayerTemplate();
         var client = new NetworkClient(TransportOptions);
         client.Connected += () => OnClientConnect();
         client.Disconnected += HandleClientDisconnect;
         Client = client;
-        ClientObjects = new ClientObjects(client);
+        ClientObjects = new ClientObjects(client, this, Templates);
+        foreach (var identity in SceneObjects.InLoadedScenes(engine).ToList()) ClientObjects.RegisterSceneObject(identity);
         client.Connect(NetworkAddress, Port, Credential);
         OnStartClient();
     }
@@ -106,20 +136,35 @@ public class NetworkManager : IDisposable
         client.Disconnect();
     }
 
+    /// <summary>Stops the client and the server.</summary>
+    public void Shutdown()
+    {
+        StopClient();
+        StopServer();
+    }
+
     /// <summary>Asks the server for this connection's player object; nothing when not connected.</summary>
     public void RequestPlayer()
     {
         if (IsClientConnected) Client!.Send(new AddPlayerMessage());
     }
 
-    /// <summary>Handles what both transports received; the main loop calls this at the start of every frame.</summary>
+    /// <summary>Spawns a scene object or a copy of a registered template on the running server; see <see cref="ServerObjects.Spawn(GameObject, NetworkConnection?)"/>.</summary>
+    public bool Spawn(GameObject go, NetworkConnection? owner = null)
+    {
+        if (ServerObjects is { } objects) return objects.Spawn(go, owner);
+        Debug.LogWarning($"'{go.name}' not spawned: the server is not running");
+        return false;
+    }
+
+    /// <summary>Handles what both transports received; runs at the start of every frame (the Network phase).</summary>
     public virtual void Poll()
     {
         Server?.Poll();
         Client?.Poll();
     }
 
-    /// <summary>Sends the changed state of the server's objects; the main loop calls this at the end of every frame.</summary>
+    /// <summary>Sends the changed state of the server's objects; runs at the end of every frame (the PostFrame phase).</summary>
     public void SendState() => ServerObjects?.SendDirtyState();
 
     public void RegisterServerHandler<T>(Action<NetworkConnection, T> handler) where T : INetworkMessage =>
@@ -128,16 +173,17 @@ public class NetworkManager : IDisposable
     public void RegisterClientHandler<T>(Action<T> handler) where T : INetworkMessage =>
         (Client ?? throw new InvalidOperationException("the client is not running")).RegisterHandler(handler);
 
-    void HandleServerDisconnect(NetworkConnection connection) => OnServerDisconnect(connection);
-
     void HandleClientDisconnect(ClientDisconnectCause cause)
     {
         LastDisconnectCause = cause;
         OnClientDisconnect();
     }
 
-    /// <summary>Why the client's last connection ended.</summary>
-    public ClientDisconnectCause? LastDisconnectCause { get; private set; }
+    void RegisterPlayerTemplate()
+    {
+        if (PlayerTemplate is { } template && template.GetComponent<NetworkIdentity>() is not { AssetId: not 0 })
+            Templates.Register(template);
+    }
 
     public virtual void OnStartServer() { }
 
@@ -147,11 +193,19 @@ public class NetworkManager : IDisposable
 
     public virtual void OnServerDisconnect(NetworkConnection connection) { }
 
-    /// <summary>A connection asked for its player object; the base makes it with <see cref="PlayerFactory"/> and spawns it owned by that connection.</summary>
+    /// <summary>A connection asked for its player object; the base makes it with <see cref="CreatePlayerObject"/> and spawns it owned by that connection.</summary>
     public virtual void OnServerAddPlayer(NetworkConnection connection)
     {
-        if (PlayerFactory is { } make && ServerObjects is { } objects)
-            objects.AddPlayer(connection, make(connection));
+        if (ServerObjects is { } objects && CreatePlayerObject(connection) is { } player && !objects.AddPlayer(connection, player))
+            EngineObject.Destroy(player);
+    }
+
+    /// <summary>The player object for a connection, not spawned yet: a copy of <see cref="PlayerTemplate"/> by default.</summary>
+    protected virtual GameObject? CreatePlayerObject(NetworkConnection connection)
+    {
+        if (PlayerTemplate is { } template) return Instantiate(template);
+        Debug.LogWarning($"network manager: {connection} asked for a player object, but there is no player template");
+        return null;
     }
 
     public virtual void OnStartClient() { }
@@ -165,11 +219,4 @@ public class NetworkManager : IDisposable
     }
 
     public virtual void OnClientDisconnect() { }
-
-    public void Dispose()
-    {
-        StopClient();
-        StopServer();
-        GC.SuppressFinalize(this);
-    }
 }

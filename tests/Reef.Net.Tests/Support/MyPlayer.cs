@@ -1,11 +1,13 @@
 using System.Numerics;
+using Reef.Engine;
 using Reef.Net.Objects;
 
 namespace Reef.Net.Tests.Support;
 
 /// <summary>
 /// A test component with the home avatar's layout of synchronised variables (and its class name, so the
-/// signature texts are the avatar's), a few of its calls and some calls of its own for the tests.
+/// signature texts are the avatar's), a few of its calls and some calls of its own for the tests. Like the
+/// avatar, its name hook renames the object.
 /// </summary>
 public sealed class MyPlayer : NetworkBehaviour
 {
@@ -27,7 +29,11 @@ public sealed class MyPlayer : NetworkBehaviour
 
     public MyPlayer()
     {
-        MyName = AddSyncVar<string?>(null, (o, n) => Hook("MyName", o, n));
+        MyName = AddSyncVar<string?>(null, (o, n) =>
+        {
+            Hook("MyName", o, n);
+            name = n ?? "";
+        });
         MyTitle = AddSyncVar<string?>(null, (o, n) => Hook("MyTitle", o, n));
         CurrentId = AddSyncVar(0, (o, n) =>
         {
@@ -47,6 +53,8 @@ public sealed class MyPlayer : NetworkBehaviour
 
     void Hook<T>(string name, T old, T value) => Journal.Add($"{name} {old}->{value}");
 
+    protected override void Awake() => Journal.Add($"Awake as {name}");
+    protected override void Start() => Journal.Add($"Start as {name} tagged {tag}");
     public override void OnStartServer() => Journal.Add("start server");
     public override void OnStartAuthority() => Journal.Add("owner step");
     public override void OnStartClient() => Journal.Add("client step");
