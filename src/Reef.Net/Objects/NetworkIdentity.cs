@@ -114,6 +114,9 @@ public sealed class NetworkIdentity : Behaviour
             if (child.gameObject.GetComponent<NetworkIdentity>() is null) Collect(child.gameObject, found);
     }
 
+    /// <summary>A live object lists its components as it wakes, so they know their identity from then on.</summary>
+    protected override void Awake() => _ = Behaviours;
+
     protected override void AfterClone(CloneMap map)
     {
         // A copy is a new object: it is not spawned and finds its own components.

@@ -18,14 +18,21 @@ sealed class PoseTimeline
     }
 
     /// <summary>
-    /// A pose that arrived at <paramref name="now"/>. After a pause longer than <paramref name="interval"/>, the
-    /// move towards it starts one interval before its arrival rather than at the previous arrival.
+    /// A pose that arrived at <paramref name="now"/>, sent <paramref name="interval"/> after the one before it.
+    /// After a pause the move towards it starts one interval before its arrival rather than at the previous
+    /// arrival; poses that arrive bunched together are spread out an interval apart again, at most one interval
+    /// ahead of their arrival, so a burst plays back as steadily as it was sent.
     /// </summary>
     public void Add(double now, Pose pose, double interval)
     {
-        if (poses.Count > 0 && now - poses[^1].Time > interval)
-            poses.Add((now - interval, poses[^1].Pose));
-        poses.Add((now, pose));
+        double at = now;
+        if (poses.Count > 0)
+        {
+            var (last, lastPose) = poses[^1];
+            if (now - last > interval) poses.Add((now - interval, lastPose));
+            else at = Math.Min(Math.Max(now, last + interval), now + interval);
+        }
+        poses.Add((at, pose));
         moving = true;
     }
 

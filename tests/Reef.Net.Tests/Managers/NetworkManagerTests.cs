@@ -180,4 +180,29 @@ public sealed class NetworkManagerTests : IDisposable
         Assert.False(second.IsServerActive);
         Assert.DoesNotContain("t:start server", journal);
     }
+
+    [Fact]
+    public void AManagerPollsAndSendsInItsEnginesFrameUntilItsObjectIsDestroyed()
+    {
+        var journal = new List<string>();
+        var server = Server(journal);
+        server.StartServer();
+        var client = Client(journal, server, "c");
+        Assert.Single(client.engine.Systems.In(FramePhase.Network));
+        Assert.Single(client.engine.Systems.In(FramePhase.PostFrame));
+        client.StartClient();
+        Wait.Until(() => journal.Contains("s:add player c"), () => Step(server, client), "the connection");
+
+        EngineObject.Destroy(client.gameObject);
+        Step(client);
+        Assert.Equal(["c:stop client", "c:client disconnect"], journal.TakeLast(2));
+        Assert.Empty(client.engine.Systems.In(FramePhase.Network));
+        Assert.Empty(client.engine.Systems.In(FramePhase.PostFrame));
+        Wait.Until(() => journal.Contains("s:server disconnect c"), () => Step(server), "the server to see the end");
+
+        EngineObject.Destroy(server.gameObject);
+        Step(server);
+        Assert.Equal("s:stop server", journal[^1]);
+        Assert.False(server.IsServerActive);
+    }
 }

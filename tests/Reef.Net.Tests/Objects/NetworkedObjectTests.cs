@@ -206,10 +206,16 @@ public class NetworkedObjectTests
         net.Until(() => net.CopyOn(a, "b") is not null, "b's avatar on a");
         uint aPlayer = a.ClientObjects.LocalPlayer!.NetId;
         Assert.Equal([first.NetId, second.NetId, aPlayer, net.ServerAvatarOf("b").Identity.NetId], order);
+        // Each copy is a game object of the client's active scene, with the number its server object had.
+        var pearlsOnA = a.engine.EnumerateObjects().Where(go => go.name == "Pearl(Clone)").ToList();
+        Assert.Equal([1, 2], pearlsOnA.Select(go => go.GetComponent<Pearl>()!.Number.Value));
+        Assert.All(pearlsOnA, go => Assert.Same(a.engine.Scenes.GetActiveScene(), go.scene));
 
-        uint bPlayer = net.ServerAvatarOf("b").Identity.NetId;
+        var bOnServer = net.ServerAvatarOf("b");
+        var bOnA = net.CopyOn(a, "b")!;
+        var bOwn = net.CopyOn(b, "b")!;
         b.StopClient();
-        net.Until(() => a.ClientObjects.Find(bPlayer) is null, "b's avatar to go on a");
+        net.Until(() => !EngineObject.Exists(bOnA) && !EngineObject.Exists(bOnServer) && !EngineObject.Exists(bOwn), "b's avatar to be destroyed everywhere");
         Assert.Equal(3, net.Server.ServerObjects!.Spawned.Count);
         Assert.Empty(b.ClientObjects!.Spawned);
     }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Reef.Engine;
 using Reef.Net.Objects;
 
 namespace Reef.Net.Tests.Support;
@@ -56,7 +54,14 @@ public sealed class MyPlayer : NetworkBehaviour
     protected override void Awake() => Journal.Add($"Awake as {name}");
     protected override void Start() => Journal.Add($"Start as {name} tagged {tag}");
     public override void OnStartServer() => Journal.Add("start server");
-    public override void OnStartAuthority() => Journal.Add("owner step");
+    /// <summary>Where the owner places its avatar in its owner step, as the home avatar does from its preferences.</summary>
+    public static readonly AsyncLocal<Vector3?> OwnerStartPosition = new();
+
+    public override void OnStartAuthority()
+    {
+        Journal.Add("owner step");
+        if (OwnerStartPosition.Value is { } p) transform.position = p;
+    }
     public override void OnStartClient() => Journal.Add("client step");
     public override void OnStartLocalPlayer() => Journal.Add("local-player step");
     public override void OnStopClient() => Journal.Add("stop client");
