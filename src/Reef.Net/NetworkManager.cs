@@ -9,8 +9,9 @@ namespace Reef.Net;
 /// <summary>
 /// The component that runs a scene's server or client inside the engine it lives in: it polls in the
 /// Network phase of every frame and sends the server's changed state in the PostFrame phase, so a server
-/// handles every message of a tick before it sends that tick's state. It reports what happens through
-/// overridable callbacks; a game manager overrides those it needs and calls the base first.
+/// handles every message of a tick before it sends that tick's state. A manager runs a server or a client,
+/// never both at once: no process of the game is a server with a local client. It reports what happens
+/// through overridable callbacks; a game manager overrides those it needs and calls the base first.
 /// </summary>
 public partial class NetworkManager : MonoBehaviour
 {
@@ -74,9 +75,9 @@ public partial class NetworkManager : MonoBehaviour
     /// </summary>
     public bool StartServer()
     {
-        if (IsServerActive)
+        if (IsServerActive || IsClientActive)
         {
-            Debug.LogWarning("network manager: the server is already running");
+            Debug.LogWarning($"network manager: the {(IsServerActive ? "server" : "client")} is already running; a manager runs one of the two");
             return false;
         }
         Bind();
@@ -111,9 +112,9 @@ public partial class NetworkManager : MonoBehaviour
     /// </summary>
     public void StartClient()
     {
-        if (IsClientActive)
+        if (IsServerActive || IsClientActive)
         {
-            Debug.LogWarning("network manager: the client is already running");
+            Debug.LogWarning($"network manager: the {(IsServerActive ? "server" : "client")} is already running; a manager runs one of the two");
             return;
         }
         Bind();
