@@ -165,8 +165,16 @@ public partial class NetworkManager : MonoBehaviour
         Client?.Poll();
     }
 
-    /// <summary>Sends the changed state of the server's objects; runs at the end of every frame (the PostFrame phase).</summary>
-    public void SendState() => ServerObjects?.SendDirtyState();
+    /// <summary>
+    /// Sends the changed state of the server's objects and pushes it out at once instead of at the transport's
+    /// next update, as a client does with the commands of its frame; runs at the end of every frame (the
+    /// PostFrame phase). A server with nothing to send skips the push: it would walk every connection.
+    /// </summary>
+    public void SendState()
+    {
+        if (ServerObjects?.SendDirtyState() == true) Server?.Flush();
+        Client?.Flush();
+    }
 
     public void RegisterServerHandler<T>(Action<NetworkConnection, T> handler) where T : INetworkMessage =>
         (Server ?? throw new InvalidOperationException("the server is not running")).RegisterHandler(handler);

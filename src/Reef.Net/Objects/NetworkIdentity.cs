@@ -60,7 +60,8 @@ public sealed class NetworkIdentity : Behaviour
     {
         get
         {
-            foreach (var b in Behaviours)
+            // Asked of every object every frame: the array, not the list interface.
+            foreach (var b in behaviours ??= CollectBehaviours())
                 if (b.DirtyBits != 0) return true;
             return false;
         }

@@ -109,9 +109,13 @@ public sealed class ServerObjects
         return true;
     }
 
-    /// <summary>Sends the deltas of every changed object and clears its bits; the main loop calls it once per tick, after handling.</summary>
-    public void SendDirtyState()
+    /// <summary>
+    /// Sends the deltas of every changed object and clears its bits; the main loop calls it once per tick, after
+    /// handling. True when anything was sent.
+    /// </summary>
+    public bool SendDirtyState()
     {
+        bool sent = false;
         foreach (var identity in spawned.Values)
         {
             // An object destroyed before it ever woke got no OnDestroy: it goes here.
@@ -124,10 +128,11 @@ public sealed class ServerObjects
             payload.Reset();
             StatePayload.WriteAll(payload, identity, full: false, dirtyOnly: true);
             foreach (var b in identity.Behaviours) b.ClearDirty();
-            if (payload.Position > 0) server.SendToAll(new ObjectStateMessage(identity.NetId, payload.ToArraySegment()));
+            if (payload.Position > 0) sent |= server.SendToAll(new ObjectStateMessage(identity.NetId, payload.ToArraySegment()));
         }
-        foreach (var identity in sweep) Despawn(identity);
+        foreach (var identity in sweep) sent |= Despawn(identity);
         sweep.Clear();
+        return sent;
     }
 
     /// <summary>Despawns everything for a server that stops: template copies are destroyed, scene objects stay in their scenes.</summary>
