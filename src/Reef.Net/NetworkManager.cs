@@ -107,8 +107,8 @@ public partial class NetworkManager : MonoBehaviour
     }
 
     /// <summary>
-    /// Starts connecting to <see cref="NetworkAddress"/>:<see cref="Port"/>; the scene objects of the loaded scenes
-    /// wait inactive for their spawn. <see cref="OnStartClient"/> runs before this returns.
+    /// Starts connecting to <see cref="NetworkAddress"/>:<see cref="Port"/>; <see cref="OnStartClient"/> runs before
+    /// this returns, and then the scene objects of the loaded scenes are set inactive to wait for their spawn.
     /// </summary>
     public void StartClient()
     {
@@ -123,10 +123,11 @@ public partial class NetworkManager : MonoBehaviour
         client.Connected += () => OnClientConnect();
         client.Disconnected += HandleClientDisconnect;
         Client = client;
-        ClientObjects = new ClientObjects(client, this, Templates);
-        foreach (var identity in SceneObjects.InLoadedScenes(engine).ToList()) ClientObjects.RegisterSceneObject(identity);
+        var objects = ClientObjects = new ClientObjects(client, this, Templates);
         client.Connect(NetworkAddress, Port, Credential);
         OnStartClient();
+        // After the callback, which may still place scene objects; spawns arrive in later polls only.
+        foreach (var identity in SceneObjects.InLoadedScenes(engine).ToList()) objects.RegisterSceneObject(identity);
     }
 
     /// <summary>Stops the client; <see cref="OnStopClient"/> and then <see cref="OnClientDisconnect"/> run before this returns.</summary>
@@ -212,6 +213,7 @@ public partial class NetworkManager : MonoBehaviour
     /// <summary>The player object for a connection, not spawned yet: a copy of <see cref="PlayerTemplate"/> by default.</summary>
     protected virtual GameObject? CreatePlayerObject(NetworkConnection connection)
     {
+        RegisterPlayerTemplate();
         if (PlayerTemplate is { } template) return Instantiate(template);
         Debug.LogWarning($"network manager: {connection} asked for a player object, but there is no player template");
         return null;

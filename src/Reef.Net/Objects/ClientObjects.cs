@@ -72,6 +72,7 @@ public sealed class ClientObjects
             return;
         }
         message.Pose.ApplyTo(identity.transform);
+        identity.RelistBehaviours();
         identity.NetId = message.NetId;
         identity.IsClient = true;
         identity.Client = this;

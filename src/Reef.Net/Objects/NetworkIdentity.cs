@@ -25,8 +25,11 @@ public sealed class NetworkIdentity : Behaviour
     /// </summary>
     public ulong SceneId { get; set; }
 
-    /// <summary>The networked components of the object's tree, in the same order on every side.</summary>
-    public IReadOnlyList<NetworkBehaviour> Behaviours => behaviours ??= CollectBehaviours();
+    /// <summary>
+    /// The networked components of the object's tree, in the same order on every side. Fixed while the object is
+    /// spawned; before that they are listed afresh each time, as components may still be added.
+    /// </summary>
+    public IReadOnlyList<NetworkBehaviour> Behaviours => IsSpawned && behaviours is not null ? behaviours : behaviours = CollectBehaviours();
 
     /// <summary>The manager that spawned the object on this side, while it is spawned.</summary>
     public NetworkManager? Manager { get; internal set; }
@@ -60,8 +63,8 @@ public sealed class NetworkIdentity : Behaviour
     {
         get
         {
-            // Asked of every object every frame: the array, not the list interface.
-            foreach (var b in behaviours ??= CollectBehaviours())
+            // Asked of every spawned object every frame: the array itself, listed at the spawn.
+            foreach (var b in behaviours ?? [])
                 if (b.DirtyBits != 0) return true;
             return false;
         }
@@ -117,6 +120,12 @@ public sealed class NetworkIdentity : Behaviour
 
     /// <summary>A live object lists its components as it wakes, so they know their identity from then on.</summary>
     protected override void Awake() => _ = Behaviours;
+
+    /// <summary>Lists the components as the object is spawned on either side; the list holds until it is removed.</summary>
+    internal void RelistBehaviours()
+    {
+        if (!IsSpawned) behaviours = CollectBehaviours();
+    }
 
     protected override void AfterClone(CloneMap map)
     {

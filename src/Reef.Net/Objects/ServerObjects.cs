@@ -54,6 +54,7 @@ public sealed class ServerObjects
             : null;
         if (refusal is not null) return Refuse(go.name, refusal);
 
+        identity.RelistBehaviours();
         identity.NetId = nextNetId++;
         identity.IsServer = true;
         identity.Owner = owner;

@@ -101,4 +101,31 @@ public class SceneObjectTests
         Assert.Equal(2UL, numbered[1].SceneId & 0xFFFF_FFFF);   // second place of its scene
         Assert.NotEqual(ids[1], numbered[1].SceneId);           // another scene, another high half
     }
+
+    /// <summary>An object made while running, its identity first and its components after (the identity has woken by then).</summary>
+    static NetworkIdentity MakeUrchin(NetworkManager side)
+    {
+        side.engine.MakeCurrent();
+        var go = new GameObject("Urchin");
+        var identity = go.AddComponent<NetworkIdentity>();
+        identity.SceneId = 7;
+        go.AddComponent<Pearl>().Number.Value = 1;
+        return identity;
+    }
+
+    [Fact]
+    public void AnObjectGivenAPlaceWhileRunningIsSpawnedAndBoundWithAllItsComponents()
+    {
+        using var net = new ObjectLoopback();
+        var a = net.Connect("a");
+        var onA = MakeUrchin(a);
+        a.ClientObjects!.RegisterSceneObject(onA);
+        var urchin = MakeUrchin(net.Server);
+        urchin.Get<Pearl>()!.Number.Value = 12;
+        Assert.True(net.Server.Spawn(urchin.gameObject));
+
+        net.Until(() => onA.IsSpawned, "the urchin to be bound");
+        Assert.Equal(12, Number(onA));
+        Assert.True(a.IsClientConnected);
+    }
 }
