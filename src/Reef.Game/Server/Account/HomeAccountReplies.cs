@@ -7,8 +7,9 @@ namespace Reef.Game.Server.Account;
 /// <summary>
 /// The home client's handlers of the account service's replies: the login and registration results, the
 /// snapshot, the version notice and the codes for a device without an account and for a closed account.
+/// Each reports to the views of the manager's scene.
 /// </summary>
-public sealed class HomeAccountReplies(MyNetHomeManager manager)
+public static class HomeAccountReplies
 {
     /// <summary>Seconds between the snapshot and the fish-select screen.</summary>
     public const float SelectScreenDelay = 0.5f;
@@ -18,55 +19,56 @@ public sealed class HomeAccountReplies(MyNetHomeManager manager)
     public const string AccountClosedText = "鱼鱼因为违规被封禁几分钟或者几小时，有疑问可以进QQ群申诉";
     public const string AccountClosedButton = "确定";
 
-    public void OnLoginMessageRequest(LoginMessageRequest message)
+    public static void OnLoginMessageRequest(MyNetHomeManager manager, LoginMessageRequest message)
     {
-        HideBusy();
+        HideBusy(manager);
         switch ((LoginResultType)message.code)
         {
-            case LoginResultType.WrongAccountOrPassword: ShowResult(AccountResultCode.WrongAccountOrPassword); break;
-            case LoginResultType.NoSuchAccount: ShowResult(AccountResultCode.NoAccount); break;
+            case LoginResultType.WrongAccountOrPassword: ShowResult(manager, AccountResultCode.WrongAccountOrPassword); break;
+            case LoginResultType.NoSuchAccount: ShowResult(manager, AccountResultCode.NoAccount); break;
         }
     }
 
-    public void OnRegisterMessageRequest(RegisterMessageRequest message)
+    public static void OnRegisterMessageRequest(MyNetHomeManager manager, RegisterMessageRequest message)
     {
         switch ((RegisterResultType)message.code)
         {
-            case RegisterResultType.NameTaken: ShowResult(AccountResultCode.NameTaken); break;
+            case RegisterResultType.NameTaken: ShowResult(manager, AccountResultCode.NameTaken); break;
             // The registration form stays open for another try.
-            case RegisterResultType.InsertFailed: ShowResult(AccountResultCode.RegistrationFailed); break;
+            case RegisterResultType.InsertFailed: ShowResult(manager, AccountResultCode.RegistrationFailed); break;
         }
-        HideBusy();
+        HideBusy(manager);
     }
 
     /// <summary>The snapshot becomes the account of this run, replacing any earlier one whole; the fish-select screen follows.</summary>
-    public void OnLoadPlayerDataMess(LoadPlayerDataMess message)
+    public static void OnLoadPlayerDataMess(MyNetHomeManager manager, LoadPlayerDataMess message)
     {
         MyDatas.MyPlayerData = SnapshotPlayerData.FromJson(message.data);
-        manager.Host?.After(SelectScreenDelay, DelayShwoSelectUIScene);
+        manager.Invoke(nameof(MyNetHomeManager.DelayShwoSelectUIScene), SelectScreenDelay);
     }
 
-    public void DelayShwoSelectUIScene()
+    /// <summary>The delayed step after the snapshot.</summary>
+    public static void DelayShwoSelectUIScene(MyNetHomeManager manager)
     {
-        HideBusy();
+        HideBusy(manager);
         manager.SceneView<IHomeStartPanels>()?.DelLoginMainShowSelectMain();
     }
 
-    public void OnGetMySerRequest(GetMySerRequest message) =>
+    public static void OnGetMySerRequest(GetMySerRequest message) =>
         SerMessageBox.Open(NewVersionText, NewVersionButton, MessageBoxCode.NewVersion);
 
     /// <summary>AllCode 10: this device has no account yet, so the registration form opens.</summary>
-    public void OnNoAccountForUserId()
+    public static void OnNoAccountForUserId(MyNetHomeManager manager)
     {
         manager.SceneView<ILoginPanels>()?.ShowRegisterPanel();
-        HideBusy();
+        HideBusy(manager);
     }
 
     /// <summary>AllCode 11: the account is closed; the box quits when closed, and the busy overlay stays until then.</summary>
-    public void OnAccountClosed() =>
+    public static void OnAccountClosed() =>
         SerMessageBox.Open(AccountClosedText, AccountClosedButton, MessageBoxCode.AccountClosed);
 
-    void HideBusy() => manager.SceneView<IBusyOverlay>()?.HideBusy(MyNetHomeManager.FindingMyFishText);
+    static void HideBusy(MyNetHomeManager manager) => manager.SceneView<IBusyOverlay>()?.HideBusy(MyNetHomeManager.FindingMyFishText);
 
-    void ShowResult(short code) => manager.SceneView<IAccountResultPanel>()?.AccountCodeShow(code);
+    static void ShowResult(MyNetHomeManager manager, short code) => manager.SceneView<IAccountResultPanel>()?.AccountCodeShow(code);
 }

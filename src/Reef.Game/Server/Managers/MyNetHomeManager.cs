@@ -112,28 +112,26 @@ public sealed class MyNetHomeManager : SceneNetworkManager
         // AddMyFishdRequest, TalkToFirnedRequest, GetFirendOnlineRequest, DeleteFirnedRequest, AllCode,
         // GetMyCharacterRequest, GetMyTitleRequest, OnJingGaoMess, SendAllClientsRequest. The friend, chat,
         // moderation and shop handlers take their places here as they are built.
-        RegisterClientHandler<RegisterMessageRequest>(AccountReplies.OnRegisterMessageRequest);
-        RegisterClientHandler<LoginMessageRequest>(AccountReplies.OnLoginMessageRequest);
-        RegisterClientHandler<LoadPlayerDataMess>(AccountReplies.OnLoadPlayerDataMess);
-        RegisterClientHandler<GetMySerRequest>(AccountReplies.OnGetMySerRequest);
+        RegisterClientHandler<RegisterMessageRequest>(m => HomeAccountReplies.OnRegisterMessageRequest(this, m));
+        RegisterClientHandler<LoginMessageRequest>(m => HomeAccountReplies.OnLoginMessageRequest(this, m));
+        RegisterClientHandler<LoadPlayerDataMess>(m => HomeAccountReplies.OnLoadPlayerDataMess(this, m));
+        RegisterClientHandler<GetMySerRequest>(HomeAccountReplies.OnGetMySerRequest);
         RegisterClientHandler<AllCode>(OnAllCodeRequest);
     }
-
-    /// <summary>The home client's handlers of the account service's replies.</summary>
-    public HomeAccountReplies AccountReplies => accountReplies ??= new HomeAccountReplies(this);
-
-    HomeAccountReplies? accountReplies;
 
     /// <summary>The common result code; a value that nothing here handles is ignored.</summary>
     void OnAllCodeRequest(AllCode message)
     {
         switch ((AllCodeType)message.code)
         {
-            case AllCodeType.NoAccountForUserId: AccountReplies.OnNoAccountForUserId(); break;
-            case AllCodeType.AccountClosed: AccountReplies.OnAccountClosed(); break;
+            case AllCodeType.NoAccountForUserId: HomeAccountReplies.OnNoAccountForUserId(this); break;
+            case AllCodeType.AccountClosed: HomeAccountReplies.OnAccountClosed(); break;
             // The friend, mute and shop codes take their places here as they are built.
         }
     }
+
+    /// <summary>Half a second after the snapshot (a delayed call by name): the fish-select screen.</summary>
+    public void DelayShwoSelectUIScene() => HomeAccountReplies.DelayShwoSelectUIScene(this);
 
     /// <summary>The home's networked scene object, once placed.</summary>
     public HomeRegisterClientHandler? RegisterClientHandler { get; private set; }

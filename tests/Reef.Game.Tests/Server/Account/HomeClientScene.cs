@@ -7,7 +7,7 @@ using Reef.Game.Tests.Server.Managers;
 namespace Reef.Game.Tests.Server.Account;
 
 /// <summary>
-/// The home client in an engine of its own, stepped with a real home server: the real manager on its host
+/// The home client in an engine of its own, stepped with a real home server: the real manager on its
 /// object, the account panels it reports to, and the message box template under its resource path.
 /// </summary>
 public sealed class HomeClientScene
@@ -16,12 +16,6 @@ public sealed class HomeClientScene
     {
         Engine = new GameEngine(headless: true);
         server.Own(Engine, () => Engine.Step(ServerRig<MyNetHomeManager>.FrameSeconds));
-        Manager = new MyNetHomeManager
-        {
-            Port = server.Port,
-            Credential = LocalData.MyUserID,
-            TransportOptions = ServerRig<MyNetHomeManager>.FastOptions,
-        };
         Views = new GameObject("account panels").AddComponent<AccountPanels>();
         Engine.Resources.Register(SerMessageBox.ResourcePath, static () =>
         {
@@ -29,7 +23,10 @@ public sealed class HomeClientScene
             box.AddComponent<RecordedSerMessage>();
             return box;
         });
-        new GameObject(nameof(MyNetHomeManager)).AddComponent<NetworkManagerHost>().Attach(Manager);
+        Manager = new GameObject(nameof(MyNetHomeManager)).AddComponent<MyNetHomeManager>();
+        Manager.Port = server.Port;
+        Manager.Credential = LocalData.MyUserID;
+        Manager.TransportOptions = ServerRig<MyNetHomeManager>.FastOptions;
     }
 
     public GameEngine Engine { get; }
