@@ -1,8 +1,18 @@
 using BenchmarkDotNet.Running;
+using Reef.Bench.Database;
+using Reef.Bench.Net;
 
 namespace Reef.Bench;
 
 static class Program
 {
-    static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    static int Main(string[] args)
+    {
+        // Load runs are timed loops rather than BenchmarkDotNet jobs.
+        // "db": the database load run on the local MariaDB; "net-load": request/reply over loopback.
+        if (args is ["db", .. var rest]) return DatabaseLoadRun.Run(rest);
+        if (args is ["net-load", .. var netArgs]) return NetLoadRun.Run(netArgs);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -53,7 +53,7 @@ public static class PlayerPrefs
                 foreach (var (key, value) in obj)
                     if (value is not null) Values[key] = value.DeepClone();
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             // A damaged store must not stop the game; start empty and say so.
             Debug.LogWarning($"preferences at {FilePath} unreadable, starting empty: {e.Message}");

@@ -9,8 +9,11 @@ public static class MessageSerializers
     sealed record Entry(Type Type, ushort Id, string Name,
         Action<NetworkWriter, INetworkMessage> Write, Func<NetworkReader, INetworkMessage> Read);
 
-    static readonly Dictionary<Type, Entry> ByType = new();
-    static readonly Dictionary<ushort, Entry> ById = new();
+    // Filled at start-up and read on every message: readers take the current snapshot without a lock,
+    // and a registration publishes a new one. A published snapshot is never changed.
+    sealed record Table(Dictionary<Type, Entry> ByType, Dictionary<ushort, Entry> ById);
+
+    static volatile Table table = new(new(), new());
     static readonly object Gate = new();
 
     /// <summary>Enters a codec under the id of <paramref name="name"/>; a second entry for the same type is ignored, a clash of ids is refused.</summary>
@@ -19,60 +22,89 @@ public static class MessageSerializers
     {
         lock (Gate)
         {
-            if (ByType.ContainsKey(typeof(T))) return;
+            var current = table;
+            if (current.ByType.ContainsKey(typeof(T))) return;
             ushort id = MessageId.Of(name);
-            if (ById.TryGetValue(id, out var clash))
+            if (current.ById.TryGetValue(id, out var clash))
                 throw new InvalidOperationException($"message id 0x{id:X4} of {name} is already taken by {clash.Name}");
             var entry = new Entry(typeof(T), id, name, (w, m) => write(w, (T)m), r => read(r));
-            ByType[typeof(T)] = entry;
-            ById[id] = entry;
+            table = new Table(
+                new Dictionary<Type, Entry>(current.ByType) { [typeof(T)] = entry },
+                new Dictionary<ushort, Entry>(current.ById) { [id] = entry });
         }
     }
 
-    public static bool IsRegistered(Type type) { lock (Gate) return ByType.ContainsKey(type); }
+    public static bool IsRegistered(Type type) => table.ByType.ContainsKey(type);
 
-    public static bool IsRegistered(ushort id) { lock (Gate) return ById.ContainsKey(id); }
+    public static bool IsRegistered(ushort id) => table.ById.ContainsKey(id);
 
     public static ushort IdOf<T>() where T : INetworkMessage => IdOf(typeof(T));
 
-    public static ushort IdOf(Type type)
-    {
-        lock (Gate)
-            return ByType.TryGetValue(type, out var e) ? e.Id : throw new InvalidOperationException($"{type.Name} has no registered codec");
-    }
+    public static ushort IdOf(Type type) =>
+        EntryOf(type)?.Id ?? throw new InvalidOperationException($"{type.Name} has no registered codec");
 
-    public static string? NameOf(ushort id) { lock (Gate) return ById.TryGetValue(id, out var e) ? e.Name : null; }
+    public static string? NameOf(ushort id) => EntryOf(id)?.Name;
 
-    public static Type? TypeOf(ushort id) { lock (Gate) return ById.TryGetValue(id, out var e) ? e.Type : null; }
+    public static Type? TypeOf(ushort id) => EntryOf(id)?.Type;
 
-    /// <summary>Writes the frame: the id, then the fields. Throws <see cref="NetworkCodecException"/> when a field cannot be written.</summary>
+    static Entry? EntryOf(Type type) => table.ByType.GetValueOrDefault(type);
+
+    static Entry? EntryOf(ushort id) => table.ById.GetValueOrDefault(id);
+
+    /// <summary>
+    /// Writes the frame: the id, then the fields. Throws <see cref="NetworkCodecException"/> when a field cannot be
+    /// written; the writer is then set back to where it was, so a failed message leaves nothing behind it.
+    /// </summary>
     public static void Pack(INetworkMessage message, NetworkWriter writer)
     {
-        Entry entry;
-        lock (Gate)
-            if (!ByType.TryGetValue(message.GetType(), out entry!))
-                throw new InvalidOperationException($"{message.GetType().Name} has no registered codec");
-        writer.WriteUInt16(entry.Id);
-        entry.Write(writer, message);
+        var entry = EntryOf(message.GetType())
+            ?? throw new InvalidOperationException($"{message.GetType().Name} has no registered codec");
+        int start = writer.Position;
+        try
+        {
+            writer.WriteUInt16(entry.Id);
+            entry.Write(writer, message);
+        }
+        catch
+        {
+            writer.Position = start;
+            throw;
+        }
     }
 
-    /// <summary>Writes a frame into a fresh buffer; on failure returns false with the error text and nothing to send.</summary>
-    public static bool TryPack(INetworkMessage message, out byte[] frame, out string? error)
+    /// <summary>Writes a frame into a fresh buffer. Never throws: on failure returns false with the error text and nothing to send.</summary>
+    public static bool TryPack(INetworkMessage? message, out byte[] frame, out string? error)
     {
+        frame = [];
+        if (message is null)
+        {
+            error = "no message to write";
+            return false;
+        }
+        if (EntryOf(message.GetType()) is null)
+        {
+            error = $"{message.GetType().Name} has no registered codec";
+            return false;
+        }
         var writer = new NetworkWriter(64);
         try
         {
             Pack(message, writer);
-            frame = writer.ToArray();
-            error = null;
-            return true;
         }
         catch (NetworkCodecException e)
         {
-            frame = [];
             error = e.Message;
             return false;
         }
+        catch (Exception e)
+        {
+            // A faulty writer of some registered type; report it rather than take the sender down.
+            error = $"{message.GetType().Name}: {e.GetType().Name}: {e.Message}";
+            return false;
+        }
+        frame = writer.ToArray();
+        error = null;
+        return true;
     }
 
     /// <summary>Reads one frame. Never throws: an unknown id, short data or a bad field gives a result and a text to log.</summary>
@@ -80,35 +112,41 @@ public static class MessageSerializers
     {
         id = 0;
         message = null;
-        var reader = new NetworkReader(frame);
         if (frame.Count < 2)
         {
             error = $"frame of {frame.Count} bytes holds no message id";
             return UnpackResult.TooShort;
         }
+        var reader = new NetworkReader(frame);
         id = reader.ReadUInt16();
-        Entry? entry;
-        lock (Gate) ById.TryGetValue(id, out entry);
+        var entry = EntryOf(id);
         if (entry is null)
         {
             error = $"unknown message id 0x{id:X4}";
             return UnpackResult.UnknownId;
         }
+        INetworkMessage read;
         try
         {
-            message = entry.Read(reader);
+            read = entry.Read(reader);
         }
         catch (NetworkCodecException e)
         {
             error = $"{entry.Name}: {e.Message}";
             return UnpackResult.Malformed;
         }
+        catch (Exception e)
+        {
+            // A faulty reader of some registered type must not take the receiving loop down either.
+            error = $"{entry.Name}: {e.GetType().Name}: {e.Message}";
+            return UnpackResult.Malformed;
+        }
         if (reader.Remaining != 0)
         {
-            message = null;
             error = $"{entry.Name}: {reader.Remaining} bytes left over after its fields";
             return UnpackResult.Malformed;
         }
+        message = read;
         error = null;
         return UnpackResult.Ok;
     }

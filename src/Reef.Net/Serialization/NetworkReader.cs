@@ -9,23 +9,33 @@ public sealed class NetworkReader
     static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     readonly ArraySegment<byte> data;
+    int position;
 
-    public NetworkReader(ArraySegment<byte> data) => this.data = data;
+    public NetworkReader(ArraySegment<byte> data) => this.data = data.Array is null ? ArraySegment<byte>.Empty : data;
 
     public NetworkReader(byte[] data) : this(new ArraySegment<byte>(data)) { }
 
-    public int Position { get; set; }
+    public int Position
+    {
+        get => position;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(value, data.Count);
+            position = value;
+        }
+    }
 
     public int Length => data.Count;
 
-    public int Remaining => data.Count - Position;
+    public int Remaining => data.Count - position;
 
     ReadOnlySpan<byte> Take(int count, string typeName)
     {
         if (Remaining < count)
             throw new NetworkCodecException(string.Format("ReadBlittable<{0}> out of range: {1}", typeName, this));
-        var span = data.AsSpan(Position, count);
-        Position += count;
+        var span = data.AsSpan(position, count);
+        position += count;
         return span;
     }
 
@@ -48,8 +58,8 @@ public sealed class NetworkReader
         if (count < 0 || Remaining < count)
             throw new NetworkCodecException(string.Format(
                 "ReadBytesSegment can't read {0} bytes because it would read past the end of the stream. {1}", count, this));
-        var segment = data.Slice(Position, count);
-        Position += count;
+        var segment = data.Slice(position, count);
+        position += count;
         return segment;
     }
 
@@ -71,10 +81,6 @@ public sealed class NetworkReader
         }
     }
 
-    public override string ToString()
-    {
-        int shown = Math.Min(data.Count, 32);
-        string hex = Convert.ToHexString(data.AsSpan(0, shown));
-        return $"NetworkReader pos={Position} len={data.Count} buffer={hex}{(shown < data.Count ? "..." : "")}";
-    }
+    // Position and length only: these texts reach the log, and a frame may carry a password or a platform user id.
+    public override string ToString() => $"NetworkReader pos={Position} len={data.Count}";
 }

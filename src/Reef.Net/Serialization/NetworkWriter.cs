@@ -6,18 +6,23 @@ namespace Reef.Net.Serialization;
 /// <summary>Appends values in the wire encodings: little-endian integers, counted UTF-8 strings.</summary>
 public sealed class NetworkWriter
 {
-    /// <summary>Largest UTF-8 form of a string field; the count on the wire is this plus one at most.</summary>
+    /// <summary>Limit of a string field: its UTF-8 form must be shorter than this, so the count on the wire is at most this.</summary>
     public const int MaxStringLength = 32768;
 
-    // Shared by every writer: all encoding runs on the main loop.
     static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-    static readonly byte[] StringScratch = new byte[MaxStringLength];
+
+    // Shared by every writer of a thread: encoding runs on the main loop, but a test host or a process running
+    // several servers side by side may encode on more than one thread, and a shared buffer would mix their texts.
+    [ThreadStatic] static byte[]? stringScratch;
+
+    static byte[] StringScratch => stringScratch ??= new byte[MaxStringLength];
 
     byte[] buffer;
 
     public NetworkWriter(int initialCapacity = 1500) => buffer = new byte[Math.Max(16, initialCapacity)];
 
-    public int Position { get; private set; }
+    /// <summary>Bytes written so far; the codec table sets it back when a message fails half-way.</summary>
+    public int Position { get; internal set; }
 
     public void Reset() => Position = 0;
 
@@ -92,15 +97,12 @@ public sealed class NetworkWriter
             WriteUInt16(0);
             return;
         }
+        var scratch = StringScratch;
         int n;
         try
         {
-            n = StrictUtf8.GetBytes(value, StringScratch);
-        }
-        catch (ArgumentException e) when (e is not EncoderFallbackException)
-        {
-            // The destination is too small: the UTF-8 form is over the limit.
-            throw TooLong(Utf8CountOrLength(value));
+            if (!StrictUtf8.TryGetBytes(value, scratch, out n))
+                throw TooLong(StrictUtf8.GetByteCount(value));
         }
         catch (EncoderFallbackException e)
         {
@@ -108,16 +110,10 @@ public sealed class NetworkWriter
         }
         if (n >= MaxStringLength)
             throw TooLong(n);
-        WriteUInt16(checked((ushort)(n + 1)));
-        WriteBytes(StringScratch.AsSpan(0, n));
+        WriteUInt16((ushort)(n + 1));
+        WriteBytes(scratch.AsSpan(0, n));
     }
 
     static NetworkCodecException TooLong(int byteCount) => new(string.Format(
         "NetworkWriter.Write(string) too long: {0}. Limit: {1}", byteCount, MaxStringLength));
-
-    static int Utf8CountOrLength(string value)
-    {
-        try { return StrictUtf8.GetByteCount(value); }
-        catch (EncoderFallbackException) { return value.Length; }
-    }
 }

@@ -1,0 +1,43 @@
+using Microsoft.Extensions.Configuration;
+using MySqlConnector;
+
+namespace Reef.Game.Server.Database;
+
+/// <summary>The "Database" section of the settings: where the servers' MariaDB is and who they are there.</summary>
+public sealed record DatabaseSettings(string Host, int Port, string Name, string User, string Password)
+{
+    public const string SectionName = "Database";
+
+    public static DatabaseSettings FromConfiguration(IConfiguration config)
+    {
+        IConfigurationSection section = config.GetSection(SectionName);
+        string portText = section["Port"] is { Length: > 0 } p ? p : "3306";
+        if (!int.TryParse(portText, out int port) || port is < 1 or > 65535)
+            throw new InvalidOperationException($"Database:Port '{portText}' is not a port number.");
+        return new DatabaseSettings(
+            Host: section["Host"] is { Length: > 0 } host ? host : "127.0.0.1",
+            Port: port,
+            Name: section["Name"] is { Length: > 0 } name ? name : "fishdb",
+            User: section["User"] is { Length: > 0 } user ? user : "fish",
+            Password: section["Password"] ?? "");
+    }
+
+    /// <summary>The connection string for <paramref name="database"/> (the configured one when null). It holds the password: never log it.</summary>
+    public string ConnectionString(string? database = null) => new MySqlConnectionStringBuilder
+    {
+        Server = Host,
+        Port = (uint)Port,
+        Database = database ?? Name,
+        UserID = User,
+        Password = Password,
+        Pooling = true,
+        ConnectionTimeout = 5,
+        // Matched rows, not changed rows, are what an update's result means.
+        UseAffectedRows = false,
+    }.ConnectionString;
+
+    /// <summary>Host, port, database and user, for messages: never the password.</summary>
+    public string Describe(string? database = null) => $"{User}@{Host}:{Port}/{database ?? Name}";
+
+    public override string ToString() => Describe();
+}

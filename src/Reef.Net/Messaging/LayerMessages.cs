@@ -1,0 +1,38 @@
+using Reef.Net.Objects;
+using Reef.Net.Serialization;
+
+namespace Reef.Net.Messaging;
+
+/// <summary>A client asks the server for its player object.</summary>
+public readonly record struct AddPlayerMessage : INetworkMessage;
+
+/// <summary>
+/// The layer's own messages. Their names carry the layer's namespace, which no game message has, and the
+/// codec table refuses any id clash at registration, so a clash cannot go unnoticed.
+/// </summary>
+public static class LayerMessages
+{
+    static bool registered;
+    static readonly object Gate = new();
+
+    /// <summary>Every message type of the layer.</summary>
+    public static IReadOnlyList<Type> Types { get; } =
+        [typeof(AddPlayerMessage), typeof(SpawnMessage), typeof(ObjectStateMessage), typeof(DestroyObjectMessage), typeof(CommandMessage), typeof(RpcMessage)];
+
+    /// <summary>The name a layer message is registered under.</summary>
+    public static string NameOf<T>() => NameOf(typeof(T));
+
+    public static string NameOf(Type type) => "Reef.Net." + type.Name;
+
+    /// <summary>Enters the layer's codecs; runs once per process, whichever server, client or manager comes first.</summary>
+    public static void Register()
+    {
+        lock (Gate)
+        {
+            if (registered) return;
+            MessageSerializers.Register<AddPlayerMessage>(NameOf<AddPlayerMessage>(), (_, _) => { }, _ => default);
+            ObjectMessageCodecs.Register(NameOf);
+            registered = true;
+        }
+    }
+}

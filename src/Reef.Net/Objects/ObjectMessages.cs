@@ -1,0 +1,68 @@
+using Reef.Net.Serialization;
+
+namespace Reef.Net.Objects;
+
+/// <summary>Flags of a spawn as one client sees it.</summary>
+[Flags]
+public enum SpawnFlags : byte
+{
+    None = 0,
+    /// <summary>The receiving client owns the object.</summary>
+    Owned = 1,
+    /// <summary>The object is the receiving client's player object.</summary>
+    LocalPlayer = 2,
+}
+
+/// <summary>
+/// A new object for a client: its id, its template (or its place in the scene) and the full state of
+/// every component, each framed as index (1 byte), length (uint32), state.
+/// </summary>
+public sealed record SpawnMessage(uint NetId, uint AssetId, ulong SceneId, SpawnFlags Flags, ArraySegment<byte> Payload) : INetworkMessage;
+
+/// <summary>The deltas of the dirty components of one object, framed like a spawn's states.</summary>
+public sealed record ObjectStateMessage(uint NetId, ArraySegment<byte> Payload) : INetworkMessage;
+
+public sealed record DestroyObjectMessage(uint NetId) : INetworkMessage;
+
+/// <summary>A command: object id, component index, call hash, argument block.</summary>
+public sealed record CommandMessage(uint NetId, byte ComponentIndex, int Hash, ArraySegment<byte> Arguments) : INetworkMessage;
+
+/// <summary>A call on all clients or on the owner, laid out like a command.</summary>
+public sealed record RpcMessage(uint NetId, byte ComponentIndex, int Hash, ArraySegment<byte> Arguments) : INetworkMessage;
+
+static class ObjectMessageCodecs
+{
+    public static void Register(Func<Type, string> nameOf)
+    {
+        MessageSerializers.Register<SpawnMessage>(nameOf(typeof(SpawnMessage)), (w, m) =>
+        {
+            w.WriteUInt32(m.NetId);
+            w.WriteUInt32(m.AssetId);
+            w.WriteUInt64(m.SceneId);
+            w.WriteByte((byte)m.Flags);
+            NetValue.WriteBlock(w, m.Payload);
+        }, r => new SpawnMessage(r.ReadUInt32(), r.ReadUInt32(), r.ReadUInt64(), (SpawnFlags)r.ReadByte(), NetValue.ReadBlock(r)));
+        MessageSerializers.Register<ObjectStateMessage>(nameOf(typeof(ObjectStateMessage)), (w, m) =>
+        {
+            w.WriteUInt32(m.NetId);
+            NetValue.WriteBlock(w, m.Payload);
+        }, r => new ObjectStateMessage(r.ReadUInt32(), NetValue.ReadBlock(r)));
+        MessageSerializers.Register<DestroyObjectMessage>(nameOf(typeof(DestroyObjectMessage)), (w, m) => w.WriteUInt32(m.NetId),
+            r => new DestroyObjectMessage(r.ReadUInt32()));
+        MessageSerializers.Register<CommandMessage>(nameOf(typeof(CommandMessage)),
+            (w, m) => WriteCall(w, m.NetId, m.ComponentIndex, m.Hash, m.Arguments),
+            r => new CommandMessage(r.ReadUInt32(), r.ReadByte(), r.ReadInt32(), NetValue.ReadBlock(r)));
+        MessageSerializers.Register<RpcMessage>(nameOf(typeof(RpcMessage)),
+            (w, m) => WriteCall(w, m.NetId, m.ComponentIndex, m.Hash, m.Arguments),
+            r => new RpcMessage(r.ReadUInt32(), r.ReadByte(), r.ReadInt32(), NetValue.ReadBlock(r)));
+    }
+
+    static void WriteCall(NetworkWriter w, uint netId, byte component, int hash, ArraySegment<byte> arguments)
+    {
+        w.WriteUInt32(netId);
+        w.WriteByte(component);
+        w.WriteInt32(hash);
+        // A call without parameters carries no block at all.
+        NetValue.WriteBlock(w, arguments, present: arguments.Count > 0);
+    }
+}

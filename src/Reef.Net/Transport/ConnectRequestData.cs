@@ -1,0 +1,46 @@
+using Reef.Net.Serialization;
+
+namespace Reef.Net.Transport;
+
+/// <summary>The payload of a connect request: the layer's protocol key, then the client's credential.</summary>
+static class ConnectRequestData
+{
+    // A changed wire format changes this key, so old clients are refused instead of misread.
+    const string ProtocolKey = "reef-net/1";
+
+    public static byte[] Encode(string? credential)
+    {
+        var writer = new NetworkWriter(64);
+        writer.WriteString(ProtocolKey);
+        writer.WriteString(credential);
+        return writer.ToArray();
+    }
+
+    /// <summary>False with a reason for a payload that is not ours.</summary>
+    public static bool TryDecode(ArraySegment<byte> data, out string? credential, out string reason)
+    {
+        credential = null;
+        try
+        {
+            var reader = new NetworkReader(data);
+            if (reader.ReadString() != ProtocolKey)
+            {
+                reason = "wrong protocol key";
+                return false;
+            }
+            credential = reader.ReadString();
+            if (reader.Remaining != 0)
+            {
+                reason = $"{reader.Remaining} bytes left over in the connect request";
+                return false;
+            }
+            reason = "";
+            return true;
+        }
+        catch (NetworkCodecException e)
+        {
+            reason = "unreadable connect request: " + e.Message;
+            return false;
+        }
+    }
+}

@@ -1,0 +1,152 @@
+using System.Net;
+using System.Net.Sockets;
+using LiteNetLib;
+using Reef.Engine;
+using Reef.Net.Messaging;
+using Reef.Net.Serialization;
+
+namespace Reef.Net.Transport;
+
+/// <summary>
+/// The connecting side of the transport. Connection events and messages are handled inside
+/// <see cref="Poll"/>, on the main loop; <see cref="Disconnect"/> reports the end at once.
+/// </summary>
+public sealed class NetworkClient : INetEventListener, IDisposable
+{
+    readonly TransportOptions options;
+    TransportSocket? socket;
+    NetPeer? peer;
+    bool closedForError;
+
+    public NetworkClient(TransportOptions? options = null)
+    {
+        this.options = options ?? TransportOptions.Default;
+        LayerMessages.Register();
+        Handlers = new MessageHandlers("client");
+    }
+
+    /// <summary>The client side's handler table, one handler per message type.</summary>
+    public MessageHandlers Handlers { get; }
+
+    /// <summary>True from <see cref="Connect"/> until the connection has ended.</summary>
+    public bool IsActive => socket is not null;
+
+    public bool IsConnected => Connection is { IsOpen: true };
+
+    /// <summary>The connection to the server once it is established.</summary>
+    public NetworkConnection? Connection { get; private set; }
+
+    public event Action? Connected;
+
+    /// <summary>Raised once per <see cref="Connect"/>, when that attempt or connection ends for any cause.</summary>
+    public event Action<ClientDisconnectCause>? Disconnected;
+
+    /// <summary>Starts connecting; the connect request carries <paramref name="credential"/> for the server's authenticator.</summary>
+    public void Connect(string host, int port, string? credential)
+    {
+        if (IsActive) throw new InvalidOperationException("the client is already connecting or connected");
+        var m = new TransportSocket(this, options, client: true);
+        if (!m.Start(0))
+            throw new InvalidOperationException("the client cannot open a socket");
+        socket = m;
+        closedForError = false;
+        pendingEnd = null;
+        var address = Dns.GetHostAddresses(host).FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork)
+            ?? throw new ArgumentException($"no IPv4 address for {host}", nameof(host));
+        peer = m.Manager.Connect(new IPEndPoint(address, port), ConnectRequestData.Encode(credential));
+    }
+
+    /// <summary>Ends the connection (or the attempt) and raises <see cref="Disconnected"/> before it returns.</summary>
+    public void Disconnect() => End(ClientDisconnectCause.Stopped);
+
+    public void Poll()
+    {
+        socket?.Poll();
+        if (pendingEnd is { } cause)
+        {
+            pendingEnd = null;
+            End(cause);
+        }
+    }
+
+    public void RegisterHandler<T>(Action<T> handler) where T : INetworkMessage => Handlers.Register<T>((_, m) => handler(m));
+
+    public void RegisterHandler<T>(Action<NetworkConnection, T> handler) where T : INetworkMessage => Handlers.Register(handler);
+
+    /// <summary>Sends to the server; false when not connected or the message cannot be encoded.</summary>
+    public bool Send<T>(T message) where T : INetworkMessage
+    {
+        if (Connection is not { IsOpen: true } connection)
+        {
+            Debug.LogWarning($"client: {typeof(T).Name} not sent: not connected");
+            return false;
+        }
+        return connection.Send(message);
+    }
+
+    /// <summary>Pushes queued packets out now instead of at the transport's next update.</summary>
+    public void Flush() => socket?.Flush();
+
+    void End(ClientDisconnectCause cause)
+    {
+        var m = socket;
+        if (m is null) return;
+        socket = null;
+        peer = null;
+        if (Connection is { } connection) connection.IsOpen = false;
+        Connection = null;
+        m.Stop();
+        Disconnected?.Invoke(cause);
+    }
+
+    void Close(NetworkConnection connection, string reason)
+    {
+        if (!connection.IsOpen) return;
+        Debug.LogWarning($"client: closing {connection}: {reason}");
+        connection.IsOpen = false;
+        closedForError = true;
+        // The transport reports the end in this or the next poll; the socket is stopped then.
+        connection.Peer.Disconnect();
+    }
+
+    void INetEventListener.OnPeerConnected(NetPeer connected)
+    {
+        if (connected != peer) return;
+        Connection = new NetworkConnection(connected, null, Close);
+        Connected?.Invoke();
+    }
+
+    void INetEventListener.OnPeerDisconnected(NetPeer disconnected, DisconnectInfo info)
+    {
+        if (disconnected != peer) return;
+        var cause = closedForError ? ClientDisconnectCause.ProtocolError : info.Reason switch
+        {
+            DisconnectReason.ConnectionRejected => ClientDisconnectCause.Rejected,
+            DisconnectReason.Timeout => Connection is null ? ClientDisconnectCause.ConnectFailed : ClientDisconnectCause.TimedOut,
+            DisconnectReason.RemoteConnectionClose => ClientDisconnectCause.ClosedByServer,
+            DisconnectReason.DisconnectPeerCalled => ClientDisconnectCause.Stopped,
+            _ => Connection is null ? ClientDisconnectCause.ConnectFailed : ClientDisconnectCause.ClosedByServer,
+        };
+        // Stopping the transport from inside its own event loop is not safe: let the poll return first.
+        pendingEnd = cause;
+    }
+
+    ClientDisconnectCause? pendingEnd;
+
+    void INetEventListener.OnNetworkReceive(NetPeer from, NetPacketReader reader, byte channelNumber, DeliveryMethod deliveryMethod)
+    {
+        if (from == peer && Connection is { IsOpen: true } connection)
+            Handlers.Dispatch(connection, reader.GetRemainingBytesSegment());
+    }
+
+    void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) =>
+        Debug.LogWarning($"client: socket error {socketError} with {endPoint}");
+
+    void INetEventListener.OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType) { }
+
+    void INetEventListener.OnNetworkLatencyUpdate(NetPeer latencyPeer, int latency) { }
+
+    void INetEventListener.OnConnectionRequest(ConnectionRequest request) => request.Reject();
+
+    public void Dispose() => Disconnect();
+}

@@ -1,0 +1,173 @@
+using System.Net;
+using System.Net.Sockets;
+using LiteNetLib;
+using Reef.Engine;
+using Reef.Net.Messaging;
+using Reef.Net.Serialization;
+
+namespace Reef.Net.Transport;
+
+/// <summary>
+/// The listening side of the transport. Everything it reports (requests, connections, messages) happens
+/// inside <see cref="Poll"/>, on the caller's thread, which is the main loop.
+/// </summary>
+public sealed class NetworkServer : INetEventListener, IDisposable
+{
+    readonly TransportOptions options;
+    readonly Dictionary<int, NetworkConnection> connections = new();
+    TransportSocket? socket;
+    int maxConnections = 100;
+
+    public NetworkServer(TransportOptions? options = null)
+    {
+        this.options = options ?? TransportOptions.Default;
+        LayerMessages.Register();
+        Handlers = new MessageHandlers("server");
+    }
+
+    /// <summary>The server side's handler table, one handler per message type.</summary>
+    public MessageHandlers Handlers { get; }
+
+    /// <summary>Requests beyond this many open connections are refused. Set before the server starts.</summary>
+    public int MaxConnections
+    {
+        get => maxConnections;
+        set
+        {
+            if (IsActive) throw new InvalidOperationException("the connection limit is set before the server starts");
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            maxConnections = value;
+        }
+    }
+
+    /// <summary>Decides on each connect request; without one every well-formed request under the limit is accepted.</summary>
+    public ConnectionAuthenticator? Authenticator { get; set; }
+
+    public bool IsActive => socket is not null;
+
+    /// <summary>The port listened on (the real one when started on port 0).</summary>
+    public int Port => socket?.Manager.LocalPort ?? 0;
+
+    public IReadOnlyCollection<NetworkConnection> Connections => connections.Values;
+
+    public event Action<NetworkConnection>? Connected;
+
+    /// <summary>Raised once for every accepted connection that ends, whichever side ended it.</summary>
+    public event Action<NetworkConnection>? Disconnected;
+
+    /// <summary>Listens on <paramref name="port"/> (0 picks a free one); false when the port cannot be had.</summary>
+    public bool Start(int port)
+    {
+        if (IsActive) throw new InvalidOperationException("the server is already running");
+        var m = new TransportSocket(this, options, client: false);
+        if (!m.Start(port))
+        {
+            Debug.LogError($"server: cannot listen on port {port}");
+            return false;
+        }
+        socket = m;
+        return true;
+    }
+
+    public void Stop()
+    {
+        var m = socket;
+        if (m is null) return;
+        socket = null;
+        m.Stop();
+        var open = connections.Values.ToList();
+        connections.Clear();
+        foreach (var connection in open)
+        {
+            connection.IsOpen = false;
+            Disconnected?.Invoke(connection);
+        }
+    }
+
+    /// <summary>Handles everything the transport received since the last call.</summary>
+    public void Poll() => socket?.Poll();
+
+    public void RegisterHandler<T>(Action<NetworkConnection, T> handler) where T : INetworkMessage => Handlers.Register(handler);
+
+    public bool SendToAll<T>(T message) where T : INetworkMessage => FrameSender.SendToAll(connections.Values, message);
+
+    /// <summary>Pushes queued packets out now instead of at the transport's next update.</summary>
+    public void Flush() => socket?.Flush();
+
+    void Close(NetworkConnection connection, string reason)
+    {
+        if (!connection.IsOpen) return;
+        Debug.LogWarning($"server: closing {connection}: {reason}");
+        connection.IsOpen = false;
+        connection.Peer.Disconnect();
+    }
+
+    void INetEventListener.OnConnectionRequest(ConnectionRequest request)
+    {
+        string address = request.RemoteEndPoint.ToString();
+        if (!ConnectRequestData.TryDecode(request.Data.GetRemainingBytesSegment(), out string? credential, out string reason))
+        {
+            Refuse(request, address, reason);
+            return;
+        }
+        if (connections.Count >= maxConnections)
+        {
+            Refuse(request, address, $"the server is full ({maxConnections} connections)");
+            return;
+        }
+        var result = AuthenticationResult.Accept();
+        if (Authenticator is { } authenticate)
+        {
+            try
+            {
+                result = authenticate(new ConnectAttempt(address, credential));
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"server: authenticator failed on a request from {address}: {e}");
+                result = AuthenticationResult.Reject("the authenticator failed");
+            }
+        }
+        if (!result.Accepted)
+        {
+            Refuse(request, address, result.Reason ?? "refused by the authenticator");
+            return;
+        }
+        var peer = request.Accept();
+        connections[peer.Id] = new NetworkConnection(peer, credential, Close) { Data = result.Data };
+    }
+
+    static void Refuse(ConnectionRequest request, string address, string reason)
+    {
+        Debug.LogWarning($"server: connect request from {address} refused: {reason}");
+        request.Reject();
+    }
+
+    void INetEventListener.OnPeerConnected(NetPeer peer)
+    {
+        if (connections.TryGetValue(peer.Id, out var connection))
+            Connected?.Invoke(connection);
+    }
+
+    void INetEventListener.OnPeerDisconnected(NetPeer peer, DisconnectInfo disconnectInfo)
+    {
+        if (!connections.Remove(peer.Id, out var connection)) return;
+        connection.IsOpen = false;
+        Disconnected?.Invoke(connection);
+    }
+
+    void INetEventListener.OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channelNumber, DeliveryMethod deliveryMethod)
+    {
+        if (connections.TryGetValue(peer.Id, out var connection) && connection.IsOpen)
+            Handlers.Dispatch(connection, reader.GetRemainingBytesSegment());
+    }
+
+    void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) =>
+        Debug.LogWarning($"server: socket error {socketError} with {endPoint}");
+
+    void INetEventListener.OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType) { }
+
+    void INetEventListener.OnNetworkLatencyUpdate(NetPeer peer, int latency) { }
+
+    public void Dispose() => Stop();
+}
