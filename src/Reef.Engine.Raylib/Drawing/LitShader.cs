@@ -94,6 +94,8 @@ public sealed class LitShader : IDisposable
             float highlight = pow(max(dot(reflect(sunDirection, n), toEye), 0.0), 28.0);
             vec3 lit = base.rgb * (ambient + sunColour * diffuse) + ambientAbove * rim * 0.35 + sunColour * highlight * 0.3;
             lit += sunColour * caustics * causticPattern(fragPosition.xz * 0.8 + fragPosition.y * 0.3) * max(n.y, 0.0) * 0.35;
+            // A soft shoulder keeps sunlit sand and white parts from burning out.
+            lit = 1.0 - exp(-1.4 * lit);
             lit = mix(lit, base.rgb, unlit);
             float fog = clamp((length(viewPos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) * fogColour.a;
             finalColor = vec4(mix(lit, fogColour.rgb, fog), base.a);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Reef.Engine.Raylib.Text;
 
 namespace Reef.Engine.Raylib.Drawing;
 
@@ -10,7 +11,7 @@ public readonly record struct PartItem(MeshShape Shape, Matrix4x4 World, Color C
 public readonly record struct SpriteItem(Vector3 Position, Vector2 Size, Texture2D Texture, Color Tint, float Rotation);
 
 /// <summary>Text in the world: the laid-out block, its anchor and its size in world units per layout pixel.</summary>
-public readonly record struct TextItem(string Text, float PixelSize, Matrix4x4 World, float UnitsPerPixel, Color Colour);
+public readonly record struct TextItem(string Text, float PixelSize, Matrix4x4 World, float UnitsPerPixel, Color Colour, TextAlign Align = TextAlign.Center);
 
 /// <summary>The camera in engine coordinates; it looks along its forward (+z).</summary>
 public readonly record struct ViewCamera(Vector3 Position, Quaternion Rotation, float FieldOfView, float Near, float Far)

@@ -18,7 +18,9 @@ public sealed class ShapeMeshes : IDisposable
 
     public ShapeMeshes()
     {
-        Set(MeshShape.Sphere, RL.GenMeshSphere(0.5f, 20, 24), Matrix4x4.Identity);
+        // raylib's sphere has its poles on z and u running pole to pole: turn the poles onto y and swap the
+        // texture axes, so that as on the other shapes u runs round the body and v from top to bottom.
+        Set(MeshShape.Sphere, SwapTextureAxes(RL.GenMeshSphere(0.5f, 20, 24)), Matrix4x4.CreateRotationX(-MathF.PI / 2));
         Set(MeshShape.Box, RL.GenMeshCube(1, 1, 1), Matrix4x4.Identity);
         // raylib builds these from y = 0 upwards: move them down to centre them.
         Set(MeshShape.Cylinder, RL.GenMeshCylinder(0.5f, 1, 24), Matrix4x4.CreateTranslation(0, -0.5f, 0));
@@ -32,6 +34,15 @@ public sealed class ShapeMeshes : IDisposable
         if (mesh.VertexCount == 0) throw new InvalidOperationException($"raylib made no {shape} mesh.");
         meshes[(int)shape] = mesh;
         bases[(int)shape] = basis;
+    }
+
+    static unsafe Mesh SwapTextureAxes(Mesh mesh)
+    {
+        var uv = new Span<float>(mesh.TexCoords, mesh.VertexCount * 2);
+        for (int i = 0; i < uv.Length; i += 2) (uv[i], uv[i + 1]) = (uv[i + 1], uv[i]);
+        const int texCoordBuffer = 1;
+        RL.UpdateMeshBuffer(mesh, texCoordBuffer, mesh.TexCoords, uv.Length * sizeof(float), 0);
+        return mesh;
     }
 
     public Mesh this[MeshShape shape] => meshes[(int)shape];

@@ -43,7 +43,7 @@ public sealed class WorldPainter(PartPainter parts, FontManager fonts)
         foreach (var text in list.Texts)
         {
             var block = fonts.Layout(text.Text, text.PixelSize);
-            WorldText.Draw(fonts, block, text.World, text.UnitsPerPixel, Fogged(text.Colour, text.World.Translation, eye, lighting));
+            WorldText.Draw(fonts, block, text.World, text.UnitsPerPixel, Fogged(text.Colour, text.World.Translation, eye, lighting), text.Align);
         }
 
         DrawSprites(list.Sprites, view, eye, lighting);

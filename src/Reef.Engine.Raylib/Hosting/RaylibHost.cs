@@ -1,0 +1,58 @@
+using Reef.Engine.Raylib.Audio;
+using Reef.Engine.Raylib.Input;
+using Reef.Engine.Raylib.SceneDrawing;
+using Reef.Engine.Raylib.Text;
+using Reef.Engine.Raylib.Windowing;
+using RL = Raylib_cs.Raylib;
+
+namespace Reef.Engine.Raylib.Hosting;
+
+/// <summary>
+/// An engine drawn in the window: raylib's input feeds the engine at the start of each frame and the scene
+/// renderer draws at its end; raylib paces the loop to the window's target rate.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    readonly IFrameSystem inputSystem, audioSystem;
+
+    public RaylibHost(GameEngine engine, GameWindow window, FontManager fonts, IAudioOutput audio)
+    {
+        Engine = engine;
+        Window = window;
+        Audio = audio;
+        engine.IsHeadless = false;
+        engine.ScreenWidth = window.Width;
+        engine.ScreenHeight = window.Height;
+        Renderer = new SceneRenderer(window, fonts);
+        inputSystem = new RaylibInputFeed();
+        engine.Systems.Add(FramePhase.Input, inputSystem);
+        engine.Systems.Add(FramePhase.Render, Renderer);
+        audioSystem = engine.Systems.Add(FramePhase.PostFrame, _ => audio.Update());
+    }
+
+    public GameEngine Engine { get; }
+    public GameWindow Window { get; }
+    public IAudioOutput Audio { get; }
+    public SceneRenderer Renderer { get; }
+
+    /// <summary>Runs frames in real time until the window closes, the game quits or <paramref name="maxFrames"/> have run.</summary>
+    public void Run(int? maxFrames = null, Action<int>? afterFrame = null)
+    {
+        for (int frame = 0; maxFrames is null || frame < maxFrames; frame++)
+        {
+            if (Window.CloseRequested || Engine.IsQuitRequested) break;
+            // raylib measured the last frame; the first one steps a nominal frame.
+            float dt = frame == 0 ? 1f / (Window.Options.TargetFps > 0 ? Window.Options.TargetFps : 60) : RL.GetFrameTime();
+            Engine.Step(Math.Clamp(dt, 0f, GameEngine.MaximumDeltaTime));
+            afterFrame?.Invoke(frame);
+        }
+    }
+
+    public void Dispose()
+    {
+        Engine.Systems.Remove(inputSystem);
+        Engine.Systems.Remove(Renderer);
+        Engine.Systems.Remove(audioSystem);
+        Renderer.Dispose();
+    }
+}
