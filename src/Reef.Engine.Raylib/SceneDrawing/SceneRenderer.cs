@@ -16,7 +16,7 @@ public interface IScreenOverlay
 }
 
 /// <summary>Counts of the last frame, for tests and the benchmark.</summary>
-public readonly record struct FrameCounts(int Parts, int Sprites, int Texts, int DrawCalls);
+public readonly record struct FrameCounts(int Parts, int Sprites, int Texts, int DrawCalls, double CollectMs);
 
 /// <summary>
 /// The render step of the engine's frame: collects the scenes, adds any new glyphs in one pass, then draws
@@ -50,6 +50,7 @@ public sealed class SceneRenderer : IFrameSystem, IDisposable
 
     public FrameCounts LastCounts { get; private set; }
     public FontManager Fonts => fonts;
+    public PartPainter Parts => parts;
     public Sprites Sprites => sprites;
 
     /// <summary>Overlays draw in the order added, after the world and the vignette.</summary>
@@ -62,8 +63,10 @@ public sealed class SceneRenderer : IFrameSystem, IDisposable
 
     public void RunFrame(GameEngine engine)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         collector.Collect(engine, list, out var view);
         fonts.Commit();
+        double collectMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         var look = collector.Settings ?? OpenWater;
         int width = window.Width, height = window.Height;
         float time = engine.Time.unscaledTime;
@@ -77,7 +80,7 @@ public sealed class SceneRenderer : IFrameSystem, IDisposable
             painter.Draw(list, view, Lighting(look, view, time));
             backdrop.DrawVignette(width, height, look.vignette);
             foreach (var overlay in overlays) overlay.Draw(engine, width, height);
-            LastCounts = new FrameCounts(list.Parts.Count, list.Sprites.Count, list.Texts.Count, parts.DrawCalls);
+            LastCounts = new FrameCounts(list.Parts.Count, list.Sprites.Count, list.Texts.Count, parts.DrawCalls, collectMs);
             if (captureNext)
             {
                 LastCapture = CapturedFrame.FromScreen();
