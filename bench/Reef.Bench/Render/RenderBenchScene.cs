@@ -1,6 +1,7 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Rendering;
+using Reef.Engine.UI;
 
 namespace Reef.Bench.Render;
 
@@ -27,7 +28,7 @@ static class RenderBenchScene
             var fish = new GameObject($"fish {i}");
             fish.transform.position = new Vector3(-12 + i % columns * 1.0f, -7 + i / columns % 20 * 0.72f, i / (columns * 20) * 3f);
             fish.transform.localScale = new Vector3(0.4f);
-            var colour = Rgba.FromBytes((byte)(120 + i * 37 % 136), (byte)(90 + i * 53 % 150), (byte)(110 + i * 71 % 140));
+            var colour = Color.FromBytes((byte)(120 + i * 37 % 136), (byte)(90 + i * 53 % 150), (byte)(110 + i * 71 % 140));
             AddParts(fish.transform, colour, partsPerModel);
         }
         for (int i = 0; i < texts; i++)
@@ -43,15 +44,15 @@ static class RenderBenchScene
     }
 
     /// <summary>Body, tail, fin, eye, pupil and mouth; fewer when asked for fewer parts.</summary>
-    static void AddParts(Transform fish, Rgba colour, int count)
+    static void AddParts(Transform fish, Color colour, int count)
     {
-        var parts = new (PrimitiveShape Shape, Vector3 At, Vector3 Size, Rgba Colour)[]
+        var parts = new (PrimitiveShape Shape, Vector3 At, Vector3 Size, Color Colour)[]
         {
             (PrimitiveShape.Sphere, Vector3.Zero, new Vector3(2.2f, 1.5f, 1f), colour),
             (PrimitiveShape.Cone, new Vector3(-1.4f, 0, 0), new Vector3(1, 0.9f, 0.25f), colour.Shade(-0.2f)),
             (PrimitiveShape.Cone, new Vector3(0, 0.8f, 0), new Vector3(0.7f, 0.5f, 0.2f), colour.Shade(-0.1f)),
-            (PrimitiveShape.Sphere, new Vector3(0.7f, 0.25f, -0.4f), new Vector3(0.4f), Rgba.white),
-            (PrimitiveShape.Sphere, new Vector3(0.78f, 0.27f, -0.56f), new Vector3(0.2f), Rgba.black),
+            (PrimitiveShape.Sphere, new Vector3(0.7f, 0.25f, -0.4f), new Vector3(0.4f), Color.white),
+            (PrimitiveShape.Sphere, new Vector3(0.78f, 0.27f, -0.56f), new Vector3(0.2f), Color.black),
             (PrimitiveShape.Box, new Vector3(1.05f, -0.15f, -0.2f), new Vector3(0.15f, 0.08f, 0.3f), colour.Shade(-0.35f)),
         };
         foreach (var part in parts.Take(Math.Clamp(count, 1, parts.Length)))

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Rendering;
+using Reef.Engine.UI;
 
 namespace Reef.Client.Title;
 
 /// <summary>A placeholder fish of primitive parts for the title scene, facing +x.</summary>
 static class DemoFish
 {
-    public static GameObject Build(string name, Rgba body, Rgba fins, SurfacePattern pattern)
+    public static GameObject Build(string name, Color body, Color fins, SurfacePattern pattern)
     {
         var fish = new GameObject(name);
         var t = fish.transform;
@@ -20,8 +21,8 @@ static class DemoFish
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.35f));
         ModelPart.Add(t, "fin", PrimitiveShape.Sphere, fins, new Vector3(0.1f, -0.35f, -0.55f), new Vector3(0.6f, 0.25f, 0.12f),
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.5f));
-        ModelPart.Add(t, "eye", PrimitiveShape.Sphere, Rgba.white, new Vector3(0.72f, 0.28f, -0.42f), new Vector3(0.42f));
-        ModelPart.Add(t, "pupil", PrimitiveShape.Sphere, Rgba.Hex("#15182a"), new Vector3(0.8f, 0.3f, -0.6f), new Vector3(0.2f)).unlit = true;
+        ModelPart.Add(t, "eye", PrimitiveShape.Sphere, Color.white, new Vector3(0.72f, 0.28f, -0.42f), new Vector3(0.42f));
+        ModelPart.Add(t, "pupil", PrimitiveShape.Sphere, Color.Hex("#15182a"), new Vector3(0.8f, 0.3f, -0.6f), new Vector3(0.2f)).unlit = true;
         ModelPart.Add(t, "mouth", PrimitiveShape.Sphere, body.Shade(-0.35f), new Vector3(1.15f, -0.15f, -0.2f), new Vector3(0.14f, 0.08f, 0.3f));
         fish.AddComponent<SwimAround>();
         return fish;

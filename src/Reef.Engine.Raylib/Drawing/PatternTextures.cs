@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Reef.Engine.Rendering;
+using EngineColor = Reef.Engine.UI.Color;
 using RL = Raylib_cs.Raylib;
 
 namespace Reef.Engine.Raylib.Drawing;
@@ -8,10 +9,10 @@ namespace Reef.Engine.Raylib.Drawing;
 public sealed class PatternTextures(Sprites sprites) : IDisposable
 {
     const int Size = 128;
-    readonly Dictionary<(SurfacePattern, Rgba), Texture2D> painted = new();
+    readonly Dictionary<(SurfacePattern, EngineColor), Texture2D> painted = new();
 
     /// <summary>The texture for a pattern (null for a solid colour) and the tint to draw it with.</summary>
-    public (Texture2D? Texture, Color Tint) For(SurfacePattern pattern, Rgba colour)
+    public (Texture2D? Texture, Color Tint) For(SurfacePattern pattern, EngineColor colour)
     {
         switch (pattern.kind)
         {

@@ -1,3 +1,5 @@
+using Reef.Engine.UI;
+
 namespace Reef.Engine.Rendering;
 
 /// <summary>
@@ -8,14 +10,14 @@ namespace Reef.Engine.Rendering;
 public sealed class ModelPart : Behaviour
 {
     public PrimitiveShape shape { get; set; } = PrimitiveShape.Sphere;
-    public Rgba color { get; set; } = Rgba.white;
+    public Color color { get; set; } = Color.white;
     public SurfacePattern pattern { get; set; } = SurfacePattern.Solid;
 
     /// <summary>Keeps its colour regardless of light (eyes, glows); fog still applies.</summary>
     public bool unlit { get; set; }
 
     /// <summary>Adds a child object named <paramref name="name"/> carrying a part, placed in the parent's space.</summary>
-    public static ModelPart Add(Transform parent, string name, PrimitiveShape shape, Rgba color,
+    public static ModelPart Add(Transform parent, string name, PrimitiveShape shape, Color color,
         Vector3 localPosition, Vector3 localScale, Quaternion? localRotation = null, SurfacePattern? pattern = null)
     {
         var go = new GameObject(name, parent);

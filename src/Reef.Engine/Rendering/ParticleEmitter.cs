@@ -1,3 +1,5 @@
+using Reef.Engine.UI;
+
 namespace Reef.Engine.Rendering;
 
 public enum ParticleLook { Bubble, Glow, Dot }
@@ -33,7 +35,7 @@ public sealed class ParticleEmitter : Behaviour
     float owed;
 
     public ParticleLook look { get; set; } = ParticleLook.Bubble;
-    public Rgba color { get; set; } = new(0.85f, 0.95f, 1f, 0.8f);
+    public Color color { get; set; } = new(0.85f, 0.95f, 1f, 0.8f);
 
     /// <summary>New particles per second while emitting.</summary>
     public float rate { get; set; } = 4f;

@@ -1,3 +1,5 @@
+using Reef.Engine.UI;
+
 namespace Reef.Engine.Rendering;
 
 public enum PatternKind
@@ -17,13 +19,13 @@ public enum PatternKind
 }
 
 /// <summary>A texture made in code from two colours; equal patterns share one texture.</summary>
-public sealed record SurfacePattern(PatternKind kind, Rgba second = default, int count = 0, int seed = 0)
+public sealed record SurfacePattern(PatternKind kind, Color second = default, int count = 0, int seed = 0)
 {
     public static readonly SurfacePattern Solid = new(PatternKind.Solid);
 
-    public static SurfacePattern Gradient(Rgba bottom) => new(PatternKind.Gradient, bottom);
-    public static SurfacePattern Stripes(Rgba band, int count) => new(PatternKind.Stripes, band, Math.Max(1, count));
-    public static SurfacePattern Spots(Rgba spot, int count, int seed = 1) => new(PatternKind.Spots, spot, Math.Max(1, count), seed);
-    public static SurfacePattern Radial(Rgba edge) => new(PatternKind.Radial, edge);
+    public static SurfacePattern Gradient(Color bottom) => new(PatternKind.Gradient, bottom);
+    public static SurfacePattern Stripes(Color band, int count) => new(PatternKind.Stripes, band, Math.Max(1, count));
+    public static SurfacePattern Spots(Color spot, int count, int seed = 1) => new(PatternKind.Spots, spot, Math.Max(1, count), seed);
+    public static SurfacePattern Radial(Color edge) => new(PatternKind.Radial, edge);
     public static readonly SurfacePattern Bubble = new(PatternKind.Bubble);
 }

@@ -1,3 +1,5 @@
+using Reef.Engine.UI;
+
 namespace Reef.Engine.Rendering;
 
 public enum TextAlignment { Left, Center, Right }
@@ -16,7 +18,7 @@ public sealed class TextMesh : Behaviour
     /// <summary>The pixel size the glyphs are drawn from: larger is crisper close up.</summary>
     public int fontSize { get; set; } = 48;
 
-    public Rgba color { get; set; } = Rgba.white;
+    public Color color { get; set; } = Color.white;
     public TextAlignment alignment { get; set; } = TextAlignment.Center;
     public bool faceCamera { get; set; }
 }

@@ -5,6 +5,7 @@ using Reef.Engine.Raylib.Capture;
 using Reef.Engine.Raylib.Hosting;
 using Reef.Engine.Raylib.Tests.Support;
 using Reef.Engine.Rendering;
+using Color = Reef.Engine.UI.Color;
 
 namespace Reef.Engine.Raylib.Tests.Drawing;
 
@@ -49,17 +50,17 @@ public class SceneDrawingTests(WindowFixture fixture)
         return camera;
     }
 
-    static GameObject AddFish(string name, Vector3 at, Rgba colour)
+    static GameObject AddFish(string name, Vector3 at, Color colour)
     {
         var fish = new GameObject(name);
         fish.transform.position = at;
         ModelPart.Add(fish.transform, "body", PrimitiveShape.Sphere, colour, Vector3.Zero, new Vector3(2.4f, 1.6f, 1.1f),
-            pattern: SurfacePattern.Stripes(Rgba.white, 3));
+            pattern: SurfacePattern.Stripes(Color.white, 3));
         ModelPart.Add(fish.transform, "tail", PrimitiveShape.Cone, colour.Shade(-0.15f), new Vector3(-1.55f, 0, 0),
             new Vector3(1.1f, 0.9f, 0.3f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
         ModelPart.Add(fish.transform, "fin", PrimitiveShape.Cone, colour.Shade(-0.1f), new Vector3(0, 0.85f, 0), new Vector3(0.7f, 0.6f, 0.2f));
-        ModelPart.Add(fish.transform, "eye", PrimitiveShape.Sphere, Rgba.white, new Vector3(0.75f, 0.25f, -0.42f), new Vector3(0.4f));
-        var pupil = ModelPart.Add(fish.transform, "pupil", PrimitiveShape.Sphere, Rgba.Hex("#141420"), new Vector3(0.82f, 0.25f, -0.58f), new Vector3(0.2f));
+        ModelPart.Add(fish.transform, "eye", PrimitiveShape.Sphere, Color.white, new Vector3(0.75f, 0.25f, -0.42f), new Vector3(0.4f));
+        var pupil = ModelPart.Add(fish.transform, "pupil", PrimitiveShape.Sphere, Color.Hex("#141420"), new Vector3(0.82f, 0.25f, -0.58f), new Vector3(0.2f));
         pupil.unlit = true;
         var plate = new GameObject("name", fish.transform);
         plate.transform.localPosition = new Vector3(0, 1.5f, 0);
@@ -78,10 +79,10 @@ public class SceneDrawingTests(WindowFixture fixture)
             var look = new GameObject("look").AddComponent<RenderSettings>();
             look.UseHomeLook();
             AddCamera(new Vector3(0, 0.5f, -9));
-            AddFish("小橙", new Vector3(-2.5f, 0, 0), Rgba.Hex("#ff8a3d"));
-            AddFish("蓝蓝", new Vector3(3, -1.5f, 3), Rgba.Hex("#4aa8ff"));
-            var floor = ModelPart.Add(new GameObject("floor").transform, "sand", PrimitiveShape.Box, Rgba.Hex("#d8c08a"),
-                new Vector3(0, -4, 6), new Vector3(40, 1, 30), pattern: SurfacePattern.Spots(Rgba.Hex("#c4a870"), 40, 3));
+            AddFish("小橙", new Vector3(-2.5f, 0, 0), Color.Hex("#ff8a3d"));
+            AddFish("蓝蓝", new Vector3(3, -1.5f, 3), Color.Hex("#4aa8ff"));
+            var floor = ModelPart.Add(new GameObject("floor").transform, "sand", PrimitiveShape.Box, Color.Hex("#d8c08a"),
+                new Vector3(0, -4, 6), new Vector3(40, 1, 30), pattern: SurfacePattern.Spots(Color.Hex("#c4a870"), 40, 3));
             var bubbles = new GameObject("bubbles");
             bubbles.transform.position = new Vector3(1, -3, 0);
             var emitter = bubbles.AddComponent<ParticleEmitter>();
@@ -121,8 +122,8 @@ public class SceneDrawingTests(WindowFixture fixture)
         {
             new GameObject("look").AddComponent<RenderSettings>().UseDeepLook();
             AddCamera(new Vector3(0, 0, -9));
-            AddFish("hidden", Vector3.Zero, Rgba.Hex("#ff0000")).SetActive(false);
-            var shown = AddFish("shown", new Vector3(0, 5, 0), Rgba.Hex("#ff0000"));
+            AddFish("hidden", Vector3.Zero, Color.Hex("#ff0000")).SetActive(false);
+            var shown = AddFish("shown", new Vector3(0, 5, 0), Color.Hex("#ff0000"));
             shown.transform.Find("body")!.GetComponent<ModelPart>()!.enabled = false;
         }, frames: 3);
         // Hidden fish: 0 parts; the shown one without its body: 4 parts and its plate.

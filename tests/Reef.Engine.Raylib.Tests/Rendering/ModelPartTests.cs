@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reef.Engine.Rendering;
+using Reef.Engine.UI;
 
 namespace Reef.Engine.Raylib.Tests.Rendering;
 
@@ -10,12 +11,12 @@ public class ModelPartTests
     {
         using var engine = new GameEngine();
         var fish = new GameObject("fish");
-        var tail = ModelPart.Add(fish.transform, "tail", PrimitiveShape.Cone, Rgba.Hex("#ff8844"),
-            new Vector3(-1, 0, 0), new Vector3(0.5f, 0.8f, 0.2f), pattern: SurfacePattern.Stripes(Rgba.white, 3));
+        var tail = ModelPart.Add(fish.transform, "tail", PrimitiveShape.Cone, Color.Hex("#ff8844"),
+            new Vector3(-1, 0, 0), new Vector3(0.5f, 0.8f, 0.2f), pattern: SurfacePattern.Stripes(Color.white, 3));
         Assert.Same(fish.transform, tail.transform.parent);
         Assert.Equal("tail", tail.gameObject.name);
         Assert.Equal(new Vector3(0.5f, 0.8f, 0.2f), tail.transform.localScale);
-        Assert.Equal(new Rgba(1f, 0x88 / 255f, 0x44 / 255f), tail.color);
+        Assert.Equal(new Color(1f, 0x88 / 255f, 0x44 / 255f), tail.color);
         Assert.Equal(PatternKind.Stripes, tail.pattern.kind);
 
         fish.transform.position = new Vector3(10, 0, 0);
@@ -28,7 +29,7 @@ public class ModelPartTests
     [InlineData("#ff884480")]
     public void HexColoursReadBack(string hex)
     {
-        var colour = Rgba.Hex(hex);
+        var colour = Color.Hex(hex);
         Assert.Equal(1f, colour.r);
         Assert.Equal(hex.Length == 9 ? 0x80 / 255f : 1f, colour.a);
     }
@@ -37,12 +38,12 @@ public class ModelPartTests
     [InlineData("ff8844")]
     [InlineData("#ff88")]
     [InlineData("#gg8844")]
-    public void MalformedHexColoursAreRefused(string hex) => Assert.Throws<FormatException>(() => Rgba.Hex(hex));
+    public void MalformedHexColoursAreRefused(string hex) => Assert.Throws<FormatException>(() => Color.Hex(hex));
 
     [Fact]
     public void EqualPatternsAreEqualSoTheyShareATexture()
     {
-        Assert.Equal(SurfacePattern.Spots(Rgba.black, 5, 2), SurfacePattern.Spots(Rgba.black, 5, 2));
-        Assert.NotEqual(SurfacePattern.Spots(Rgba.black, 5, 2), SurfacePattern.Spots(Rgba.black, 5, 3));
+        Assert.Equal(SurfacePattern.Spots(Color.black, 5, 2), SurfacePattern.Spots(Color.black, 5, 2));
+        Assert.NotEqual(SurfacePattern.Spots(Color.black, 5, 2), SurfacePattern.Spots(Color.black, 5, 3));
     }
 }

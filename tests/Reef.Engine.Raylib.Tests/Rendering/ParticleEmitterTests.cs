@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reef.Engine.Rendering;
+using Reef.Engine.UI;
 
 namespace Reef.Engine.Raylib.Tests.Rendering;
 
