@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Reef.Engine.Raylib.Text;
+using Reef.Engine.Raylib.Fonts;
 
 namespace Reef.Engine.Raylib.Drawing;
 

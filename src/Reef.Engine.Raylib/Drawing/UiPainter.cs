@@ -4,23 +4,33 @@ using RL = Raylib_cs.Raylib;
 
 namespace Reef.Engine.Raylib.Drawing;
 
-public enum FillShape { Horizontal, Vertical, Radial }
-
-/// <summary>Screen-space shapes of the interface: rounded panels with soft shadows and partly filled images.</summary>
+/// <summary>
+/// Shapes of the interface in raylib's 2D space (pixels, y down): rounded panels with soft shadows, ellipses,
+/// and images filled part-way, linearly or as a clockwise sweep.
+/// </summary>
 public static class UiPainter
 {
     const int Segments = 10;
+
+    public static Texture2D WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    static float Roundness(Rectangle box, float radius) => Math.Clamp(2 * radius / MathF.Max(1, MathF.Min(box.Width, box.Height)), 0f, 1f);
 
     /// <summary>A rounded rectangle; radius in pixels, clamped to half the short side.</summary>
     public static void RoundedRect(Rectangle box, float radius, Color colour)
     {
         if (box.Width <= 0 || box.Height <= 0 || colour.A == 0) return;
-        float shortSide = MathF.Min(box.Width, box.Height);
         if (radius <= 0.5f) { RL.DrawRectangleRec(box, colour); return; }
-        RL.DrawRectangleRounded(box, Math.Clamp(2 * radius / shortSide, 0f, 1f), Segments, colour);
+        RL.DrawRectangleRounded(box, Roundness(box, radius), Segments, colour);
     }
 
-    /// <summary>A soft shadow under a rounded box: a few widening layers, faint at the edge.</summary>
+    public static void RoundedOutline(Rectangle box, float radius, float thickness, Color colour)
+    {
+        if (box.Width <= 0 || box.Height <= 0 || colour.A == 0) return;
+        RL.DrawRectangleRoundedLinesEx(box, Roundness(box, radius), Segments, thickness, colour);
+    }
+
+    /// <summary>A soft shadow under a rounded box: a few widening layers, faint at the edge, a little lower.</summary>
     public static void SoftShadow(Rectangle box, float radius, float spread, Color shadow)
     {
         if (spread <= 0 || shadow.A == 0) return;
@@ -35,58 +45,59 @@ public static class UiPainter
 
     public static void Panel(Rectangle box, float radius, Color fill, Color? border = null, float shadowSpread = 12)
     {
-        SoftShadow(box, radius, shadowSpread, new Color(0, 12, 30, 150));
+        SoftShadow(box, radius, shadowSpread, new Color(0, 12, 30, (int)(150 * fill.A / 255f)));
         RoundedRect(box, radius, fill);
-        if (border is { } line)
-            RL.DrawRectangleRoundedLinesEx(box, Math.Clamp(2 * radius / MathF.Min(box.Width, box.Height), 0f, 1f), Segments, 1.5f, line);
+        if (border is { } line) RoundedOutline(box, radius, 1.5f, line);
     }
 
-    /// <summary>
-    /// An image filled to <paramref name="amount"/> (0..1): from the left, from the bottom, or clockwise from
-    /// twelve o'clock like a cooldown mask. Without a texture the colour fills flat.
-    /// </summary>
-    public static void FilledImage(Rectangle box, Color colour, Texture2D? texture, Rectangle source, FillShape shape, float amount, bool reversed = false)
+    public static void Ellipse(Rectangle box, Color colour)
+    {
+        if (box.Width <= 0 || box.Height <= 0 || colour.A == 0) return;
+        RL.DrawEllipse((int)(box.X + box.Width / 2), (int)(box.Y + box.Height / 2), box.Width / 2, box.Height / 2, colour);
+    }
+
+    /// <summary>The part of an image from one edge: <paramref name="horizontal"/> from the left (or right when
+    /// <paramref name="fromFarEdge"/>), else from the bottom (or top).</summary>
+    public static void LinearFill(Rectangle box, Color colour, Texture2D texture, Rectangle source, bool horizontal, bool fromFarEdge, float amount)
     {
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0 || colour.A == 0) return;
-        Texture2D tex = texture ?? WhiteTexture;
-        if (texture is null) source = new Rectangle(0, 0, 1, 1);
-        switch (shape)
+        Rectangle target, part;
+        if (horizontal)
         {
-            case FillShape.Horizontal:
-            {
-                float w = box.Width * amount, x = reversed ? box.X + box.Width - w : box.X;
-                float sw = source.Width * amount, sx = reversed ? source.X + source.Width - sw : source.X;
-                RL.DrawTexturePro(tex, new Rectangle(sx, source.Y, sw, source.Height), new Rectangle(x, box.Y, w, box.Height), Vector2.Zero, 0, colour);
-                break;
-            }
-            case FillShape.Vertical:
-            {
-                float h = box.Height * amount, y = reversed ? box.Y : box.Y + box.Height - h;
-                float sh = source.Height * amount, sy = reversed ? source.Y : source.Y + source.Height - sh;
-                RL.DrawTexturePro(tex, new Rectangle(source.X, sy, source.Width, sh), new Rectangle(box.X, y, box.Width, h), Vector2.Zero, 0, colour);
-                break;
-            }
-            default:
-                RadialFill(box, colour, tex, source, amount, reversed);
-                break;
+            float w = box.Width * amount, sw = source.Width * amount;
+            target = new Rectangle(fromFarEdge ? box.X + box.Width - w : box.X, box.Y, w, box.Height);
+            part = new Rectangle(fromFarEdge ? source.X + source.Width - sw : source.X, source.Y, sw, source.Height);
         }
+        else
+        {
+            float h = box.Height * amount, sh = source.Height * amount;
+            target = new Rectangle(box.X, fromFarEdge ? box.Y : box.Y + box.Height - h, box.Width, h);
+            part = new Rectangle(source.X, fromFarEdge ? source.Y : source.Y + source.Height - sh, source.Width, sh);
+        }
+        RL.DrawTexturePro(texture, part, target, Vector2.Zero, 0, colour);
     }
 
-    static Texture2D WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-
-    /// <summary>A fan from the centre to the box's edge, swept clockwise from the top (anticlockwise when reversed).</summary>
-    static void RadialFill(Rectangle box, Color colour, Texture2D texture, Rectangle source, float amount, bool reversed)
+    /// <summary>
+    /// A sweep from the centre, starting at <paramref name="startTurn"/> (0 twelve o'clock, 0.25 three o'clock, in
+    /// turns clockwise) and covering <paramref name="amount"/> of a turn, clockwise on screen or not. The sweep
+    /// reaches the box's edge, or the inscribed ellipse's when <paramref name="ellipse"/> is set.
+    /// </summary>
+    public static void RadialFill(Rectangle box, Color colour, Texture2D texture, Rectangle source, float amount, float startTurn, bool clockwise, bool ellipse = false)
     {
+        amount = Math.Clamp(amount, 0f, 1f);
+        if (amount <= 0 || colour.A == 0 || box.Width <= 0 || box.Height <= 0) return;
         var centre = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
+        float sign = clockwise ? 1 : -1;
         Vector2 EdgePoint(float turn)
         {
-            float angle = turn * MathF.Tau * (reversed ? -1 : 1);
+            float angle = (startTurn + sign * turn) * MathF.Tau;
             var dir = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
-            float scale = MathF.Min(
-                MathF.Abs(dir.X) < 1e-6f ? float.MaxValue : box.Width / 2 / MathF.Abs(dir.X),
-                MathF.Abs(dir.Y) < 1e-6f ? float.MaxValue : box.Height / 2 / MathF.Abs(dir.Y));
-            return centre + dir * scale;
+            float hx = box.Width / 2, hy = box.Height / 2;
+            float reach = ellipse
+                ? 1f / MathF.Sqrt(dir.X * dir.X / (hx * hx) + dir.Y * dir.Y / (hy * hy))
+                : MathF.Min(MathF.Abs(dir.X) < 1e-6f ? float.MaxValue : hx / MathF.Abs(dir.X), MathF.Abs(dir.Y) < 1e-6f ? float.MaxValue : hy / MathF.Abs(dir.Y));
+            return centre + dir * reach;
         }
         Vector2 Uv(Vector2 p) => new(
             (source.X + (p.X - box.X) / box.Width * source.Width) / texture.Width,
@@ -96,11 +107,11 @@ public static class UiPainter
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         Vector2 previous = EdgePoint(0);
-        foreach (float turn in SweepTurns(box, amount))
+        foreach (float turn in SweepTurns(box, amount, startTurn, sign, ellipse))
         {
             Vector2 next = EdgePoint(turn);
-            // Screen space has y down, so clockwise on screen is the order raylib's 2D triangles want.
-            var (a, b) = reversed ? (previous, next) : (next, previous);
+            // raylib's 2D triangles go counter-clockwise in y-down pixels: a clockwise sweep lists them backwards.
+            var (a, b) = clockwise ? (next, previous) : (previous, next);
             Vertex(centre, Uv(centre));
             Vertex(a, Uv(a));
             Vertex(b, Uv(b));
@@ -110,14 +121,17 @@ public static class UiPainter
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>Where the sweep takes a point: even steps plus the corners it passes, so no corner is cut.</summary>
-    static IEnumerable<float> SweepTurns(Rectangle box, float amount)
+    /// <summary>Where the sweep takes a point: even steps plus the box corners it passes, so no corner is cut.</summary>
+    static IEnumerable<float> SweepTurns(Rectangle box, float amount, float startTurn, float sign, bool ellipse)
     {
-        float corner = MathF.Atan2(box.Width, box.Height) / MathF.Tau;
-        var corners = new[] { corner, 0.5f - corner, 0.5f + corner, 1 - corner };
         int steps = Math.Max(2, (int)MathF.Ceiling(72 * amount));
-        return Enumerable.Range(1, steps).Select(i => amount * i / steps)
-            .Concat(corners.Where(c => c < amount)).Order();
+        var turns = Enumerable.Range(1, steps).Select(i => amount * i / steps);
+        if (ellipse) return turns;
+        float corner = MathF.Atan2(box.Width, box.Height) / MathF.Tau;
+        var corners = new[] { corner, 0.5f - corner, 0.5f + corner, 1 - corner }
+            .Select(c => ((c - startTurn) * sign % 1 + 1) % 1)
+            .Where(c => c > 0 && c < amount);
+        return turns.Concat(corners).Order();
     }
 
     static void Vertex(Vector2 p, Vector2 uv)

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Reef.Engine.Raylib.Text;
+using Reef.Engine.Raylib.Fonts;
 using RL = Raylib_cs.Raylib;
 
 namespace Reef.Engine.Raylib.Drawing;
@@ -16,7 +16,8 @@ public sealed class WorldPainter(PartPainter parts, FontManager fonts)
 
     public PartPainter Parts => parts;
 
-    public void Draw(RenderList list, in ViewCamera camera, in WaterLighting lighting)
+    /// <param name="inWorld">Drawn after the solid parts and texts, before the sprites (world-space interface).</param>
+    public void Draw(RenderList list, in ViewCamera camera, in WaterLighting lighting, Action? inWorld = null)
     {
         Camera3D view = camera.ToRaylib();
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
@@ -46,6 +47,7 @@ public sealed class WorldPainter(PartPainter parts, FontManager fonts)
             WorldText.Draw(fonts, block, text.World, text.UnitsPerPixel, Fogged(text.Colour, text.World.Translation, eye, lighting), text.Align);
         }
 
+        inWorld?.Invoke();
         DrawSprites(list.Sprites, view, eye, lighting);
         RL.EndMode3D();
     }

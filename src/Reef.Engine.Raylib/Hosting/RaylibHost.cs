@@ -1,8 +1,10 @@
 using Reef.Engine.Raylib.Audio;
 using Reef.Engine.Raylib.Input;
 using Reef.Engine.Raylib.SceneDrawing;
-using Reef.Engine.Raylib.Text;
+using Reef.Engine.Raylib.Fonts;
+using Reef.Engine.Raylib.UiDrawing;
 using Reef.Engine.Raylib.Windowing;
+using Reef.Engine.UI;
 using RL = Raylib_cs.Raylib;
 
 namespace Reef.Engine.Raylib.Hosting;
@@ -24,6 +26,8 @@ public sealed class RaylibHost : IDisposable
         engine.ScreenWidth = window.Width;
         engine.ScreenHeight = window.Height;
         Renderer = new SceneRenderer(window, fonts);
+        // Layout sized by text must measure with the font that draws it.
+        UISystem.Of(engine).TextMeasurer = new FontTextMeasurer(fonts);
         inputSystem = new RaylibInputFeed();
         engine.Systems.Add(FramePhase.Input, inputSystem);
         engine.Systems.Add(FramePhase.Render, Renderer);

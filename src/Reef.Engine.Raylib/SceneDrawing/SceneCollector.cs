@@ -1,6 +1,6 @@
 using System.Numerics;
 using Reef.Engine.Raylib.Drawing;
-using Reef.Engine.Raylib.Text;
+using Reef.Engine.Raylib.Fonts;
 using Reef.Engine.Rendering;
 
 namespace Reef.Engine.Raylib.SceneDrawing;

@@ -2,7 +2,8 @@ using System.Numerics;
 using Raylib_cs;
 using Reef.Engine.Raylib.Capture;
 using Reef.Engine.Raylib.Drawing;
-using Reef.Engine.Raylib.Text;
+using Reef.Engine.Raylib.Fonts;
+using Reef.Engine.Raylib.UiDrawing;
 using Reef.Engine.Raylib.Windowing;
 using Reef.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
@@ -36,6 +37,7 @@ public sealed class SceneRenderer : IFrameSystem, IDisposable
     readonly SceneCollector collector;
     readonly RenderList list = new();
     readonly List<IScreenOverlay> overlays = new();
+    readonly WorldCanvasPainter worldCanvases;
     bool captureNext;
 
     public SceneRenderer(GameWindow window, FontManager fonts)
@@ -46,6 +48,9 @@ public sealed class SceneRenderer : IFrameSystem, IDisposable
         painter = new WorldPainter(parts, fonts);
         backdrop = new Backdrop(sprites);
         collector = new SceneCollector(patterns, sprites, fonts);
+        var uiPainter = new UiItemPainter(fonts, sprites);
+        worldCanvases = new WorldCanvasPainter(uiPainter);
+        overlays.Add(new ScreenUiOverlay(uiPainter));
     }
 
     public FrameCounts LastCounts { get; private set; }
@@ -53,7 +58,7 @@ public sealed class SceneRenderer : IFrameSystem, IDisposable
     public PartPainter Parts => parts;
     public Sprites Sprites => sprites;
 
-    /// <summary>Overlays draw in the order added, after the world and the vignette.</summary>
+    /// <summary>Overlays draw in the order added, after the world, the vignette and the screen interface.</summary>
     public void AddOverlay(IScreenOverlay overlay) => overlays.Add(overlay);
 
     /// <summary>The frame drawn next is read back before it is shown; see <see cref="LastCapture"/>.</summary>
@@ -77,7 +82,7 @@ public sealed class SceneRenderer : IFrameSystem, IDisposable
             RL.ClearBackground(look.backgroundBottom.ToRaylib());
             backdrop.DrawWater(width, height, look.backgroundTop.ToRaylib(), look.backgroundBottom.ToRaylib());
             backdrop.DrawLightShafts(width, height, look.lightShafts, time);
-            painter.Draw(list, view, Lighting(look, view, time));
+            painter.Draw(list, view, Lighting(look, view, time), () => worldCanvases.Draw(engine));
             backdrop.DrawVignette(width, height, look.vignette);
             foreach (var overlay in overlays) overlay.Draw(engine, width, height);
             LastCounts = new FrameCounts(list.Parts.Count, list.Sprites.Count, list.Texts.Count, parts.DrawCalls, collectMs);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Reef.Engine.Raylib.Capture;
 using Reef.Engine.Raylib.Tests.Support;
-using Reef.Engine.Raylib.Text;
+using Reef.Engine.Raylib.Fonts;
 using RL = Raylib_cs.Raylib;
 
 namespace Reef.Engine.Raylib.Tests.Drawing;

@@ -121,8 +121,8 @@ public class PainterDrawingTests(WindowFixture fixture)
             UiPainter.Panel(new Rectangle(40, 40, 360, 120), 18, new Color(240, 248, 252, 235));
             fixture.Fonts.Draw("珊瑚居", new Vector2(64, 56), 40, new Color(18, 70, 100, 255));
             fixture.Fonts.Draw("心情  饱食  睡眠", new Vector2(64, 110), 18, new Color(40, 90, 120, 255));
-            UiPainter.FilledImage(new Rectangle(1100, 40, 120, 120), new Color(0, 0, 0, 120), null, default, FillShape.Radial, 0.3f);
-            UiPainter.FilledImage(new Rectangle(440, 60, 300, 24), new Color(90, 220, 160, 255), null, default, FillShape.Horizontal, 0.65f);
+            UiPainter.RadialFill(new Rectangle(1100, 40, 120, 120), new Color(0, 0, 0, 120), UiPainter.WhiteTexture, new Rectangle(0, 0, 1, 1), 0.3f, 0f, clockwise: true);
+            UiPainter.LinearFill(new Rectangle(440, 60, 300, 24), new Color(90, 220, 160, 255), UiPainter.WhiteTexture, new Rectangle(0, 0, 1, 1), horizontal: true, fromFarEdge: false, 0.65f);
         });
         list_check(frame);
 

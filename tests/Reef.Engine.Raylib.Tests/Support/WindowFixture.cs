@@ -1,4 +1,4 @@
-using Reef.Engine.Raylib.Text;
+using Reef.Engine.Raylib.Fonts;
 using Reef.Engine.Raylib.Windowing;
 
 namespace Reef.Engine.Raylib.Tests.Support;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Reef.Engine.Raylib.Drawing;
 
-namespace Reef.Engine.Raylib.Text;
+namespace Reef.Engine.Raylib.Fonts;
 
 /// <summary>
 /// Text standing in the world (name plates, signs): glyph quads in the object's x-y plane, facing the

@@ -1,6 +1,6 @@
-using Reef.Engine.Raylib.Text;
+using Reef.Engine.Raylib.Fonts;
 
-namespace Reef.Engine.Raylib.Tests.Text;
+namespace Reef.Engine.Raylib.Tests.Fonts;
 
 public class TextLayoutTests
 {
@@ -29,8 +29,9 @@ public class TextLayoutTests
     {
         var block = TextLayout.Build("鱼a\n鱼", 20, float.PositiveInfinity, Advance);
         Assert.Equal([0f, 20f, 0f], block.Glyphs.Select(g => g.Position.X));
-        Assert.Equal([0f, 0f, 25f], block.Glyphs.Select(g => g.Position.Y));
-        Assert.Equal(new System.Numerics.Vector2(30, 50), block.Bounds);
+        Assert.Equal([0f, 0f, 24f], block.Glyphs.Select(g => g.Position.Y));
+        Assert.Equal(new System.Numerics.Vector2(30, 48), block.Bounds);
+        Assert.Equal(36f, TextLayout.Build("鱼\n鱼", 20, float.PositiveInfinity, Advance, lineSpacing: 1.5f).Glyphs[1].Position.Y);
     }
 
     [Theory]
@@ -48,7 +49,7 @@ public class TextLayoutTests
     {
         var block = TextLayout.Build("", 20, 100, Advance);
         Assert.Empty(block.Glyphs);
-        Assert.Equal(new System.Numerics.Vector2(0, 25), block.Bounds);
+        Assert.Equal(new System.Numerics.Vector2(0, 24), block.Bounds);
     }
 
     [Fact]
@@ -57,5 +58,21 @@ public class TextLayoutTests
         const string typed = "<b>粗</b>";
         var block = TextLayout.Build(typed, 20, float.PositiveInfinity, Advance);
         Assert.Equal(typed, string.Concat(block.Glyphs.Select(g => char.ConvertFromUtf32(g.Codepoint))));
+    }
+
+    [Fact]
+    public void GlyphsKnowTheirSourceCharacterSoColoursAndTheCaretFollowTheText()
+    {
+        // "ab cd" wrapped after "ab": the space at the break has no glyph, the source indexes skip it.
+        var block = TextLayout.Build("ab cd", 20, 30, Advance);
+        Assert.Equal([0, 1, 3, 4], block.Glyphs.Select(g => g.Source));
+        Assert.Equal(5, block.RuneCount);
+        Assert.Equal(new System.Numerics.Vector2(10, 0), block.CaretPosition(1, 10));
+        Assert.Equal(new System.Numerics.Vector2(0, 24), block.CaretPosition(3, 10));
+        Assert.Equal(new System.Numerics.Vector2(20, 24), block.CaretPosition(5, 10));
+
+        // A character outside the basic plane is one rune, so one source index.
+        var emoji = TextLayout.Build("a😀b", 20, float.PositiveInfinity, Advance);
+        Assert.Equal([0, 1, 2], emoji.Glyphs.Select(g => g.Source));
     }
 }

@@ -1,9 +1,9 @@
 using System.Buffers.Binary;
 using System.Text;
 using Reef.Engine.Raylib.Tests.Support;
-using Reef.Engine.Raylib.Text;
+using Reef.Engine.Raylib.Fonts;
 
-namespace Reef.Engine.Raylib.Tests.Text;
+namespace Reef.Engine.Raylib.Tests.Fonts;
 
 public class TrueTypeCollectionTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace Reef.Engine.Raylib.Text;
+namespace Reef.Engine.Raylib.Fonts;
 
 /// <summary>Where a glyph sits in the atlas and how it is placed on a line, in atlas pixels.</summary>
 public readonly record struct AtlasGlyph(Rectangle Source, float OffsetX, float OffsetY, float Advance, bool HasInk);

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Reef.Engine.Raylib.Text;
+namespace Reef.Engine.Raylib.Fonts;
 
 /// <summary>Rasterises glyphs of a TrueType image through raylib's font loader; needs no window.</summary>
 public static class GlyphRasterizer

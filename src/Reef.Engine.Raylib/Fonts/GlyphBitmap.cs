@@ -1,4 +1,4 @@
-namespace Reef.Engine.Raylib.Text;
+namespace Reef.Engine.Raylib.Fonts;
 
 /// <summary>One rasterised glyph: coverage bytes (0..255) and the metrics that place it on a line.</summary>
 /// <param name="OffsetY">From the top of the line to the top of the bitmap.</param>

@@ -3,7 +3,7 @@ using System.Text;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace Reef.Engine.Raylib.Text;
+namespace Reef.Engine.Raylib.Fonts;
 
 /// <summary>
 /// The client's one font: the CJK face, held as atlases per pixel size that gain glyphs as new
@@ -99,39 +99,57 @@ public sealed class FontManager : IDisposable
         return atlas;
     }
 
-    /// <summary>Lays a text out at <paramref name="size"/> output pixels, adding any unseen glyphs first.</summary>
-    public TextBlock Layout(string text, float size, float maxWidth = float.PositiveInfinity)
+    /// <summary>Lays a text out at <paramref name="size"/> pixels, adding any unseen glyphs first.</summary>
+    public TextBlock Layout(string text, float size, float maxWidth = float.PositiveInfinity, float lineSpacing = 1f)
     {
         Require(text);
         Commit();
         var atlas = AtlasFor(size);
         float scale = size / atlas.PixelSize;
-        return TextLayout.Build(text, size, maxWidth, c => atlas.TryGet(c, out var g) ? g.Advance * scale : size / 2f);
+        return TextLayout.Build(text, size, maxWidth, c => AdvanceOf(atlas, c) * scale, lineSpacing);
     }
 
-    public Vector2 Measure(string text, float size, float maxWidth = float.PositiveInfinity) => Layout(text, size, maxWidth).Bounds;
+    static float AdvanceOf(GlyphAtlas atlas, int codepoint) => atlas.TryGet(codepoint, out var g) ? g.Advance : atlas.PixelSize / 2f;
 
+    public Vector2 Measure(string text, float size, float maxWidth = float.PositiveInfinity, float lineSpacing = 1f) =>
+        Layout(text, size, maxWidth, lineSpacing).Bounds;
+
+    /// <summary>Draws a text in one colour; returns its layout.</summary>
     public TextBlock Draw(string text, Vector2 topLeft, float size, Color color,
         float maxWidth = float.PositiveInfinity, TextAlign align = TextAlign.Left)
     {
         var block = Layout(text, size, maxWidth);
-        Draw(block, topLeft, color, float.IsFinite(maxWidth) ? maxWidth : block.Bounds.X, align);
+        Draw(block, topLeft, 1f, float.IsFinite(maxWidth) ? maxWidth : block.Bounds.X, TextBlock.Fraction(align), _ => color);
         return block;
     }
 
-    public void Draw(TextBlock block, Vector2 topLeft, Color color, float boxWidth, TextAlign align)
+    /// <summary>
+    /// Draws a laid-out block magnified by <paramref name="scale"/> (layout units to pixels), with glyphs
+    /// from the atlas for the drawn size so they stay sharp; <paramref name="colorOf"/> gives each source
+    /// rune's colour. <paramref name="boxWidth"/> and the alignment fraction are in layout units;
+    /// lines from <paramref name="maxLines"/> on are left out (truncated text).
+    /// </summary>
+    public void Draw(TextBlock block, Vector2 topLeft, float scale, float boxWidth, float alignFraction, Func<int, Color> colorOf, int maxLines = int.MaxValue)
     {
-        var atlas = AtlasFor(block.Size);
-        float scale = block.Size / atlas.PixelSize;
+        float drawnSize = block.Size * scale;
+        var atlas = AtlasFor(drawnSize);
+        float glyphScale = drawnSize / atlas.PixelSize;
         foreach (var placed in block.Glyphs)
         {
-            if (!atlas.TryGet(placed.Codepoint, out var glyph) || !glyph.HasInk) continue;
-            var origin = topLeft + placed.Position + new Vector2(block.LineShift(placed.Line, boxWidth, align), 0);
+            if (placed.Line >= maxLines || !atlas.TryGet(placed.Codepoint, out var glyph) || !glyph.HasInk) continue;
+            var origin = topLeft + (placed.Position + new Vector2(block.LineShift(placed.Line, boxWidth, alignFraction), 0)) * scale;
             var target = new Rectangle(
-                origin.X + glyph.OffsetX * scale, origin.Y + glyph.OffsetY * scale,
-                glyph.Source.Width * scale, glyph.Source.Height * scale);
-            RL.DrawTexturePro(atlas.Texture, glyph.Source, target, Vector2.Zero, 0f, color);
+                origin.X + glyph.OffsetX * glyphScale, origin.Y + glyph.OffsetY * glyphScale,
+                glyph.Source.Width * glyphScale, glyph.Source.Height * glyphScale);
+            RL.DrawTexturePro(atlas.Texture, glyph.Source, target, Vector2.Zero, 0f, colorOf(placed.Source));
         }
+    }
+
+    /// <summary>The advance of a codepoint at <paramref name="size"/> pixels.</summary>
+    public float Advance(int codepoint, float size)
+    {
+        var atlas = AtlasFor(size);
+        return AdvanceOf(atlas, codepoint) * size / atlas.PixelSize;
     }
 
     public void Dispose()

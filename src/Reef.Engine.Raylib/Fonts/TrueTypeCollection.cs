@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Reef.Engine.Raylib.Text;
+namespace Reef.Engine.Raylib.Fonts;
 
 /// <summary>
 /// Turns one face of a TrueType collection (.ttc) into a plain TrueType image that raylib can load.

@@ -1,6 +1,6 @@
-using Reef.Engine.Raylib.Text;
+using Reef.Engine.Raylib.Fonts;
 
-namespace Reef.Engine.Raylib.Tests.Text;
+namespace Reef.Engine.Raylib.Tests.Fonts;
 
 public class ShelfPackerTests
 {

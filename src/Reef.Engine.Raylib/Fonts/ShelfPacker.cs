@@ -1,4 +1,4 @@
-namespace Reef.Engine.Raylib.Text;
+namespace Reef.Engine.Raylib.Fonts;
 
 /// <summary>Packs rectangles into rows of a fixed-width sheet whose height may grow.</summary>
 public sealed class ShelfPacker(int width, int height)
