@@ -3,7 +3,7 @@ using Reef.Client.Title;
 using Reef.Engine;
 using Reef.Engine.Raylib.Audio;
 using Reef.Engine.Raylib.Hosting;
-using Reef.Engine.Raylib.Text;
+using Reef.Engine.Raylib.Fonts;
 using Reef.Engine.Raylib.Windowing;
 using Reef.Game.Settings;
 
@@ -52,8 +52,7 @@ static class Program
             using (var engine = new GameEngine(headless: false))
             using (var host = new RaylibHost(engine, window, fonts, audio))
             {
-                host.Renderer.AddOverlay(new TitleOverlay(fonts, options.Version));
-                TitleScene.Register(engine, audio);
+                TitleScene.Register(engine, audio, options.Version);
                 engine.Scenes.LoadImmediately(TitleScene.Name);
                 Run(host, options);
             }

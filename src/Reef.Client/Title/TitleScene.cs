@@ -15,10 +15,12 @@ static class TitleScene
 {
     public const string Name = "title";
 
-    public static void Register(GameEngine engine, IAudioOutput audio) => engine.Scenes.Register(Name, _ => Build(audio));
+    public static void Register(GameEngine engine, IAudioOutput audio, string version) =>
+        engine.Scenes.Register(Name, _ => Build(audio, version));
 
-    static void Build(IAudioOutput audio)
+    static void Build(IAudioOutput audio, string version)
     {
+        TitleMenu.Build(audio, version);
         new GameObject("look").AddComponent<RenderSettings>().UseHomeLook();
 
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };

@@ -2,6 +2,7 @@ using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Raylib.Audio;
 using Reef.Engine.Rendering;
+using Reef.Engine.UI;
 
 namespace Reef.Client.Title;
 
@@ -33,6 +34,8 @@ sealed class TitleTaps : Behaviour
             return;
         }
         if (!Input.GetMouseButtonDown(0) || camera is null || puff is null) return;
+        // A tap on the interface belongs to the interface.
+        if (UISystem.Of(engine).eventSystem.IsPointerOverGameObject()) return;
         puff.transform.position = camera.ScreenToWorldPoint(Input.mousePosition with { Z = 10f });
         puff.Emit(12);
         audio?.Play("bubble");
