@@ -48,11 +48,11 @@ static class Program
         using (window)
         {
             using (fonts)
-            using (var audio = RaylibAudioOutput.Open())
+            using (var audio = RaylibAudioBackend.TryOpen())
             using (var engine = new GameEngine(headless: false))
             using (var host = new RaylibHost(engine, window, fonts, audio))
             {
-                TitleScene.Register(engine, audio, options.Version);
+                TitleScene.Register(engine, options.Version);
                 engine.Scenes.LoadImmediately(TitleScene.Name);
                 Run(host, options);
             }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Reef.Engine;
-using Reef.Engine.Raylib.Audio;
 using Reef.Engine.Raylib.Hosting;
 using Reef.Engine.Raylib.Fonts;
 using Reef.Engine.Raylib.Windowing;
@@ -33,7 +32,7 @@ public static class RenderLoadRun
         using var fonts = FontManager.Load(fontPath);
         using var window = GameWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, Resizable = false, Antialias = antialias, Title = "render benchmark" }, "the render benchmark");
         using var engine = new GameEngine(headless: false);
-        using var host = new RaylibHost(engine, window, fonts, new SilentAudioOutput());
+        using var host = new RaylibHost(engine, window, fonts, audio: null);
         RenderBenchScene.Register(engine, models, texts, partsPerModel);
         engine.Scenes.LoadImmediately(RenderBenchScene.Name);
         engine.Step(1f / 60);

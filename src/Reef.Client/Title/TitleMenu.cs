@@ -1,6 +1,6 @@
 using System.Numerics;
 using Reef.Engine;
-using Reef.Engine.Raylib.Audio;
+using Reef.Engine.Audio;
 using Reef.Engine.UI;
 
 namespace Reef.Client.Title;
@@ -11,7 +11,7 @@ static class TitleMenu
 {
     static readonly Color Ink = Color.FromBytes(18, 64, 92);
 
-    public static void Build(IAudioOutput audio, string version)
+    public static void Build(string version)
     {
         var canvas = new GameObject("title canvas").AddComponent<Canvas>().transform;
 
@@ -37,7 +37,7 @@ static class TitleMenu
         var notice = Label(canvas, "notice", "", 20, Color.FromBytes(235, 250, 255), new Vector2(0, 64), new Vector2(900, 30), bottom: true);
         button.onClick.AddListener(() =>
         {
-            audio.Play("button_click");
+            AudioSource.PlayClipAtPoint(AudioClip.Synthesize("button_click"), Vector3.Zero);
             notice.SetLiteral("游戏场景正在制作中，先看看小鱼们吧");
         });
 

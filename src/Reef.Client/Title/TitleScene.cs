@@ -1,6 +1,5 @@
 using System.Numerics;
 using Reef.Engine;
-using Reef.Engine.Raylib.Audio;
 using Reef.Engine.Rendering;
 using Reef.Engine.UI;
 
@@ -15,12 +14,11 @@ static class TitleScene
 {
     public const string Name = "title";
 
-    public static void Register(GameEngine engine, IAudioOutput audio, string version) =>
-        engine.Scenes.Register(Name, _ => Build(audio, version));
+    public static void Register(GameEngine engine, string version) => engine.Scenes.Register(Name, _ => Build(version));
 
-    static void Build(IAudioOutput audio, string version)
+    static void Build(string version)
     {
-        TitleMenu.Build(audio, version);
+        TitleMenu.Build(version);
         new GameObject("look").AddComponent<RenderSettings>().UseHomeLook();
 
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
@@ -51,9 +49,7 @@ static class TitleScene
             emitter.velocity = new Vector3(0, 1.1f, 0);
         }
 
-        var taps = new GameObject("taps").AddComponent<TitleTaps>();
-        taps.audio = audio;
-        taps.camera = camera;
+        new GameObject("taps").AddComponent<TitleTaps>().camera = camera;
     }
 
     static void BuildFloor()

@@ -1,15 +1,15 @@
 using System.Numerics;
 using Reef.Engine;
-using Reef.Engine.Raylib.Audio;
+using Reef.Engine.Audio;
 using Reef.Engine.Rendering;
 using Reef.Engine.UI;
 
 namespace Reef.Client.Title;
 
-/// <summary>Answers every tap of the title scene: a puff of bubbles where it lands and a sound; Escape quits.</summary>
+/// <summary>Answers every tap of the title scene: a puff of bubbles where it lands and a sound; Escape quits.
+/// Plays the title's music.</summary>
 sealed class TitleTaps : Behaviour
 {
-    public IAudioOutput? audio { get; set; }
     public Camera? camera { get; set; }
     ParticleEmitter? puff;
 
@@ -22,14 +22,18 @@ sealed class TitleTaps : Behaviour
         puff.size = 0.3f;
         puff.area = new Vector3(0.25f);
         puff.velocity = new Vector3(0, 1.6f, 0);
-        audio?.Play("bgm_title", 0.25f, 1f, loop: true);
+        var music = gameObject.AddComponent<AudioSource>();
+        music.clip = AudioClip.Synthesize("bgm_title");
+        music.loop = true;
+        music.volume = 0.3f;
+        music.Play();
     }
 
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape))
         {
-            audio?.Play("close");
+            AudioSource.PlayClipAtPoint(AudioClip.Synthesize("button_close"), transform.position);
             Application.Quit();
             return;
         }
@@ -38,6 +42,6 @@ sealed class TitleTaps : Behaviour
         if (UISystem.Of(engine).eventSystem.IsPointerOverGameObject()) return;
         puff.transform.position = camera.ScreenToWorldPoint(Input.mousePosition with { Z = 10f });
         puff.Emit(12);
-        audio?.Play("bubble");
+        AudioSource.PlayClipAtPoint(AudioClip.Synthesize("bubble"), puff.transform.position);
     }
 }

@@ -1,4 +1,6 @@
+using Reef.Engine.Audio;
 using Reef.Engine.Raylib.Audio;
+using Reef.Engine.Rendering;
 using Reef.Engine.Raylib.Input;
 using Reef.Engine.Raylib.SceneDrawing;
 using Reef.Engine.Raylib.Fonts;
@@ -15,13 +17,19 @@ namespace Reef.Engine.Raylib.Hosting;
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
-    readonly IFrameSystem inputSystem, audioSystem;
+    readonly IFrameSystem inputSystem;
 
-    public RaylibHost(GameEngine engine, GameWindow window, FontManager fonts, IAudioOutput audio)
+    /// <param name="audio">The sound device, or null to play silently.</param>
+    public RaylibHost(GameEngine engine, GameWindow window, FontManager fonts, RaylibAudioBackend? audio)
     {
         Engine = engine;
         Window = window;
-        Audio = audio;
+        if (audio is not null)
+        {
+            // Positional sound is heard from the main camera.
+            audio.Listener = () => Camera.MainOf(engine) is { } camera ? (camera.transform.position, camera.transform.right) : null;
+            AudioSystem.Of(engine).Backend = audio;
+        }
         engine.IsHeadless = false;
         engine.ScreenWidth = window.Width;
         engine.ScreenHeight = window.Height;
@@ -31,12 +39,10 @@ public sealed class RaylibHost : IDisposable
         inputSystem = new RaylibInputFeed();
         engine.Systems.Add(FramePhase.Input, inputSystem);
         engine.Systems.Add(FramePhase.Render, Renderer);
-        audioSystem = engine.Systems.Add(FramePhase.PostFrame, _ => audio.Update());
     }
 
     public GameEngine Engine { get; }
     public GameWindow Window { get; }
-    public IAudioOutput Audio { get; }
     public SceneRenderer Renderer { get; }
 
     /// <summary>Runs frames in real time until the window closes, the game quits or <paramref name="maxFrames"/> have run.</summary>
@@ -56,7 +62,7 @@ public sealed class RaylibHost : IDisposable
     {
         Engine.Systems.Remove(inputSystem);
         Engine.Systems.Remove(Renderer);
-        Engine.Systems.Remove(audioSystem);
+        AudioSystem.Of(Engine).Backend = NullAudioBackend.Instance;
         Renderer.Dispose();
     }
 }

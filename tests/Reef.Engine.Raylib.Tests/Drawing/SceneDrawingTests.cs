@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Reef.Engine.Raylib.Audio;
 using Reef.Engine.Raylib.Capture;
 using Reef.Engine.Raylib.Hosting;
 using Reef.Engine.Raylib.Tests.Support;
@@ -22,7 +21,7 @@ public class SceneDrawingTests(WindowFixture fixture)
         {
             using var engine = new GameEngine();
             engine.Random = new Random(11);
-            using var host = new RaylibHost(engine, fixture.Window, fixture.Fonts, new SilentAudioOutput());
+            using var host = new RaylibHost(engine, fixture.Window, fixture.Fonts, audio: null);
             build(engine);
             host.Run(frames - 1);
             host.Renderer.CaptureNextFrame();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Reef.Engine.Raylib.Audio;
 using Reef.Engine.Raylib.Capture;
 using Reef.Engine.Raylib.Hosting;
 using Reef.Engine.Raylib.Tests.Support;
@@ -71,7 +70,7 @@ public class UiDrawingTests(WindowFixture fixture)
         return fixture.Run(() =>
         {
             using var engine = new GameEngine();
-            using var host = new RaylibHost(engine, fixture.Window, fixture.Fonts, new SilentAudioOutput());
+            using var host = new RaylibHost(engine, fixture.Window, fixture.Fonts, audio: null);
             T result = script(engine, host);
             host.Renderer.CaptureNextFrame();
             host.Run(1);
