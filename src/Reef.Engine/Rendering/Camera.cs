@@ -64,20 +64,16 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>The world point at depth z in front of the camera under screen point (x, y).</summary>
-    public Vector3 ScreenToWorldPoint(Vector3 screen) => transform.position + ViewDirection(screen) * screen.Z;
-
-    /// <summary>The ray from the camera's near plane through a screen point, as origin and unit direction.</summary>
-    public (Vector3 origin, Vector3 direction) ScreenPointToRay(Vector3 screen)
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
-        Vector3 through = ViewDirection(screen);
-        return (transform.position + through * nearClipPlane, Vector3.Normalize(through));
+        Vector3 direction = RayThrough(screen, 0f).direction;
+        float along = Vector3.Dot(direction, transform.forward);
+        return transform.position + (along > 1e-6f ? direction / along : direction) * screen.Z;
     }
 
-    /// <summary>The world direction under a screen point, scaled so that its forward component is 1.</summary>
-    Vector3 ViewDirection(Vector3 screen)
-    {
-        float slope = HalfHeightSlope;
-        float nx = screen.X / Math.Max(1, engine.ScreenWidth) * 2f - 1f, ny = screen.Y / Math.Max(1, engine.ScreenHeight) * 2f - 1f;
-        return Vector3.Transform(new Vector3(nx * slope * aspect, ny * slope, 1f), transform.rotation);
-    }
+    /// <summary>The ray from the camera's near plane through a screen point (pointer picking).</summary>
+    public Ray ScreenPointToRay(Vector3 screen) => RayThrough(screen, nearClipPlane);
+
+    Ray RayThrough(Vector3 screen, float near) => CameraRay.ScreenPointToRay(transform.position, transform.rotation, fieldOfView,
+        engine.ScreenWidth, engine.ScreenHeight, new Vector2(screen.X, screen.Y), near);
 }

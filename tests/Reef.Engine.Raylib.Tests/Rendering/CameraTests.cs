@@ -39,11 +39,11 @@ public class CameraTests
         Vector3 screen = camera.WorldToScreenPoint(world);
         Assert.True(Vector3.Distance(world, camera.ScreenToWorldPoint(screen)) < 1e-3f);
 
-        var (origin, direction) = camera.ScreenPointToRay(screen);
-        Assert.Equal(1f, direction.Length(), 4);
-        Vector3 towards = Vector3.Normalize(world - origin);
-        Assert.True(Vector3.Dot(towards, direction) > 0.99999f);
-        Assert.True(Vector3.Distance(origin, camera.transform.position) < camera.nearClipPlane * 1.6f);
+        var ray = camera.ScreenPointToRay(screen);
+        Assert.Equal(1f, ray.direction.Length(), 4);
+        Vector3 towards = Vector3.Normalize(world - ray.origin);
+        Assert.True(Vector3.Dot(towards, ray.direction) > 0.99999f);
+        Assert.True(Vector3.Distance(ray.origin, camera.transform.position) < camera.nearClipPlane * 1.6f);
     }
 
     [Fact]
