@@ -26,7 +26,7 @@ public sealed class TintEaser
         Color target = graphic.tint;
         float fade = FadeDuration(graphic);
         Color current = shown.TryGetValue(graphic, out var entry) && frame - entry.Frame <= 2 ? entry.Shown : target;
-        Color next = fade <= 0 ? target : Color.Lerp(current, target, Math.Clamp(dt / fade, 0f, 1f));
+        Color next = fade <= 0 ? target : Towards(current, target, dt / fade);
         shown[graphic] = (next, frame);
         // The item's multiplier is the tint faded by the groups' alpha: swap in the eased tint, keep the fade.
         float groupAlpha = target.a > 0 ? item.Multiplier.a / target.a : item.Multiplier.a;
@@ -34,6 +34,11 @@ public sealed class TintEaser
     }
 
     const float DefaultFade = 0.1f;
+
+    /// <summary>Each channel moves at most <paramref name="step"/>: a full swing takes the fade time.</summary>
+    static Color Towards(Color from, Color to, float step) => new(
+        Mathf.MoveTowards(from.r, to.r, step), Mathf.MoveTowards(from.g, to.g, step),
+        Mathf.MoveTowards(from.b, to.b, step), Mathf.MoveTowards(from.a, to.a, step));
 
     static float FadeDuration(Graphic graphic) =>
         graphic.GetComponent<Selectable>() is { } selectable && ReferenceEquals(selectable.targetGraphic, graphic)

@@ -144,7 +144,7 @@ public class UiDrawingTests(WindowFixture fixture)
     }
 
     [Fact]
-    public void PressingAButtonDarkensItAndHoverEasesIn()
+    public void PressingAButtonDarkensIt()
     {
         Raylib_cs.Color Centre(CapturedFrame frame, Rect rect) => frame.At((int)(rect.x + 14), (int)(720 - rect.center.Y));
         var (idleFrame, idleRect) = Run("ui-button-idle.png", (engine, host) =>
