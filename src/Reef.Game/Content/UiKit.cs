@@ -1,0 +1,165 @@
+using System.Numerics;
+using Reef.Engine;
+using Reef.Engine.UI;
+using Reef.Game.Client.Services;
+
+namespace Reef.Game.Content;
+
+/// <summary>
+/// Builds the pieces every panel is made of. Rounded shapes are sliced images of the sprite
+/// <see cref="RoundedSprite"/>: the renderer draws it as a rounded rectangle whose corner radius is the sprite's
+/// border (a radius of half the size makes a circle).
+/// </summary>
+public static class UiKit
+{
+    public const string RoundedSprite = "ui/rounded";
+    public const int TitleSize = 28;
+    public const int BodySize = 22;
+    public const int ButtonSize = 24;
+
+    /// <summary>A screen canvas as the root of a box, above the HUD by sortingOrder.</summary>
+    public static Canvas Canvas(string name, int sortingOrder)
+    {
+        var canvas = new GameObject(name).AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
+        canvas.matchWidthOrHeight = 0.5f;
+        return canvas;
+    }
+
+    /// <summary>An element centred at offset from the centre of its parent.</summary>
+    public static RectTransform Centered(string name, Transform parent, Vector2 offset, Vector2 size) =>
+        RectTransform.Create(name, parent).Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), offset, size);
+
+    /// <summary>A dark veil over the whole screen that catches the pointer, so nothing behind a box can be pressed.</summary>
+    public static Image Scrim(Transform parent, Color? color = null)
+    {
+        var rt = RectTransform.Create("Scrim", parent).Stretch();
+        var image = rt.gameObject.AddComponent<Image>();
+        image.color = color ?? UiPalette.Scrim;
+        return image;
+    }
+
+    public static Image Rounded(RectTransform rt, float radius, Color color)
+    {
+        var image = rt.gameObject.AddComponent<Image>();
+        image.sprite = new Sprite(RoundedSprite, Vector2.Zero, new Vector4(radius));
+        image.type = ImageType.Sliced;
+        image.color = color;
+        return image;
+    }
+
+    /// <summary>
+    /// A rounded panel: a soft shadow (a sibling drawn first), the panel itself with its light rim, and its fill
+    /// "Face"; children added to the returned panel draw on the fill. It pops in whenever it is shown.
+    /// </summary>
+    public static RectTransform Panel(string name, Transform parent, Vector2 size, Vector2 offset = default)
+    {
+        var shadow = Centered(name + "Shadow", parent, offset + new Vector2(0f, -8f), size + new Vector2(16f));
+        Rounded(shadow, 30f, UiPalette.Shadow).raycastTarget = false;
+        var panel = Centered(name, parent, offset, size);
+        Rounded(panel, 26f, UiPalette.PanelRim);
+        Rounded(RectTransform.Create("Face", panel.transform).Stretch(4f, 4f, 4f, 4f), 22f, UiPalette.PanelFill).raycastTarget = false;
+        Bubbles(panel, size);
+        panel.gameObject.AddComponent<PanelPopIn>().alsoScaled = [shadow.transform];
+        return panel;
+    }
+
+    /// <summary>A ribbon across the top edge of a panel carrying its title.</summary>
+    public static Text Title(RectTransform panel, string title)
+    {
+        float top = panel.sizeDelta.Y / 2f;
+        var ribbon = Centered("Title", panel.transform, new Vector2(0f, top), new Vector2(260f, 62f));
+        Rounded(ribbon, 31f, UiPalette.TitleRibbonLip).raycastTarget = false;
+        var face = RectTransform.Create("Face", ribbon.transform).Stretch(0f, 5f, 0f, 0f);
+        Rounded(face, 28f, UiPalette.TitleRibbon).raycastTarget = false;
+        return Label("Text", face, title, TitleSize, UiPalette.TitleText, FontStyle.Bold);
+    }
+
+    /// <summary>A text filling its parent (inset by margin), centred.</summary>
+    public static Text Label(string name, RectTransform parent, string value, int size, Color color, FontStyle style = FontStyle.Normal, float margin = 0f)
+    {
+        var rt = RectTransform.Create(name, parent.transform).Stretch(margin, margin, margin, margin);
+        var text = rt.gameObject.AddComponent<Text>();
+        text.text = value;
+        text.fontSize = size;
+        text.color = color;
+        text.fontStyle = style;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.raycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A text area at offset inside a panel.</summary>
+    public static Text Body(string name, RectTransform panel, Vector2 offset, Vector2 size, string value = "")
+    {
+        var rt = Centered(name, panel.transform, offset, size);
+        var text = rt.gameObject.AddComponent<Text>();
+        text.text = value;
+        text.fontSize = BodySize;
+        text.color = UiPalette.BodyText;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.lineSpacing = 1.2f;
+        text.raycastTarget = false;
+        return text;
+    }
+
+    /// <summary>
+    /// A raised rounded button: the object's own image is the darker lip, its child "Face" takes the hover and
+    /// press tints, and its child "Text" is the caption. Hiding the object hides all of it.
+    /// </summary>
+    public static Button Button(string name, Transform parent, Vector2 offset, Vector2 size, string caption, Color face, Color lip)
+    {
+        const float lipHeight = 6f;
+        var rt = Centered(name, parent, offset, size);
+        Rounded(rt, size.Y / 2f, lip);
+        var faceImage = Rounded(RectTransform.Create("Face", rt.transform).Stretch(0f, lipHeight, 0f, 0f), (size.Y - lipHeight) / 2f, face);
+        faceImage.raycastTarget = false;
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = faceImage;
+        button.colors = UiPalette.ButtonStates;
+        var text = Label("Text", rt, caption, ButtonSize, UiPalette.ButtonText, FontStyle.Bold);
+        text.rectTransform.Stretch(0f, lipHeight, 0f, 0f);
+        return button;
+    }
+
+    /// <summary>The caption of a button made by <see cref="Button"/>.</summary>
+    public static Text Caption(Button button) => button.transform.Find("Text")!.GetComponent<Text>()!;
+
+    public static Button CoralButton(string name, Transform parent, Vector2 offset, string caption) =>
+        Button(name, parent, offset, new Vector2(220f, 60f), caption, UiPalette.Coral, UiPalette.CoralLip);
+
+    /// <summary>A round close button ("×") at the panel's upper right corner.</summary>
+    public static Button CloseButton(RectTransform panel)
+    {
+        Vector2 corner = panel.sizeDelta / 2f - new Vector2(14f);
+        return Button("CloseButton", panel.transform, corner, new Vector2(52f), "×", UiPalette.Sea, UiPalette.SeaLip);
+    }
+
+    /// <summary>Three dots at offset that brighten in turn (a waiting hint).</summary>
+    public static BusyDots Dots(RectTransform parent, Vector2 offset)
+    {
+        const float size = 16f, gap = 30f;
+        var row = Centered("Dots", parent.transform, offset, new Vector2(gap * 2f + size, size));
+        var dots = new Image[3];
+        for (int i = 0; i < dots.Length; i++)
+        {
+            dots[i] = Rounded(Centered("Dot" + i, row.transform, new Vector2((i - 1) * gap, 0f), new Vector2(size)), size / 2f, UiPalette.BusyDot);
+            dots[i].raycastTarget = false;
+        }
+        var blink = row.gameObject.AddComponent<BusyDots>();
+        blink.dots = dots;
+        return blink;
+    }
+
+    /// <summary>A few soft bubbles along a panel's corners.</summary>
+    static void Bubbles(RectTransform panel, Vector2 size)
+    {
+        (float X, float Y, float D)[] spots = [(-0.44f, 0.30f, 22f), (-0.39f, 0.38f, 12f), (0.42f, -0.30f, 26f), (0.36f, -0.38f, 14f), (0.46f, -0.20f, 9f)];
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var (x, y, d) = spots[i];
+            var bubble = Rounded(Centered("Bubble" + i, panel.transform, new Vector2(x * size.X, y * size.Y), new Vector2(d)), d / 2f, UiPalette.Bubble);
+            bubble.raycastTarget = false;
+        }
+    }
+}
