@@ -2,9 +2,22 @@ namespace Reef.Server;
 
 static class Program
 {
-    static int Main()
+    static int Main(string[] args)
     {
-        Console.Error.WriteLine("reef-server: the home and world servers are not built yet.");
-        return 2;
+        CommandLineResult parsed = ServerCommandLine.Parse(args);
+        if (parsed.HelpRequested)
+        {
+            Console.WriteLine(ServerCommandLine.Usage);
+            return ServerHost.ExitStopped;
+        }
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"reef-server: {parsed.Error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(ServerCommandLine.Usage);
+            return ServerHost.ExitUsage;
+        }
+        using var shutdown = new ShutdownSignal();
+        return ServerHost.Run(options, shutdown.Token);
     }
 }

@@ -1,0 +1,12 @@
+namespace Reef.Engine.Tweening;
+
+/// <summary>What a tween does at the end of each loop but the last.</summary>
+public enum LoopType
+{
+    /// <summary>Jumps back to the start value and plays again.</summary>
+    Restart,
+    /// <summary>Plays back to the start value, then forward again, and so on.</summary>
+    Yoyo,
+    /// <summary>Carries on from the end value by the same change each loop.</summary>
+    Incremental,
+}

@@ -1,0 +1,111 @@
+using Reef.Engine;
+using Reef.Game.Server.Config;
+using Reef.Game.Server.Database;
+using Reef.Net.Transport;
+
+namespace Reef.Game.Server.Binding;
+
+/// <summary>
+/// The one place where a server connection is bound to an account and where every request or command that
+/// names an account is checked against that binding. A refusal sends nothing; it is only logged.
+/// </summary>
+public static class AccountGate
+{
+    public static AccountBinding? BindingOf(NetworkConnection connection) => connection.Data as AccountBinding;
+
+    public static bool IsBound(NetworkConnection connection) => BindingOf(connection) is not null;
+
+    /// <summary>
+    /// A login by name, automatic login or registration binds the connection to the row it read. On a
+    /// connection that is already bound the login is to be ignored: false, and the binding stays.
+    /// </summary>
+    public static bool BindByLogin(NetworkConnection connection, int id, string account)
+    {
+        ArgumentNullException.ThrowIfNull(account);
+        if (BindingOf(connection) is { } bound)
+        {
+            Debug.LogWarning($"{connection}: login ignored: the connection already acts for account {bound.id}");
+            return false;
+        }
+        return Bind(connection, new AccountBinding(id, account));
+    }
+
+    /// <summary>
+    /// A player object's first command names its account's row id. An unbound connection is bound to that
+    /// account only when the row exists and its stored credential is the one of the platform user id the
+    /// connection presented when it connected; a bound connection accepts only its own id. The check reads
+    /// the database now, so an account that has moved to another device since is refused.
+    /// </summary>
+    public static bool BindByRowId(NetworkConnection connection, int id)
+    {
+        if (BindingOf(connection) is { } bound) return ActsFor(connection, bound, id, "a player command");
+        string account = MyFishSQLManager.GetMyAccountName(id);
+        if (account.Length == 0)
+        {
+            Debug.LogWarning($"{connection}: binding to account {id} refused: there is no such account");
+            return false;
+        }
+        if (string.IsNullOrEmpty(connection.Credential) || MyFishSQLManager.LoginAccPwd(account, connection.Credential) != 2)
+        {
+            Debug.LogWarning($"{connection}: binding to account {id} refused: its credential is not the one this connection presented");
+            return false;
+        }
+        return Bind(connection, new AccountBinding(id, account));
+    }
+
+    /// <summary>On an instance server, which keeps no account data, the player object's name binds the connection alone.</summary>
+    public static bool BindByName(NetworkConnection connection, string? name)
+    {
+        if (BindingOf(connection) is { } bound) return ActsFor(connection, bound, name, "a player command");
+        if (string.IsNullOrEmpty(name))
+        {
+            Debug.LogWarning($"{connection}: binding to an empty name refused");
+            return false;
+        }
+        return Bind(connection, new AccountBinding(0, name));
+    }
+
+    /// <summary>The binding when the request's sender row id is the connection's own account; otherwise null (refused, logged).</summary>
+    public static AccountBinding? SenderById(NetworkConnection connection, int id, string what) =>
+        BindingOf(connection) is { } bound && ActsFor(connection, bound, id, what) ? bound : Unbound(connection, what);
+
+    /// <summary>The binding when the request's sender name is the connection's own account (exactly); otherwise null (refused, logged).</summary>
+    public static AccountBinding? SenderByName(NetworkConnection connection, string? name, string what) =>
+        BindingOf(connection) is { } bound && ActsFor(connection, bound, name, what) ? bound : Unbound(connection, what);
+
+    /// <summary>The binding when the connection acts for the account that <paramref name="moderators"/> names for the order; otherwise null.</summary>
+    public static AccountBinding? Moderator(NetworkConnection connection, ModeratorOrder order, ModeratorAccounts moderators, string what)
+    {
+        if (BindingOf(connection) is not { } bound) return Unbound(connection, what);
+        if (moderators.Allows(order, bound.account)) return bound;
+        Debug.LogWarning($"{connection}: {what} refused: account {bound.id} may not give the {order} order");
+        return null;
+    }
+
+    static bool ActsFor(NetworkConnection connection, AccountBinding bound, int id, string what)
+    {
+        if (bound.id == id) return true;
+        Debug.LogWarning($"{connection}: {what} refused: it names account {id}, the connection acts for account {bound.id}");
+        return false;
+    }
+
+    static bool ActsFor(NetworkConnection connection, AccountBinding bound, string? name, string what)
+    {
+        if (string.Equals(bound.account, name, StringComparison.Ordinal)) return true;
+        Debug.LogWarning($"{connection}: {what} refused: it names another account than the one of account {bound.id}");
+        return false;
+    }
+
+    static AccountBinding? Unbound(NetworkConnection connection, string what)
+    {
+        if (!IsBound(connection)) Debug.LogWarning($"{connection}: {what} refused: the connection acts for no account yet");
+        return null;
+    }
+
+    static bool Bind(NetworkConnection connection, AccountBinding binding)
+    {
+        connection.Data = binding;
+        Debug.Log($"{connection}: acts for account {binding.id}");
+        return true;
+    }
+}

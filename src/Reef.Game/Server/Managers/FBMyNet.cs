@@ -1,0 +1,77 @@
+using Reef.Engine;
+using Reef.Engine.UI;
+using Reef.Game.Data;
+
+namespace Reef.Game.Server.Managers;
+
+/// <summary>
+/// The network manager of an online instance scene. Its server is started by an operator from a panel with
+/// a port and a player limit; instances keep no account data.
+/// </summary>
+public sealed class FBMyNet : SceneNetworkManager
+{
+    public const string StartedText = "服务器服启动了";
+    public const string StoppedText = "副本服务器停止";
+    public static readonly IReadOnlyList<string> InstanceSceneNames = ["fb_01sp", "fb_02yd"];
+
+    public FBMyNet(string sceneName)
+    {
+        if (!InstanceSceneNames.Contains(sceneName))
+            throw new ArgumentException($"'{sceneName}' is not an instance scene ({string.Join(", ", InstanceSceneNames)})", nameof(sceneName));
+        SceneName = sceneName;
+    }
+
+    public override string SceneName { get; }
+
+    /// <summary>The operator panel's status line and its two input fields (<see cref="InstanceOperatorPanel"/>).</summary>
+    public Text? stateText;
+    public InputField? portInput;
+    public InputField? playersNumberInput;
+
+    public override void OnStartServer()
+    {
+        base.OnStartServer();
+        ShowState(StartedText);
+    }
+
+    public override void OnStopServer()
+    {
+        base.OnStopServer();
+        ShowState(StoppedText);
+    }
+
+    /// <summary>
+    /// The panel's start button: the player limit and the port from the two inputs, then the server. Inputs
+    /// that are not usable start nothing and leave the status as it was; false then, or when the port is taken.
+    /// </summary>
+    public bool OnClickServer()
+    {
+        if (!InstanceServerInputs.TryParse(portInput?.text, playersNumberInput?.text, out ushort port, out int players, out string problem))
+        {
+            Debug.LogWarning($"{SceneName}: server not started: {problem}");
+            return false;
+        }
+        MaxConnections = players;
+        Port = port;
+        return StartServer();
+    }
+
+    void ShowState(string text)
+    {
+        if (stateText is not null) stateText.SetLiteral(text);
+    }
+
+    public void RetryConnect()
+    {
+        StopClient();
+        StartClient();
+    }
+
+    /// <summary>Leaves the instance for the home, through the loader.</summary>
+    public void LoadHome()
+    {
+        StopClient();
+        LocalData.SceneName = MyNetHomeManager.HomeSceneName;
+        SceneManager.LoadScene("loading");
+    }
+}

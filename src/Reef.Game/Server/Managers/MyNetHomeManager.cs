@@ -1,0 +1,130 @@
+using System.Numerics;
+using Reef.Engine;
+using Reef.Game.Data;
+using Reef.Game.Protocol;
+using Reef.Game.Server.Binding;
+using Reef.Game.Server.Database;
+using Reef.Net.Objects;
+using Reef.Net.Transport;
+
+namespace Reef.Game.Server.Managers;
+
+/// <summary>
+/// The network manager of the home scene: on a home server it registers the home's request handlers; on the
+/// client it starts the automatic login and reports connection ends to the home's panels.
+/// </summary>
+public sealed class MyNetHomeManager : SceneNetworkManager
+{
+    public const string HomeSceneName = "04_home_01";
+    public const string FindingMyFishText = "寻找我哒鱼儿......";
+
+    /// <summary>The version file, whose first line is the client version this server accepts.</summary>
+    public string startSerialPath = "";
+
+    /// <summary>The announcement file, read by the home player object's announcement command.</summary>
+    public string GGtSerialPath = "";
+
+    /// <summary>The lines of the version file as last read.</summary>
+    public string[] verstrs = [];
+
+    static Action<string, bool>? myConnectAction;
+    static Action<string>? myDisconnectAction;
+
+    /// <summary>(scene name, connected): offered to listeners; nothing in this game raises it.</summary>
+    public static event Action<string, bool>? MyConnectAction
+    {
+        add => myConnectAction += value;
+        remove => myConnectAction -= value;
+    }
+
+    /// <summary>(scene name): offered to listeners; nothing in this game raises it.</summary>
+    public static event Action<string>? MyDisconnectAction
+    {
+        add => myDisconnectAction += value;
+        remove => myDisconnectAction -= value;
+    }
+
+    /// <summary>A chat line of the room arrived: (talk, name).</summary>
+    public static event Action<string, string>? TalkMessageAction;
+
+    public MyNetHomeManager()
+    {
+        // The player object is asked for by the start button; the home switches this on before it reconnects.
+        AutoCreatePlayer = false;
+    }
+
+    public override string SceneName => HomeSceneName;
+
+    public static bool HasTalkMessageListeners => TalkMessageAction is not null;
+
+    public static void RaiseTalkMessage(string talk, string name) => TalkMessageAction?.Invoke(talk, name);
+
+    public override void OnServerAddPlayer(NetworkConnection connection) => AddPlayerAndCount(connection);
+
+    public override void OnClientDisconnect()
+    {
+        base.OnClientDisconnect();
+        if (LocalData.isClickGoWorldButton)
+        {
+            // Leaving for the world: the fish keeps its size through the loader; no offline panel.
+            if (LocalData.MyPlayerHomeObject is GameObject player && EngineObject.Exists(player) && MyDatas.MyPlayerData?.CurrentFish is { } fish)
+            {
+                var size = new Vector3(fish.CSize);
+                player.transform.localScale = size;
+                if (Host is { } host && EngineObject.Exists(host)) host.transform.localScale = size;
+            }
+            return;
+        }
+        if (!IsClientConnected) SceneView<IHomeOfflinePanels>()?.ShowOfflinePanel();
+    }
+
+    public override void OnStartServer()
+    {
+        base.OnStartServer();
+        // The home's handlers, in this order: LoginMessage, RegisterMessage, ClientTalkMessageRequest,
+        // GetMyTosListMess, BuyToyMes, GetMyFishActiveMess, GetFirendOnlineMess, GetMySerMess, TalkToFirnedMes,
+        // OnPlayerQuitMess, SendAllClients, GetMyNerAccountMess, OnPlayerCloseTalkMess. The account, friend, chat,
+        // moderation and shop handlers take their places here as they are built; a request without a handler
+        // ends its connection.
+        RegisterForAccount<GetMyFishActiveMess>(m => m.id, OnGetMyFishActiveMess);
+    }
+
+    public override void OnStartClient()
+    {
+        base.OnStartClient();
+        if (LocalData.isLogin)
+        {
+            Host?.After(1f, SendMyData);
+            SceneView<IBusyOverlay>()?.ShowBusy(FindingMyFishText);
+        }
+        if (!LocalData.isGoWorld)
+        {
+            SceneView<IHomeStartPanels>()?.ConnectDelSc();
+            SceneView<IHomeOfflinePanels>()?.HideOfflinePanels();
+        }
+        // The home client's reply handlers (account, friends, chat, moderation, shop) are registered here as
+        // they are built, in this order: RegisterMessageRequest, LoginMessageRequest, LoadPlayerDataMess,
+        // GetMySerRequest, AllTalkMessageRequest, GetMyToysDataRequest, ClientBuyToyMesRequest,
+        // AddMyFishdRequest, TalkToFirnedRequest, GetFirendOnlineRequest, DeleteFirnedRequest, AllCode,
+        // GetMyCharacterRequest, GetMyTitleRequest, OnJingGaoMess, SendAllClientsRequest.
+    }
+
+    /// <summary>The home's networked object while the server or client runs.</summary>
+    public HomeRegisterClientHandler? RegisterClientHandler { get; private set; }
+
+    protected override IEnumerable<NetworkIdentity> MakeSceneObjects()
+    {
+        RegisterClientHandler = new HomeRegisterClientHandler();
+        return [new NetworkIdentity([RegisterClientHandler], sceneId: SceneObjectIds.HomeRegisterClientHandler, name: nameof(HomeRegisterClientHandler))];
+    }
+
+    /// <summary>The automatic login: asks for the account of this device's platform user id.</summary>
+    public void SendMyData() => Client?.Send(new GetMyNerAccountMess { id = LocalData.MyUserID });
+
+    /// <summary>Starts the home client towards the preset address (a scene control's action).</summary>
+    public void OnConnectedMyToServer() => StartClient();
+
+    /// <summary>Answers with the active-fish flag of the bound account.</summary>
+    void OnGetMyFishActiveMess(NetworkConnection connection, GetMyFishActiveMess message, AccountBinding binding) =>
+        connection.Send(new GetMyFishActiveRequest { avtiveFish = MyFishSQLManager.GetMyFishActive(binding.id) });
+}

@@ -1,0 +1,74 @@
+using Reef.Game.Data;
+using Reef.Net.Objects;
+using Reef.Net.Transport;
+
+namespace Reef.Game.Server.Managers;
+
+/// <summary>
+/// The network manager of the world scene: on the world server it registers the world's request handlers and
+/// keeps the presence list; on the client it reports connection starts and ends to the world HUD.
+/// </summary>
+public sealed class MyNetWorldManager : SceneNetworkManager
+{
+    public const string WorldSceneName = "05_world";
+
+    /// <summary>The world's scene objects while the server or client runs.</summary>
+    public WorldRegisterClientHandler? RegisterClientHandler { get; private set; }
+
+    public PlayersWorldDictManager? PlayersWorldDict { get; private set; }
+
+    public override string SceneName => WorldSceneName;
+
+    public override void OnServerAddPlayer(NetworkConnection connection) => AddPlayerAndCount(connection);
+
+    public override void OnClientConnect()
+    {
+        base.OnClientConnect();
+        if (SceneView<IWorldConnectionView>() is { } view)
+        {
+            view.CloseStartUI();
+            view.ShowOfflineConnectAndQuit(false);
+        }
+    }
+
+    public override void OnClientDisconnect()
+    {
+        base.OnClientDisconnect();
+        // Going home and the offline instances end the connection on purpose.
+        if (LocalData.isClickGoHomeButton || LocalData.isEnOfflinFB || IsClientConnected) return;
+        SceneView<IWorldConnectionView>()?.ShowOfflineConnectAndQuit(true);
+    }
+
+    public override void OnStartServer()
+    {
+        base.OnStartServer();
+        // The world's handlers, in this order: BuyToyMes (a free toy), OnPlayerQuitMess (kick), SendAllClients
+        // (broadcast). They take their places here as they are built; a request without a handler ends its
+        // connection.
+    }
+
+    public override void OnStartClient()
+    {
+        base.OnStartClient();
+        // The world client's reply handlers, in this order, as they are built: TalkToFirnedRequest,
+        // GetFirendOnlineRequest, DeleteFirnedRequest, AllCode, OnJingGaoMess, SendAllClientsRequest.
+    }
+
+    /// <summary>The world's connect control: starts the client, then lets the world vitals run.</summary>
+    public void OnClickClientConnect()
+    {
+        StartClient();
+        if (SceneView<IWorldVitals>() is { } vitals) vitals.isActive = false;
+    }
+
+    protected override IEnumerable<NetworkIdentity> MakeSceneObjects()
+    {
+        RegisterClientHandler = new WorldRegisterClientHandler();
+        PlayersWorldDict = new PlayersWorldDictManager(this);
+        return
+        [
+            new NetworkIdentity([RegisterClientHandler], sceneId: SceneObjectIds.WorldRegisterClientHandler, name: nameof(WorldRegisterClientHandler)),
+            new NetworkIdentity([PlayersWorldDict], sceneId: SceneObjectIds.PlayersWorldDictManager, name: nameof(PlayersWorldDictManager)),
+        ];
+    }
+}

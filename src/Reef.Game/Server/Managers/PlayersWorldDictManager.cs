@@ -1,0 +1,69 @@
+using Reef.Engine;
+using Reef.Net.Objects;
+
+namespace Reef.Game.Server.Managers;
+
+/// <summary>
+/// The world server's list of account names that have entered the world, emptied 5 s after the server
+/// starts and every 600 s after that. An account entering again while its player is present makes that
+/// player quit.
+/// </summary>
+public sealed class PlayersWorldDictManager : NetworkBehaviour
+{
+    public const float FirstClearSeconds = 5f;
+    public const float ClearEverySeconds = 600f;
+
+    readonly MyNetWorldManager manager;
+    Coroutine? clearing;
+
+    public PlayersWorldDictManager(MyNetWorldManager manager)
+    {
+        this.manager = manager;
+        MyInstance = this;
+    }
+
+    /// <summary>The last one created.</summary>
+    public static PlayersWorldDictManager? MyInstance { get; private set; }
+
+    public List<string> PlayersDict { get; } = [];
+
+    public override void OnStartServer()
+    {
+        if (manager.Host is { } host) clearing = host.Every(FirstClearSeconds, ClearEverySeconds, ClearPlayersDict);
+    }
+
+    public override void OnStopServer()
+    {
+        if (clearing is not null && manager.Host is { } host && EngineObject.Exists(host)) host.StopCoroutine(clearing);
+        clearing = null;
+    }
+
+    public void AddPlayerWorld(string name)
+    {
+        if (!OnActiveServer(nameof(AddPlayerWorld))) return;
+        if (PlayersDict.Contains(name) && manager.FindPlayer(name) is { } present)
+        {
+            foreach (NetworkBehaviour behaviour in present.Behaviours)
+                if (behaviour is IQuitSameMyGame player) player.QuitSameMyGame();
+            PlayersDict.Remove(name);
+        }
+        PlayersDict.Add(name);
+    }
+
+    public void RemoveHomeToPlayer(string name)
+    {
+        if (OnActiveServer(nameof(RemoveHomeToPlayer))) PlayersDict.Remove(name);
+    }
+
+    void ClearPlayersDict()
+    {
+        if (OnActiveServer(nameof(ClearPlayersDict))) PlayersDict.Clear();
+    }
+
+    bool OnActiveServer(string step)
+    {
+        if (manager.IsServerActive) return true;
+        Debug.LogWarning($"{nameof(PlayersWorldDictManager)}.{step}: the world server is not running here; nothing done");
+        return false;
+    }
+}

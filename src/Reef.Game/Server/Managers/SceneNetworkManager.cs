@@ -1,0 +1,112 @@
+using Reef.Engine;
+using Reef.Game.Protocol;
+using Reef.Game.Server.Binding;
+using Reef.Game.Server.Config;
+using Reef.Net;
+using Reef.Net.Objects;
+using Reef.Net.Serialization;
+using Reef.Net.Transport;
+
+namespace Reef.Game.Server.Managers;
+
+/// <summary>
+/// What the network managers of the home, world and instance scenes share: their host object on the frame,
+/// the account rules for the handlers they register, and the lookup of a present player by account name.
+/// </summary>
+public abstract class SceneNetworkManager : NetworkManager
+{
+    protected SceneNetworkManager()
+    {
+        MessageCodecs.RegisterAll();
+        Authenticator = PlatformUserAuthenticator.Check;
+    }
+
+    /// <summary>The scene object that runs this manager on the frame; set when it is attached.</summary>
+    public NetworkManagerHost? Host { get; internal set; }
+
+    public abstract string SceneName { get; }
+
+    /// <summary>Who may give which moderator order on this server.</summary>
+    public ModeratorAccounts Moderators { get; set; } = ModeratorAccounts.None;
+
+    public int OpenConnections => Server?.Connections.Count ?? 0;
+
+    /// <summary>
+    /// The player object present on this server whose object name is <paramref name="account"/> (the account it
+    /// was bound to), or none: a player in another room or in the world counts as absent here.
+    /// </summary>
+    public NetworkIdentity? FindPlayer(string? account)
+    {
+        if (string.IsNullOrEmpty(account) || ServerObjects is not { } objects) return null;
+        foreach (NetworkIdentity identity in objects.Spawned)
+        {
+            if (identity.Owner?.PlayerObject == identity && string.Equals(identity.Name, account, StringComparison.Ordinal))
+                return identity;
+        }
+        return null;
+    }
+
+    /// <summary>Registers the server handler of a request whose <c>id</c> names its sender: it runs only for the connection's own account.</summary>
+    public void RegisterForAccount<T>(Func<T, int> senderId, Action<NetworkConnection, T, AccountBinding> handler) where T : INetworkMessage
+    {
+        string what = typeof(T).Name;
+        RegisterServerHandler<T>((connection, message) =>
+        {
+            if (AccountGate.SenderById(connection, senderId(message), what) is { } binding) handler(connection, message, binding);
+        });
+    }
+
+    /// <summary>Registers the server handler of a request that names its sender's account: it runs only for the connection's own account.</summary>
+    public void RegisterForAccountName<T>(Func<T, string?> senderName, Action<NetworkConnection, T, AccountBinding> handler) where T : INetworkMessage
+    {
+        string what = typeof(T).Name;
+        RegisterServerHandler<T>((connection, message) =>
+        {
+            if (AccountGate.SenderByName(connection, senderName(message), what) is { } binding) handler(connection, message, binding);
+        });
+    }
+
+    /// <summary>Registers the server handler of a moderator order: it runs only for the account this server's settings name for the order.</summary>
+    public void RegisterModeratorOrder<T>(ModeratorOrder order, Action<NetworkConnection, T, AccountBinding> handler) where T : INetworkMessage
+    {
+        string what = typeof(T).Name;
+        RegisterServerHandler<T>((connection, message) =>
+        {
+            if (AccountGate.Moderator(connection, order, Moderators, what) is { } binding) handler(connection, message, binding);
+        });
+    }
+
+    /// <summary>Spawns the scene's networked objects, which start on the server now.</summary>
+    public override void OnStartServer()
+    {
+        base.OnStartServer();
+        foreach (NetworkIdentity sceneObject in MakeSceneObjects()) ServerObjects!.Spawn(sceneObject);
+    }
+
+    /// <summary>Enters the scene's networked objects, which the server spawns on this client by their places.</summary>
+    public override void OnStartClient()
+    {
+        base.OnStartClient();
+        foreach (NetworkIdentity sceneObject in MakeSceneObjects()) ClientObjects!.RegisterSceneObject(sceneObject);
+    }
+
+    /// <summary>A fresh set of the scene's networked objects for each start of a server or client.</summary>
+    protected virtual IEnumerable<NetworkIdentity> MakeSceneObjects() => [];
+
+    /// <summary>The base makes and adds the player object; the count of open connections goes to the log.</summary>
+    protected void AddPlayerAndCount(NetworkConnection connection)
+    {
+        base.OnServerAddPlayer(connection);
+        Debug.Log($"{SceneName}: player added for {connection}; {OpenConnections} connections open");
+    }
+
+    /// <summary>A view of the scene this manager runs in (an interface that a component of the client's scene provides), or none.</summary>
+    protected T? SceneView<T>() where T : class
+    {
+        GameEngine? engine = Host is { } host && EngineObject.Exists(host) ? host.engine : GameEngine.CurrentOrNull;
+        if (engine is null) return null;
+        foreach (GameObject go in engine.EnumerateObjects(includeInactive: true))
+            if (go.GetComponent<T>() is { } view) return view;
+        return null;
+    }
+}

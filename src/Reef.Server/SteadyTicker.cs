@@ -1,0 +1,34 @@
+using System.Diagnostics;
+
+namespace Reef.Server;
+
+/// <summary>
+/// The server's main loop: one tick at a steady rate until stopped. Ticks are scheduled on a fixed grid, so a
+/// slow tick does not shift the ones after it; a server that falls behind skips ahead instead of bursting.
+/// </summary>
+public static class SteadyTicker
+{
+    /// <summary>The longest step a tick is given (a stall is not replayed as one huge step).</summary>
+    public const float MaxStepSeconds = 1f / 3f;
+
+    /// <summary>Runs <paramref name="tick"/> with the seconds since the last tick until <paramref name="stop"/> is cancelled.</summary>
+    public static void Run(int ticksPerSecond, Action<float> tick, CancellationToken stop)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(ticksPerSecond, 1);
+        ArgumentNullException.ThrowIfNull(tick);
+        double period = 1.0 / ticksPerSecond;
+        var clock = Stopwatch.StartNew();
+        double last = -period;
+        double next = 0;
+        while (!stop.IsCancellationRequested)
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            tick((float)Math.Min(now - last, MaxStepSeconds));
+            last = now;
+            next += period;
+            double wait = next - clock.Elapsed.TotalSeconds;
+            if (wait < -period) next = clock.Elapsed.TotalSeconds;
+            else if (wait > 0) stop.WaitHandle.WaitOne(TimeSpan.FromSeconds(wait));
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using Reef.Server;
+
+namespace Reef.Game.Tests.Server.Hosting;
+
+public class SteadyTickerTests
+{
+    [Fact]
+    public void TicksAtTheRateWithTheTimeBetweenTicks()
+    {
+        using var stop = new CancellationTokenSource(TimeSpan.FromMilliseconds(600));
+        var steps = new List<float>();
+        var clock = Stopwatch.StartNew();
+        SteadyTicker.Run(50, steps.Add, stop.Token);
+        double seconds = clock.Elapsed.TotalSeconds;
+
+        // 50 ticks/s for 0.6 s is 30 ticks; a loaded test machine may lose a few, never gain.
+        Assert.InRange(steps.Count, 20, 32);
+        Assert.InRange(steps.Sum(), seconds * 0.8, seconds + 0.05);
+        Assert.All(steps, dt => Assert.InRange(dt, 0f, SteadyTicker.MaxStepSeconds));
+    }
+
+    [Fact]
+    public void AStopWhileWaitingEndsTheLoopAtOnce()
+    {
+        using var stop = new CancellationTokenSource();
+        int ticks = 0;
+        var clock = Stopwatch.StartNew();
+        SteadyTicker.Run(1, _ => { if (++ticks == 1) stop.CancelAfter(50); }, stop.Token);
+        Assert.Equal(1, ticks);
+        Assert.True(clock.ElapsedMilliseconds < 800, $"stopping took {clock.ElapsedMilliseconds} ms of a 1000 ms tick");
+    }
+
+    [Fact]
+    public void AStallIsNotReplayedAsOneHugeStepNorAsABurst()
+    {
+        using var stop = new CancellationTokenSource();
+        var steps = new List<float>();
+        SteadyTicker.Run(100, dt =>
+        {
+            steps.Add(dt);
+            if (steps.Count == 2) Thread.Sleep(500);
+            if (steps.Count == 6) stop.Cancel();
+        }, stop.Token);
+        Assert.Equal(SteadyTicker.MaxStepSeconds, steps[2], 3);
+        // After the stall the grid restarts: the next steps are tick-sized again, not zero-length catch-up ticks.
+        Assert.All(steps.Skip(3).Take(2), dt => Assert.InRange(dt, 0.005f, 0.1f));
+    }
+}
