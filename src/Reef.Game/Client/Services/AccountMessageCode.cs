@@ -39,7 +39,7 @@ public sealed class AccountMessageCode : MonoBehaviour
         UiLookup.SetShown(accountmsg, true);
         UiLookup.SetShown(buttonGo, true);
         if (AccountResultCode.TextOf(code) is { } result) UiLookup.SetTextAt(accountmsg, PanelTextPath, result);
-        InterfaceSounds.Play(ResultSound);
+        AudiosManager.MyInstace?.PlayButtonBGSound(ResultSound);
     }
 
     public void ShwoReceiverwaitTip(bool show, string text)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reef.Engine;
+using Reef.Engine.Tweening;
 
 namespace Reef.Game.Client.Services;
 
@@ -11,38 +12,20 @@ public sealed class PanelPopIn : MonoBehaviour
 
     public Transform[] alsoScaled = [];
 
-    float elapsed;
-
     protected override void OnEnable()
     {
-        elapsed = 0f;
-        Apply(StartScale);
+        foreach (var part in Parts())
+        {
+            part.DOKill();
+            part.localScale = new Vector3(StartScale, StartScale, 1f);
+            part.DOScale(1f, Duration).SetEase(Ease.OutBack).SetUpdate(true);
+        }
     }
 
-    protected override void Update()
+    protected override void OnDisable()
     {
-        if (elapsed >= Duration) return;
-        elapsed += Time.unscaledDeltaTime;
-        Apply(ScaleAt(elapsed / Duration));
+        foreach (var part in Parts()) part.DOKill(complete: true);
     }
 
-    protected override void OnDisable() => Apply(1f);
-
-    /// <summary>Ease-out with overshoot ("back"): 0 gives the start scale, 1 the full size.</summary>
-    public static float ScaleAt(float t)
-    {
-        t = Mathf.Clamp01(t);
-        const float overshoot = 1.70158f;
-        float u = t - 1f;
-        float eased = 1f + (overshoot + 1f) * u * u * u + overshoot * u * u;
-        return StartScale + (1f - StartScale) * eased;
-    }
-
-    void Apply(float scale)
-    {
-        var size = new Vector3(scale, scale, 1f);
-        transform.localScale = size;
-        foreach (var other in alsoScaled)
-            if (Exists(other)) other.localScale = size;
-    }
+    IEnumerable<Transform> Parts() => alsoScaled.Where(Exists).Prepend(transform);
 }
