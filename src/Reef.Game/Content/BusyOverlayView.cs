@@ -18,7 +18,7 @@ public static class BusyOverlayView
         UiKit.Rounded(pill, 40f, UiPalette.BusyPill);
         var text = UiKit.Label("Text", pill, "", 26, UiPalette.BusyText);
         text.rectTransform.Stretch(24f, 40f, 24f, 16f);
-        UiKit.Dots(pill, new Vector2(0f, -40f));
+        UiKit.Dots(pill, new Vector2(0f, -40f), UiPalette.BusyDot);
         return overlay.gameObject;
     }
 }

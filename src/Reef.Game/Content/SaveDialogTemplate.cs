@@ -23,7 +23,7 @@ public static class SaveDialogTemplate
 
         var saving = RectTransform.Create("Saving", panel.transform).Stretch();
         var text = UiKit.Body("Text", saving, new Vector2(0f, 30f), new Vector2(520f, 140f));
-        UiKit.Dots(saving, new Vector2(0f, -70f));
+        UiKit.Dots(saving, new Vector2(0f, -70f), UiPalette.Sea);
 
         var dialog = canvas.gameObject.AddComponent<MessMain>();
         dialog.uis = [finished.gameObject, saving.gameObject];

@@ -6,15 +6,19 @@ using Reef.Game.Client.Services;
 namespace Reef.Game.Content;
 
 /// <summary>
-/// Builds the pieces every panel is made of. Rounded shapes are sliced images of the sprite
-/// <see cref="RoundedSprite"/>: the renderer draws it as a rounded rectangle whose corner radius is the sprite's
-/// border (a radius of half the size makes a circle).
+/// Builds the pieces every panel is made of. Shapes are sprites by name that the renderer draws in code: a
+/// rounded "box" whose corner radius is the sprite's border, a "panel" (a rounded box with a soft shadow and a
+/// light rim), a "button" face (soft shadow and gloss), "dot"s and "bubble"s.
 /// </summary>
 public static class UiKit
 {
-    public const string RoundedSprite = "ui/rounded";
+    public const string RoundedSprite = "ui/box";
+    public const string PanelSprite = "ui/panel";
+    public const string ButtonSprite = "ui/button";
+    public const string DotSprite = "ui/dot";
+    public const string BubbleSprite = "ui/bubble";
     public const int TitleSize = 28;
-    public const int BodySize = 22;
+    public const int BodySize = 24;
     public const int ButtonSize = 24;
 
     /// <summary>A screen canvas as the root of a box, above the HUD by sortingOrder.</summary>
@@ -39,28 +43,29 @@ public static class UiKit
         return image;
     }
 
-    public static Image Rounded(RectTransform rt, float radius, Color color)
+    public static Image Rounded(RectTransform rt, float radius, Color color) => Shape(rt, RoundedSprite, radius, color);
+
+    /// <summary>An image of a sprite drawn in code; radius is the corner radius of the rounded looks.</summary>
+    public static Image Shape(RectTransform rt, string sprite, float radius, Color color)
     {
         var image = rt.gameObject.AddComponent<Image>();
-        image.sprite = new Sprite(RoundedSprite, Vector2.Zero, new Vector4(radius));
+        image.sprite = new Sprite(sprite, Vector2.Zero, new Vector4(radius));
         image.type = ImageType.Sliced;
         image.color = color;
         return image;
     }
 
     /// <summary>
-    /// A rounded panel: a soft shadow (a sibling drawn first), the panel itself with its light rim, and its fill
-    /// "Face"; children added to the returned panel draw on the fill. It pops in whenever it is shown.
+    /// A rounded panel with a soft shadow and a light rim, filled by its child "Face"; children added to the
+    /// returned panel draw on the fill. It pops in whenever it is shown.
     /// </summary>
     public static RectTransform Panel(string name, Transform parent, Vector2 size, Vector2 offset = default)
     {
-        var shadow = Centered(name + "Shadow", parent, offset + new Vector2(0f, -8f), size + new Vector2(16f));
-        Rounded(shadow, 30f, UiPalette.Shadow).raycastTarget = false;
         var panel = Centered(name, parent, offset, size);
-        Rounded(panel, 26f, UiPalette.PanelRim);
-        Rounded(RectTransform.Create("Face", panel.transform).Stretch(4f, 4f, 4f, 4f), 22f, UiPalette.PanelFill).raycastTarget = false;
+        Shape(panel, PanelSprite, 26f, UiPalette.PanelRim);
+        Rounded(RectTransform.Create("Face", panel.transform).Stretch(5f, 5f, 5f, 5f), 21f, UiPalette.PanelFill).raycastTarget = false;
         Bubbles(panel, size);
-        panel.gameObject.AddComponent<PanelPopIn>().alsoScaled = [shadow.transform];
+        panel.gameObject.AddComponent<PanelPopIn>();
         return panel;
     }
 
@@ -112,7 +117,7 @@ public static class UiKit
         const float lipHeight = 6f;
         var rt = Centered(name, parent, offset, size);
         Rounded(rt, size.Y / 2f, lip);
-        var faceImage = Rounded(RectTransform.Create("Face", rt.transform).Stretch(0f, lipHeight, 0f, 0f), (size.Y - lipHeight) / 2f, face);
+        var faceImage = Shape(RectTransform.Create("Face", rt.transform).Stretch(0f, lipHeight, 0f, 0f), ButtonSprite, (size.Y - lipHeight) / 2f, face);
         faceImage.raycastTarget = false;
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = faceImage;
@@ -132,18 +137,20 @@ public static class UiKit
     public static Button CloseButton(RectTransform panel)
     {
         Vector2 corner = panel.sizeDelta / 2f - new Vector2(14f);
-        return Button("CloseButton", panel.transform, corner, new Vector2(52f), "×", UiPalette.Sea, UiPalette.SeaLip);
+        var close = Button("CloseButton", panel.transform, corner, new Vector2(52f), "×", UiPalette.Sea, UiPalette.SeaLip);
+        Caption(close).fontSize = 32;
+        return close;
     }
 
     /// <summary>Three dots at offset that brighten in turn (a waiting hint).</summary>
-    public static BusyDots Dots(RectTransform parent, Vector2 offset)
+    public static BusyDots Dots(RectTransform parent, Vector2 offset, Color color)
     {
         const float size = 16f, gap = 30f;
         var row = Centered("Dots", parent.transform, offset, new Vector2(gap * 2f + size, size));
         var dots = new Image[3];
         for (int i = 0; i < dots.Length; i++)
         {
-            dots[i] = Rounded(Centered("Dot" + i, row.transform, new Vector2((i - 1) * gap, 0f), new Vector2(size)), size / 2f, UiPalette.BusyDot);
+            dots[i] = Shape(Centered("Dot" + i, row.transform, new Vector2((i - 1) * gap, 0f), new Vector2(size)), DotSprite, 0f, color);
             dots[i].raycastTarget = false;
         }
         var blink = row.gameObject.AddComponent<BusyDots>();
@@ -151,14 +158,15 @@ public static class UiKit
         return blink;
     }
 
-    /// <summary>A few soft bubbles along a panel's corners.</summary>
+    /// <summary>A few soft bubbles in a panel's lower corners.</summary>
     static void Bubbles(RectTransform panel, Vector2 size)
     {
-        (float X, float Y, float D)[] spots = [(-0.44f, 0.30f, 22f), (-0.39f, 0.38f, 12f), (0.42f, -0.30f, 26f), (0.36f, -0.38f, 14f), (0.46f, -0.20f, 9f)];
+        // Low in the corners, clear of the texts.
+        (float X, float Y, float D)[] spots = [(-0.44f, -0.34f, 20f), (-0.39f, -0.41f, 11f), (0.42f, -0.30f, 26f), (0.36f, -0.38f, 14f), (0.46f, -0.20f, 9f)];
         for (int i = 0; i < spots.Length; i++)
         {
             var (x, y, d) = spots[i];
-            var bubble = Rounded(Centered("Bubble" + i, panel.transform, new Vector2(x * size.X, y * size.Y), new Vector2(d)), d / 2f, UiPalette.Bubble);
+            var bubble = Shape(Centered("Bubble" + i, panel.transform, new Vector2(x * size.X, y * size.Y), new Vector2(d)), BubbleSprite, 0f, UiPalette.Bubble);
             bubble.raycastTarget = false;
         }
     }

@@ -6,7 +6,6 @@ namespace Reef.Game.Content;
 public static class UiPalette
 {
     public static readonly Color Scrim = new(0.01f, 0.06f, 0.14f, 0.55f);
-    public static readonly Color Shadow = new(0.0f, 0.08f, 0.18f, 0.35f);
     public static readonly Color PanelFill = new(0.96f, 0.99f, 1.0f);
     public static readonly Color PanelRim = new(0.55f, 0.86f, 0.93f);
     public static readonly Color TitleRibbon = new(0.13f, 0.60f, 0.76f);
