@@ -9,7 +9,6 @@ public sealed class AudiosManagerTests : SoundTest
 {
     public AudiosManagerTests()
     {
-        GameSounds.Register(Engine.Resources);
         Register("first", () => SoundObjects.AudiosManager().name = "first player");
         Register("second", () => SoundObjects.AudiosManager().name = "second player");
     }

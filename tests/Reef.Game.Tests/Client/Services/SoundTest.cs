@@ -1,11 +1,15 @@
 using Reef.Engine;
 using Reef.Engine.Audio;
+using Reef.Game.Content;
 using Reef.Game.Data;
 using Reef.Game.Tests.Data;
 
 namespace Reef.Game.Tests.Client.Services;
 
-/// <summary>A service test with a recording sound device; it switches sound on first and resets the blackboard after.</summary>
+/// <summary>
+/// A service test with a recording sound device and the game's clips registered; it switches sound on first and
+/// resets the blackboard after.
+/// </summary>
 [Collection(ClientStaticState.Name)]
 public abstract class SoundTest : ServiceTest
 {
@@ -16,6 +20,7 @@ public abstract class SoundTest : ServiceTest
         LocalData.Reset();
         LocalData.IsSoundActive = false;
         AudioSystem.Of(Engine).Backend = Device;
+        GameSounds.Register(Engine.Resources);
     }
 
     public override void Dispose()
