@@ -17,9 +17,7 @@ public static class AccountMessageViews
         var canvas = UiKit.Canvas("AccountMessageCanvas", UiLayers.AccountPanels);
 
         var accountmsg = RectTransform.Create("accountmsg", canvas.transform).Stretch();
-        UiKit.Scrim(accountmsg.transform);
-        var panel = UiKit.Panel("Image", accountmsg.transform, new Vector2(520f, 300f));
-        UiKit.Title(panel, "提示");
+        var panel = UiKit.ModalPanel(accountmsg.transform, new Vector2(520f, 300f), "提示", name: "Image");
         var text = UiKit.Body("Text", panel, new Vector2(0f, 24f), new Vector2(440f, 150f));
         var ok = UiKit.CoralButton("Button", panel.transform, new Vector2(0f, -100f), "确定");
         accountmsg.gameObject.SetActive(false);

@@ -11,9 +11,7 @@ public static class AnnouncementTemplate
     public static GameObject Build()
     {
         var canvas = UiKit.Canvas(InformationCenter.TemplateName, UiLayers.Announcement);
-        UiKit.Scrim(canvas.transform);
-        var panel = UiKit.Panel("Panel", canvas.transform, new Vector2(660f, 420f));
-        UiKit.Title(panel, "珊瑚居公告");
+        var panel = UiKit.ModalPanel(canvas.transform, new Vector2(660f, 420f), "珊瑚居公告");
         var text = UiKit.Body("Text", panel, new Vector2(0f, 28f), new Vector2(580f, 250f));
         text.alignment = TextAnchor.UpperLeft;
         var button = UiKit.CoralButton("Button", panel.transform, new Vector2(0f, -150f), "知道了");

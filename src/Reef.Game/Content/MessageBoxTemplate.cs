@@ -10,9 +10,7 @@ public static class MessageBoxTemplate
     public static GameObject Build()
     {
         var canvas = UiKit.Canvas(SerMessage.TemplateName, UiLayers.MessageBox);
-        UiKit.Scrim(canvas.transform);
-        var panel = UiKit.Panel("Panel", canvas.transform, new Vector2(560f, 320f));
-        UiKit.Title(panel, "温馨提示");
+        var panel = UiKit.ModalPanel(canvas.transform, new Vector2(560f, 320f), "温馨提示");
         var message = UiKit.Body("Text", panel, new Vector2(0f, 22f), new Vector2(480f, 160f));
         var button = UiKit.CoralButton("Button", panel.transform, new Vector2(0f, -108f), "确定");
 

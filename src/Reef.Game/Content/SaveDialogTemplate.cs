@@ -11,9 +11,7 @@ public static class SaveDialogTemplate
     public static GameObject Build()
     {
         var canvas = UiKit.Canvas(MessMain.TemplateName, UiLayers.SaveDialog);
-        UiKit.Scrim(canvas.transform);
-        var panel = UiKit.Panel("Panel", canvas.transform, new Vector2(600f, 340f));
-        UiKit.Title(panel, "保存游戏");
+        var panel = UiKit.ModalPanel(canvas.transform, new Vector2(600f, 340f), "保存游戏");
         var close = UiKit.CloseButton(panel);
 
         var finished = RectTransform.Create("Finished", panel.transform).Stretch();

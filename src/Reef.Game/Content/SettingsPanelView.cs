@@ -17,9 +17,7 @@ public static class SettingsPanelView
     public static MyQualitySettings Build(Transform canvas)
     {
         var root = RectTransform.Create("SettingsPanel", canvas).Stretch();
-        UiKit.Scrim(root.transform);
-        var panel = UiKit.Panel("Panel", root.transform, new Vector2(560f, 300f));
-        UiKit.Title(panel, "设置");
+        var panel = UiKit.ModalPanel(root.transform, new Vector2(560f, 300f), "设置");
         var settings = root.gameObject.AddComponent<MyQualitySettings>();
 
         UiKit.Body("SoundLabel", panel, new Vector2(-180f, 40f), new Vector2(140f, 50f), "关闭声音");

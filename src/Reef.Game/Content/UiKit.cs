@@ -69,6 +69,15 @@ public static class UiKit
         return panel;
     }
 
+    /// <summary>A titled panel over a veil that holds off the pointer: what every box and dialog is.</summary>
+    public static RectTransform ModalPanel(Transform parent, Vector2 size, string title, string name = "Panel")
+    {
+        Scrim(parent);
+        var panel = Panel(name, parent, size);
+        Title(panel, title);
+        return panel;
+    }
+
     /// <summary>A ribbon across the top edge of a panel carrying its title.</summary>
     public static Text Title(RectTransform panel, string title)
     {
