@@ -1,3 +1,5 @@
+using Reef.Engine;
+
 namespace Reef.Game.Client.Services;
 
 /// <summary>What the services need of the scene's network client: whether it is connected, and stop and start.</summary>
@@ -24,6 +26,8 @@ public static class ClientConnection
         get => Slot.Value;
         set => Slot.Value = value;
     }
+
+    public static void Set(GameEngine engine, IClientConnection? connection) => Slot.Set(engine, connection);
 
     public static bool IsConnected => Current?.IsConnected ?? false;
 
