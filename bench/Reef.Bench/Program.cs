@@ -10,9 +10,11 @@ static class Program
     static int Main(string[] args)
     {
         // Load runs are timed loops rather than BenchmarkDotNet jobs.
-        // "db": the database load run on the local MariaDB; "net-load": request/reply over loopback.
+        // "db": the database load run on the local MariaDB; "net-load": request/reply over loopback;
+        // "net-objects": command and owner call through player objects in real engines.
         if (args is ["db", .. var rest]) return DatabaseLoadRun.Run(rest);
         if (args is ["net-load", .. var netArgs]) return NetLoadRun.Run(netArgs);
+        if (args is ["net-objects", .. var objectArgs]) return NetObjectsLoadRun.Run(objectArgs);
         // "render": frame time of the window backend beside raylib drawing the same primitives (needs a display).
         if (args is ["render", .. var renderArgs]) return RenderLoadRun.Run(renderArgs);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
