@@ -1,5 +1,7 @@
 using Reef.Engine;
 using Reef.Engine.UI;
+using Reef.Game.Server.Account;
+using Reef.Game.Server.Managers;
 
 namespace Reef.Game.Client.Services;
 
@@ -7,7 +9,7 @@ namespace Reef.Game.Client.Services;
 /// The home scene's account result panel and busy overlay. Every use of the overlay, show or hide, schedules
 /// its own connection check 15 s later: the overlay is the only recovery for a request the server never saw.
 /// </summary>
-public sealed class AccountMessageCode : MonoBehaviour
+public sealed class AccountMessageCode : MonoBehaviour, IAccountResultPanel, IBusyOverlay
 {
     public const string PanelTextPath = "Image/Text";
     public const float ConnectionCheckDelay = 15f;
@@ -48,6 +50,10 @@ public sealed class AccountMessageCode : MonoBehaviour
         UiLookup.SetTextAt(receiverwaitTip, PanelTextPath, text);
         Invoke(nameof(ChaoshiLianjie), ConnectionCheckDelay);
     }
+
+    public void ShowBusy(string text) => ShwoReceiverwaitTip(true, text);
+
+    public void HideBusy(string text) => ShwoReceiverwaitTip(false, text);
 
     /// <summary>Restarts a client that is not connected; a connected one is left alone.</summary>
     public void ChaoshiLianjie()

@@ -6,6 +6,12 @@ public static class AccountResultCode
     public const short First = -1;
     public const short Last = -16;
 
+    // The codes the account replies show.
+    public const short NameTaken = -1;
+    public const short NoAccount = -2;
+    public const short WrongAccountOrPassword = -6;
+    public const short RegistrationFailed = -13;
+
     static readonly string[] Texts =
     [
         "账号相同 在想一个名字",

@@ -1,4 +1,5 @@
 using Reef.Engine;
+using Reef.Net;
 
 namespace Reef.Game.Client.Services;
 
@@ -14,8 +15,8 @@ public interface IClientConnection
 }
 
 /// <summary>
-/// The network client of the current scene, registered by the scene's network manager. Without one the calls do
-/// nothing and the client reads as not connected.
+/// The network client of the current scene: the one registered for the engine, else the scene's network manager.
+/// Without either the calls do nothing and the client reads as not connected.
 /// </summary>
 public static class ClientConnection
 {
@@ -23,9 +24,14 @@ public static class ClientConnection
 
     public static IClientConnection? Current
     {
-        get => Slot.Value;
+        get => Slot.Value ?? SceneManagerConnection();
         set => Slot.Value = value;
     }
+
+    static IClientConnection? SceneManagerConnection() =>
+        GameEngine.CurrentOrNull is not null && EngineObject.FindObjectOfType<NetworkManager>(includeInactive: true) is { } manager
+            ? new NetworkManagerConnection(manager)
+            : null;
 
     public static void Set(GameEngine engine, IClientConnection? connection) => Slot.Set(engine, connection);
 

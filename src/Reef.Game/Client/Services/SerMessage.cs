@@ -1,5 +1,6 @@
 using Reef.Engine;
 using Reef.Engine.UI;
+using Reef.Game.Server.Account;
 
 namespace Reef.Game.Client.Services;
 
@@ -7,7 +8,7 @@ namespace Reef.Game.Client.Services;
 /// A message box with one button, one object per message, made from "UI/SerMessage". Boxes never replace each
 /// other: each opening puts a further box on top.
 /// </summary>
-public sealed class SerMessage : MonoBehaviour
+public sealed class SerMessage : MonoBehaviour, ISerMessage
 {
     public const string TemplateFolder = "UI";
     public const string TemplateName = "SerMessage";

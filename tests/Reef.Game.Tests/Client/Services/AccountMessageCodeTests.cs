@@ -1,6 +1,7 @@
 using Reef.Engine;
 using Reef.Game.Client.Services;
 using Reef.Game.Content;
+using Reef.Game.Server.Managers;
 
 namespace Reef.Game.Tests.Client.Services;
 
@@ -70,7 +71,8 @@ public sealed class AccountMessageCodeTests : ServiceTest
         panels.ShwoReceiverwaitTip(true, Waiting);
         Assert.True(panels.receiverwaitTip!.activeSelf);
         RunFor(1f);
-        panels.ShwoReceiverwaitTip(false, "进入危险水域");
+        // The scene managers reach the overlay by its interface.
+        ((IBusyOverlay)panels).HideBusy("进入危险水域");
         Assert.False(panels.receiverwaitTip.activeSelf);
         Assert.Equal("进入危险水域", OverlayText);
 

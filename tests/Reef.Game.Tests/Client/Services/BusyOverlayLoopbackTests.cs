@@ -7,7 +7,7 @@ using Reef.Net.Transport;
 
 namespace Reef.Game.Tests.Client.Services;
 
-/// <summary>The overlay's connection check on a real network manager over loopback sockets.</summary>
+/// <summary>The overlay's connection check on the scene's real network manager (found, not registered) over loopback sockets.</summary>
 public sealed class BusyOverlayLoopbackTests : IDisposable
 {
     static readonly TransportOptions Fast = new() { UpdateTimeMs = 2, DisconnectTimeoutMs = 2000, ConnectRetryDelayMs = 100 };
@@ -29,7 +29,6 @@ public sealed class BusyOverlayLoopbackTests : IDisposable
         client.TransportOptions = Fast;
         client.AutoCreatePlayer = false;
         client.Port = server.Server!.Port;
-        NetworkManagerConnection.Use(client);
         panels = AccountMessageViews.Build();
         clientEngine.Step(0.1f);
     }

@@ -1,6 +1,8 @@
 using Reef.Engine;
 using Reef.Engine.UI;
 using Reef.Game.Client.Services;
+using Reef.Game.Server.Account;
+using MessageBoxCode = Reef.Game.Client.Services.MessageBoxCode;
 
 namespace Reef.Game.Tests.Client.Services;
 
@@ -47,6 +49,17 @@ public sealed class MessageBoxTests : ServiceTest
 
         Assert.Equal(["stop", "quit"], Calls);
         Assert.True(Engine.IsQuitRequested);
+    }
+
+    [Fact]
+    public void The_account_replies_open_this_box_through_their_opener()
+    {
+        var box = Assert.IsType<SerMessage>(SerMessageBox.Open(Banned, "确定", MessageBoxCode.AccountClosed));
+        Step(3);
+
+        Press(box.button!);
+
+        Assert.Equal(["stop", "quit"], Calls);
     }
 
     [Fact]

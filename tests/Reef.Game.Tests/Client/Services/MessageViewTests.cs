@@ -2,6 +2,7 @@ using Reef.Engine;
 using Reef.Engine.UI;
 using Reef.Game.Client.Services;
 using Reef.Game.Content;
+using Reef.Game.Server.Managers;
 
 namespace Reef.Game.Tests.Client.Services;
 
@@ -75,10 +76,10 @@ public sealed class MessageViewTests : ServiceTest
         sceneBox.showText = AddText("Text", sceneBox.transform);
         sceneBox.BtnStr = AddText("Caption", sceneBox.transform);
 
-        manager.ShowOfflineConnectAndQuit(false);
-        manager.ShowCharConnectAndQuit(false);
+        IHomeOfflinePanels offline = manager;
+        offline.HideOfflinePanels();
         Assert.False(manager.offlinePanel.activeSelf || manager.oChinaPanel.activeSelf);
-        manager.ShowOfflineConnectAndQuit(true);
+        offline.ShowOfflinePanel();
         Step();
         sceneBox.SetInformation("好友不在线", "知道了");
 
