@@ -10,7 +10,7 @@ namespace Reef.Game.Content;
 /// <summary>
 /// The fish models under "Fishs/FishItems/" + kind, built from primitive parts named as the fish clips expect
 /// (body holding eyeL, eyeR and mouth; tail; finL, finR, finTop), facing -x with the tail towards +x, about one
-/// unit long before the rig scale. The egg 1000 is a see-through speckled roe with a curled fry inside.
+/// unit long before the rig scale. The egg 1000 is a speckled roe.
 /// </summary>
 public static class FishModels
 {
@@ -69,16 +69,14 @@ public static class FishModels
         return fish;
     }
 
-    /// <summary>The unhatched egg: a pale see-through roe with speckles and a curled fry, wobbling slowly.</summary>
+    /// <summary>The unhatched egg: a warm speckled roe with a glint, wobbling slowly.</summary>
     public static GameObject BuildEgg()
     {
         var egg = new GameObject("egg" + EggId.ToString(CultureInfo.InvariantCulture));
         var t = egg.transform;
-        ModelPart.Add(t, "shell", PrimitiveShape.Sphere, Color.Hex("#fff1c9c8"), Vector3.Zero, new Vector3(0.22f, 0.25f, 0.22f),
-            pattern: SurfacePattern.Spots(Color.Hex("#ffc46b"), 18, 7));
-        ModelPart.Add(t, "fry", PrimitiveShape.Sphere, Color.Hex("#ff9a52"), new Vector3(-0.015f, 0.012f, -0.085f), new Vector3(0.09f, 0.06f, 0.04f));
-        ModelPart.Add(t, "eye", PrimitiveShape.Sphere, Color.Hex("#15182a"), new Vector3(-0.045f, 0.025f, -0.105f), new Vector3(0.018f)).unlit = true;
-        ModelPart.Add(t, "shine", PrimitiveShape.Sphere, Color.white, new Vector3(-0.05f, 0.07f, -0.09f), new Vector3(0.045f, 0.03f, 0.015f)).unlit = true;
+        ModelPart.Add(t, "shell", PrimitiveShape.Sphere, Color.Hex("#ffd98a"), Vector3.Zero, new Vector3(0.22f, 0.25f, 0.22f),
+            pattern: SurfacePattern.Spots(Color.Hex("#ff9a3d"), 16, 7));
+        ModelPart.Add(t, "shine", PrimitiveShape.Sphere, Color.white, new Vector3(-0.04f, 0.06f, -0.08f), new Vector3(0.04f, 0.028f, 0.015f)).unlit = true;
         FishClips.InstallEgg(egg.AddComponent<ClipPlayer>());
         return egg;
     }

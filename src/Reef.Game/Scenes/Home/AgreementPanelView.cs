@@ -12,7 +12,7 @@ namespace Reef.Game.Scenes.Home;
 public static class AgreementPanelView
 {
     public const string Title = "用户协议";
-    public const string Terms = "欢迎来到珊瑚居！进入游戏前，请阅读《用户协议》和《隐私政策》。我们只用平台账号识别你的鱼儿，不收集其他个人信息。请合理安排游戏时间，注意休息。";
+    public const string Terms = "欢迎来到珊瑚居！进入游戏前，请阅读《用户协议》\n和《隐私政策》。我们只用平台账号识别你的鱼儿，\n不收集其他个人信息。请合理安排游戏时间，注意休息。";
     public const string ToggleCaption = "我已阅读并同意《用户协议》和《隐私政策》";
     public const string Hint = "请先勾选同意用户协议";
     public const string ConnectCaption = "进入珊瑚居";
@@ -21,8 +21,8 @@ public static class AgreementPanelView
     {
         var root = RectTransform.Create("China", parent).Stretch();
         var panel = UiKit.ModalPanel(root.transform, new Vector2(680f, 440f), Title, name: "ChinaPanel");
-        var terms = UiKit.Body("Terms", panel, new Vector2(0f, 70f), new Vector2(580f, 150f), Terms);
-        terms.alignment = TextAnchor.MiddleLeft;
+        var terms = UiKit.Body("Terms", panel, new Vector2(0f, 70f), new Vector2(620f, 150f), Terms);
+        terms.fontSize = 22;
 
         var agreement = UiKit.Centered("xieyizhengce", panel.transform, new Vector2(0f, -40f), new Vector2(560f, 44f));
         var toggle = FormKit.Check("Toggle", agreement.transform, Vector2.Zero, 540f, ToggleCaption);
