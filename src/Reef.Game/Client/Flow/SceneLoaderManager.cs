@@ -43,17 +43,20 @@ public abstract class SceneLoaderManager : MonoBehaviour
         op.allowSceneActivation = false;
         ShownPercentage = 0;
         SetLoadingPercentage(0);
+        int lastRaise = -1;
         while (true)
         {
             int target = op.progress < 0.9f ? (int)(op.progress * 100f) : 100;
-            if (ShownPercentage < target)
+            // The end of a frame may come twice in one frame (after a plain wait): raise once per frame only.
+            if (ShownPercentage < target && Time.frameCount != lastRaise)
             {
+                lastRaise = Time.frameCount;
                 ShownPercentage++;
                 SetLoadingPercentage(ShownPercentage);
                 yield return new WaitForEndOfFrame();
                 continue;
             }
-            if (target == 100) break;
+            if (target == 100 && ShownPercentage >= target) break;
             yield return null;
         }
         op.allowSceneActivation = true;
