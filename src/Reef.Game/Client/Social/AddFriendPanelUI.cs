@@ -1,0 +1,67 @@
+using Reef.Engine;
+using Reef.Engine.UI;
+using Reef.Game.Data;
+using Reef.Game.Protocol;
+
+namespace Reef.Game.Client.Social;
+
+/// <summary>
+/// The add-friend panel: hidden when created; the HUD opens it on a tap on another fish and puts that fish's
+/// account into it; its "add" button asks the server to make them friends.
+/// </summary>
+public sealed class AddFriendPanelUI : MonoBehaviour
+{
+    public const string NameChild = "tip/Text";
+    public const string AddChild = "add";
+
+    /// <summary>A player with this many friends can add no more.</summary>
+    public const int MaxFriends = 10;
+
+    public Text? friendName;
+    public Button? onAddButton;
+    public string firendStr = "";
+
+    protected override void Awake()
+    {
+        Bind();
+        if (Exists(onAddButton)) onAddButton.onClick.BindOnce(OnClickAddFriendButton);
+        gameObject.SetActive(false);
+    }
+
+    void Bind()
+    {
+        if (!Exists(friendName)) friendName = transform.Find(NameChild)?.gameObject.GetComponent<Text>();
+        if (!Exists(onAddButton)) onAddButton = transform.Find(AddChild)?.gameObject.GetComponent<Button>();
+    }
+
+    public void SetFirendName(string name)
+    {
+        Bind();
+        firendStr = name ?? "";
+        friendName?.SetLiteral(firendStr);
+    }
+
+    public void OnClickAddFriendButton()
+    {
+        string account = firendStr;
+        if (account.Length == 0) return;
+        var data = MyDatas.MyPlayerData;
+        IReadOnlyList<string> friends = data?.myfirendList ?? [];
+        if (friends.Count >= MaxFriends)
+        {
+            SocialMessageBox.Open(SocialTexts.TooManyFriends, SocialTexts.CloseCaption);
+            return;
+        }
+        if (friends.Contains(account))
+        {
+            SocialMessageBox.Open(SocialTexts.AlreadyFriend, SocialTexts.CloseCaption);
+            return;
+        }
+        if (data is null)
+        {
+            Debug.LogWarning("add friend without a loaded account: not sent");
+            return;
+        }
+        ClientMessages.Send(new AddMyFishdMess { id = data.id, name = account });
+    }
+}
