@@ -5,7 +5,8 @@ namespace Reef.Game.Client.Social;
 
 /// <summary>
 /// Filters the input field on its own object while the player types: every word of
-/// <see cref="SensitiveWordLoad"/>'s list that appears is removed at once, with one message box per word.
+/// <see cref="SensitiveWordLoad"/>'s list that appears is removed at once, with one message box per word
+/// removed. The cleaned text is written back once; that write-back is not filtered again.
 /// </summary>
 public sealed class MySensitiveword : MonoBehaviour
 {
@@ -32,15 +33,26 @@ public sealed class MySensitiveword : MonoBehaviour
     void OnFieldChanged(string typed)
     {
         if (writingBack || !Exists(field)) return;
-        string? list = SensitiveWordLoad.MyInstgance?.allBadWords;
         // The list is split anew at every change: the holder's text may change while the scene runs.
-        foreach (string word in WordListText.Entries(list, '|'))
+        string[] words = WordListText.Entries(SensitiveWordLoad.MyInstgance?.allBadWords, '|').ToArray();
+        string text = typed;
+        var found = new List<string>();
+        // Removing one word can join its neighbours into another ("傻赌博逼"): go on until none is left.
+        for (bool removed = true; removed;)
         {
-            if (!typed.Contains(word, StringComparison.Ordinal)) continue;
-            writingBack = true;
-            try { field.text = field.text.Replace(word, "", StringComparison.Ordinal); }
-            finally { writingBack = false; }
-            SocialMessageBox.Open(SocialTexts.WordRemoved, SocialTexts.WordRemovedCaption);
+            removed = false;
+            foreach (string word in words)
+            {
+                if (!text.Contains(word, StringComparison.Ordinal)) continue;
+                text = text.Replace(word, "", StringComparison.Ordinal);
+                removed = true;
+                if (!found.Contains(word)) found.Add(word);
+            }
         }
+        if (found.Count == 0) return;
+        writingBack = true;
+        try { field.text = text; }
+        finally { writingBack = false; }
+        foreach (string _ in found) SocialMessageBox.Open(SocialTexts.WordRemoved, SocialTexts.WordRemovedCaption);
     }
 }

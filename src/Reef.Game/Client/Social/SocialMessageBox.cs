@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Reef.Engine;
 
 namespace Reef.Game.Client.Social;
@@ -11,7 +12,8 @@ public static class SocialMessageBox
 {
     static Action<string, string>? opener;
 
-    /// <summary>Opens one box (text, caption); until the client binds it, boxes are only logged.</summary>
+    /// <summary>Opens one box (text, caption); until the client binds it (or after it is set to null), boxes are only logged.</summary>
+    [AllowNull]
     public static Action<string, string> Opener
     {
         get => opener ?? LogOnly;
