@@ -43,10 +43,13 @@ public static class FriendPanels
         column.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
         scroll.content = column;
 
+        // Wired while inactive: the list fills itself as it is enabled.
+        panel.gameObject.SetActive(false);
         var list = panel.gameObject.AddComponent<FriendListPanelUI>();
         list.friendItem = BuildEntryTemplate();
         list.layoutGroup = column.transform;
         list.FriendAction = action;
+        panel.gameObject.SetActive(true);
         return list;
     }
 
