@@ -9,9 +9,11 @@ static class Program
     static int Main(string[] args)
     {
         // Load runs are timed loops rather than BenchmarkDotNet jobs.
-        // "db": the database load run on the local MariaDB; "net-load": request/reply over loopback.
+        // "db": the database load run on the local MariaDB; "net-load": request/reply over loopback;
+        // "net-objects": command and owner call through player objects in real engines.
         if (args is ["db", .. var rest]) return DatabaseLoadRun.Run(rest);
         if (args is ["net-load", .. var netArgs]) return NetLoadRun.Run(netArgs);
+        if (args is ["net-objects", .. var objectArgs]) return NetObjectsLoadRun.Run(objectArgs);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

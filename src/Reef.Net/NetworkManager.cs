@@ -7,10 +7,13 @@ using Reef.Net.Transport;
 namespace Reef.Net;
 
 /// <summary>
-/// Starts and stops a scene's server and client and reports what happens to them through overridable
-/// callbacks. A game manager overrides the callbacks it needs and calls the base first.
+/// The component that runs a scene's server or client inside the engine it lives in: it polls in the
+/// Network phase of every frame and sends the server's changed state in the PostFrame phase, so a server
+/// handles every message of a tick before it sends that tick's state. A manager runs a server or a client,
+/// never both at once: no process of the game is a server with a local client. It reports what happens
+/// through overridable callbacks; a game manager overrides those it needs and calls the base first.
 /// </summary>
-public class NetworkManager : IDisposable
+public partial class NetworkManager : MonoBehaviour
 {
     /// <summary>The host a client connects to.</summary>
     public string NetworkAddress { get; set; } = "127.0.0.1";
@@ -32,8 +35,14 @@ public class NetworkManager : IDisposable
 
     public TransportOptions TransportOptions { get; set; } = TransportOptions.Default;
 
-    /// <summary>Makes the player object the base creates for a connection that asks for one; none makes nothing.</summary>
-    public Func<NetworkConnection, NetworkIdentity>? PlayerFactory { get; set; }
+    /// <summary>The templates this manager spawns (server) and makes copies of (client), by template id.</summary>
+    public NetworkTemplates Templates { get; } = new();
+
+    /// <summary>What the base makes for a connection that asks for its player object; registered when the server or client starts.</summary>
+    public GameObject? PlayerTemplate { get; set; }
+
+    /// <summary>When on, player objects are tagged <see cref="PlayerTags.Local"/> or <see cref="PlayerTags.Other"/> as they spawn.</summary>
+    public bool TagPlayerObjects { get; set; } = true;
 
     public NetworkServer? Server { get; private set; }
 
@@ -51,23 +60,39 @@ public class NetworkManager : IDisposable
 
     public bool IsClientConnected => Client is { IsConnected: true };
 
-    /// <summary>Starts listening on <see cref="Port"/>; false (and nothing started) when the port cannot be had.</summary>
+    /// <summary>Why the client's last connection ended.</summary>
+    public ClientDisconnectCause? LastDisconnectCause { get; private set; }
+
+    /// <summary>Registers a template under its name; see <see cref="NetworkTemplates"/>.</summary>
+    public uint RegisterTemplate(GameObject template) => Templates.Register(template);
+
+    /// <summary>Registers the template at a resource path of this manager's engine.</summary>
+    public uint RegisterTemplate(string resourcePath) => Templates.Register(engine, resourcePath);
+
+    /// <summary>
+    /// Starts listening on <see cref="Port"/> and spawns the scene objects of the loaded scenes after
+    /// <see cref="OnStartServer"/>; false (and nothing started) when the port cannot be had.
+    /// </summary>
     public bool StartServer()
     {
-        if (IsServerActive)
+        if (IsServerActive || IsClientActive)
         {
-            Debug.LogWarning("network manager: the server is already running");
+            Debug.LogWarning($"network manager: the {(IsServerActive ? "server" : "client")} is already running; a manager runs one of the two");
             return false;
         }
+        Bind();
+        RegisterPlayerTemplate();
         var server = new NetworkServer(TransportOptions) { MaxConnections = MaxConnections, Authenticator = Authenticator };
         server.Connected += c => OnServerConnect(c);
-        server.Disconnected += HandleServerDisconnect;
+        server.Disconnected += c => OnServerDisconnect(c);
         server.RegisterHandler<AddPlayerMessage>((c, _) => OnServerAddPlayer(c));
-        var objects = new ServerObjects(server);
+        var objects = new ServerObjects(server, this, Templates);
         if (!server.Start(Port)) return false;
         Server = server;
         ServerObjects = objects;
         OnStartServer();
+        foreach (var identity in SceneObjects.InLoadedScenes(engine).ToList())
+            if (!identity.IsSpawned) objects.Spawn(identity);
         return true;
     }
 
@@ -81,21 +106,28 @@ public class NetworkManager : IDisposable
         OnStopServer();
     }
 
-    /// <summary>Starts connecting to <see cref="NetworkAddress"/>:<see cref="Port"/>; <see cref="OnStartClient"/> runs before this returns.</summary>
+    /// <summary>
+    /// Starts connecting to <see cref="NetworkAddress"/>:<see cref="Port"/>; <see cref="OnStartClient"/> runs before
+    /// this returns, and then the scene objects of the loaded scenes are set inactive to wait for their spawn.
+    /// </summary>
     public void StartClient()
     {
-        if (IsClientActive)
+        if (IsServerActive || IsClientActive)
         {
-            Debug.LogWarning("network manager: the client is already running");
+            Debug.LogWarning($"network manager: the {(IsServerActive ? "server" : "client")} is already running; a manager runs one of the two");
             return;
         }
+        Bind();
+        RegisterPlayerTemplate();
         var client = new NetworkClient(TransportOptions);
         client.Connected += () => OnClientConnect();
         client.Disconnected += HandleClientDisconnect;
         Client = client;
-        ClientObjects = new ClientObjects(client);
+        var objects = ClientObjects = new ClientObjects(client, this, Templates);
         client.Connect(NetworkAddress, Port, Credential);
         OnStartClient();
+        // After the callback, which may still place scene objects; spawns arrive in later polls only.
+        foreach (var identity in SceneObjects.InLoadedScenes(engine).ToList()) objects.RegisterSceneObject(identity);
     }
 
     /// <summary>Stops the client; <see cref="OnStopClient"/> and then <see cref="OnClientDisconnect"/> run before this returns.</summary>
@@ -106,21 +138,44 @@ public class NetworkManager : IDisposable
         client.Disconnect();
     }
 
+    /// <summary>Stops the client and the server.</summary>
+    public void Shutdown()
+    {
+        StopClient();
+        StopServer();
+    }
+
     /// <summary>Asks the server for this connection's player object; nothing when not connected.</summary>
     public void RequestPlayer()
     {
         if (IsClientConnected) Client!.Send(new AddPlayerMessage());
     }
 
-    /// <summary>Handles what both transports received; the main loop calls this at the start of every frame.</summary>
+    /// <summary>Spawns a scene object or a copy of a registered template on the running server; see <see cref="ServerObjects.Spawn(GameObject, NetworkConnection?)"/>.</summary>
+    public bool Spawn(GameObject go, NetworkConnection? owner = null)
+    {
+        if (ServerObjects is { } objects) return objects.Spawn(go, owner);
+        Debug.LogWarning($"'{go.name}' not spawned: the server is not running");
+        return false;
+    }
+
+    /// <summary>Handles what both transports received; runs at the start of every frame (the Network phase).</summary>
     public virtual void Poll()
     {
         Server?.Poll();
         Client?.Poll();
     }
 
-    /// <summary>Sends the changed state of the server's objects; the main loop calls this at the end of every frame.</summary>
-    public void SendState() => ServerObjects?.SendDirtyState();
+    /// <summary>
+    /// Sends the changed state of the server's objects and pushes it out at once instead of at the transport's
+    /// next update, as a client does with the commands of its frame; runs at the end of every frame (the
+    /// PostFrame phase). A server with nothing to send skips the push: it would walk every connection.
+    /// </summary>
+    public void SendState()
+    {
+        if (ServerObjects?.SendDirtyState() == true) Server?.Flush();
+        Client?.Flush();
+    }
 
     public void RegisterServerHandler<T>(Action<NetworkConnection, T> handler) where T : INetworkMessage =>
         (Server ?? throw new InvalidOperationException("the server is not running")).RegisterHandler(handler);
@@ -128,16 +183,17 @@ public class NetworkManager : IDisposable
     public void RegisterClientHandler<T>(Action<T> handler) where T : INetworkMessage =>
         (Client ?? throw new InvalidOperationException("the client is not running")).RegisterHandler(handler);
 
-    void HandleServerDisconnect(NetworkConnection connection) => OnServerDisconnect(connection);
-
     void HandleClientDisconnect(ClientDisconnectCause cause)
     {
         LastDisconnectCause = cause;
         OnClientDisconnect();
     }
 
-    /// <summary>Why the client's last connection ended.</summary>
-    public ClientDisconnectCause? LastDisconnectCause { get; private set; }
+    void RegisterPlayerTemplate()
+    {
+        if (PlayerTemplate is { } template && template.GetComponent<NetworkIdentity>() is not { AssetId: not 0 })
+            Templates.Register(template);
+    }
 
     public virtual void OnStartServer() { }
 
@@ -147,11 +203,20 @@ public class NetworkManager : IDisposable
 
     public virtual void OnServerDisconnect(NetworkConnection connection) { }
 
-    /// <summary>A connection asked for its player object; the base makes it with <see cref="PlayerFactory"/> and spawns it owned by that connection.</summary>
+    /// <summary>A connection asked for its player object; the base makes it with <see cref="CreatePlayerObject"/> and spawns it owned by that connection.</summary>
     public virtual void OnServerAddPlayer(NetworkConnection connection)
     {
-        if (PlayerFactory is { } make && ServerObjects is { } objects)
-            objects.AddPlayer(connection, make(connection));
+        if (ServerObjects is { } objects && CreatePlayerObject(connection) is { } player && !objects.AddPlayer(connection, player))
+            EngineObject.Destroy(player);
+    }
+
+    /// <summary>The player object for a connection, not spawned yet: a copy of <see cref="PlayerTemplate"/> by default.</summary>
+    protected virtual GameObject? CreatePlayerObject(NetworkConnection connection)
+    {
+        RegisterPlayerTemplate();
+        if (PlayerTemplate is { } template) return Instantiate(template);
+        Debug.LogWarning($"network manager: {connection} asked for a player object, but there is no player template");
+        return null;
     }
 
     public virtual void OnStartClient() { }
@@ -165,11 +230,4 @@ public class NetworkManager : IDisposable
     }
 
     public virtual void OnClientDisconnect() { }
-
-    public void Dispose()
-    {
-        StopClient();
-        StopServer();
-        GC.SuppressFinalize(this);
-    }
 }

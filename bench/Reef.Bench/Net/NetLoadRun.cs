@@ -18,7 +18,7 @@ public static class NetLoadRun
 {
     // Manual mode on both sides of both runs: no transport threads, so 500 clients do not mean 1000
     // threads competing for the cores, and both runs pay exactly the same transport costs.
-    static readonly TransportOptions Options = new() { ManualMode = true, DisconnectTimeoutMs = 10000 };
+    internal static readonly TransportOptions Options = new() { ManualMode = true, DisconnectTimeoutMs = 10000 };
 
     public sealed record Figures(string Name, int Clients, double RoundTripsPerSecond, double P50Ms, double P99Ms);
 
@@ -43,11 +43,11 @@ public static class NetLoadRun
         return 0;
     }
 
-    static void Print(Figures f) =>
+    internal static void Print(Figures f) =>
         Console.WriteLine($"{f.Clients,7} {f.Name,-14} {f.RoundTripsPerSecond,10:0} {f.P50Ms,8:0.00} {f.P99Ms,8:0.00}");
 
     /// <summary>Latencies of one run; replies are counted only inside the measured window.</summary>
-    sealed class Recorder
+    internal sealed class Recorder
     {
         readonly List<long> ticks = new(1 << 20);
         public volatile bool Measuring;
@@ -66,7 +66,7 @@ public static class NetLoadRun
     }
 
     /// <summary>Runs the server loop on its own thread and the clients' loop on this one for warm-up plus the measured time.</summary>
-    static void Drive(Action serverStep, Action clientsStep, Recorder recorder, double seconds)
+    internal static void Drive(Action serverStep, Action clientsStep, Recorder recorder, double seconds)
     {
         bool stop = false;
         var serverThread = new Thread(() =>
@@ -87,7 +87,7 @@ public static class NetLoadRun
         serverThread.Join();
     }
 
-    static void WaitFor(Func<bool> condition, Action step, string what)
+    internal static void WaitFor(Func<bool> condition, Action step, string what)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
@@ -138,7 +138,7 @@ public static class NetLoadRun
         sinceUpdate.Restart();
     }
 
-    static Figures RawEcho(int n, double seconds)
+    internal static Figures RawEcho(int n, double seconds)
     {
         var recorder = new Recorder();
         var serverListener = new EventBasedNetListener();

@@ -6,19 +6,24 @@ namespace Reef.Net.Objects;
 
 /// <summary>
 /// A client's copies of the server's networked objects: made from registered templates or found among
-/// the scene's own objects, kept up to date by state messages, and sent the client's commands.
+/// the scene's own objects, kept up to date by state messages, and sent the client's commands. A scene
+/// object stays inactive on a client while the server has not spawned it, so its Start comes after the
+/// layer's start steps, as for any other networked object.
 /// </summary>
 public sealed class ClientObjects
 {
     readonly NetworkClient client;
+    readonly NetworkManager manager;
+    readonly NetworkTemplates templates;
     readonly Dictionary<uint, NetworkIdentity> spawned = new();
-    readonly Dictionary<uint, Func<NetworkIdentity>> templates = new();
     readonly Dictionary<ulong, NetworkIdentity> sceneObjects = new();
     readonly NetworkWriter arguments = new(256);
 
-    public ClientObjects(NetworkClient client)
+    internal ClientObjects(NetworkClient client, NetworkManager manager, NetworkTemplates templates)
     {
         this.client = client;
+        this.manager = manager;
+        this.templates = templates;
         client.RegisterHandler<SpawnMessage>(OnSpawn);
         client.RegisterHandler<ObjectStateMessage>(OnState);
         client.RegisterHandler<DestroyObjectMessage>(OnDestroy);
@@ -36,14 +41,18 @@ public sealed class ClientObjects
 
     public NetworkIdentity? Find(uint netId) => spawned.GetValueOrDefault(netId);
 
-    /// <summary>Says how to make the copy of an object spawned from template <paramref name="assetId"/>.</summary>
-    public void RegisterTemplate(uint assetId, Func<NetworkIdentity> create) => templates[assetId] = create;
-
-    /// <summary>Enters an object placed in this client's scene, which the server spawns by its scene id.</summary>
+    /// <summary>Enters an object placed in this client's scene, which the server spawns by its scene id; it waits inactive.</summary>
     public void RegisterSceneObject(NetworkIdentity identity)
     {
         if (identity.SceneId == 0) throw new ArgumentException($"{identity} is not a scene object");
+        if (identity.IsSpawned) return;
+        if (sceneObjects.TryGetValue(identity.SceneId, out var known) && known != identity && EngineObject.Exists(known))
+        {
+            Debug.LogError($"client: scene objects '{known.name}' and '{identity.name}' have the same scene id {identity.SceneId}; the second is ignored");
+            return;
+        }
         sceneObjects[identity.SceneId] = identity;
+        identity.gameObject.SetActive(false);
     }
 
     internal void SendCommand(NetworkBehaviour behaviour, RemoteCall call, object?[] args)
@@ -56,33 +65,50 @@ public sealed class ClientObjects
     {
         if (spawned.ContainsKey(message.NetId))
             throw new NetworkCodecException($"object {message.NetId} is spawned twice");
-        var identity = message.SceneId != 0 ? sceneObjects.GetValueOrDefault(message.SceneId) : MakeFromTemplate(message.AssetId);
+        var identity = message.SceneId != 0 ? FindSceneObject(message.SceneId) : MakeFromTemplate(message.AssetId, message.Pose);
         if (identity is null)
         {
             Debug.LogError($"client: object {message.NetId} not made: no {(message.SceneId != 0 ? $"scene object {message.SceneId}" : $"template {message.AssetId}")} here");
             return;
         }
+        message.Pose.ApplyTo(identity.transform);
+        identity.RelistBehaviours();
         identity.NetId = message.NetId;
         identity.IsClient = true;
         identity.Client = this;
+        identity.Manager = manager;
         identity.HasAuthority = message.Flags.HasFlag(SpawnFlags.Owned);
         identity.IsLocalPlayer = message.Flags.HasFlag(SpawnFlags.LocalPlayer);
+        identity.IsPlayerObject = message.Flags.HasFlag(SpawnFlags.PlayerObject);
         spawned[identity.NetId] = identity;
+        if (identity.IsPlayerObject && manager.TagPlayerObjects)
+            identity.gameObject.tag = identity.IsLocalPlayer ? PlayerTags.Local : PlayerTags.Other;
+        if (message.SceneId != 0) identity.gameObject.SetActive(true);
 
-        // Start order: full state with its hooks, owner step, client step, local-player step.
+        // Start order: full state with its hooks, owner step, client step, local-player step; the engine's
+        // Start of the object's components comes after, before their first Update.
         StatePayload.Apply(identity, message.Payload, full: true, Find);
         if (identity.HasAuthority)
-            foreach (var b in identity.Behaviours) b.OnStartAuthority();
-        foreach (var b in identity.Behaviours) b.OnStartClient();
+            foreach (var b in identity.Behaviours) SafeCall.Run(b, nameof(b.OnStartAuthority), b.OnStartAuthority);
+        foreach (var b in identity.Behaviours) SafeCall.Run(b, nameof(b.OnStartClient), b.OnStartClient);
         if (identity.IsLocalPlayer)
         {
             LocalPlayer = identity;
-            foreach (var b in identity.Behaviours) b.OnStartLocalPlayer();
+            foreach (var b in identity.Behaviours) SafeCall.Run(b, nameof(b.OnStartLocalPlayer), b.OnStartLocalPlayer);
         }
         ObjectSpawned?.Invoke(identity);
     }
 
-    NetworkIdentity? MakeFromTemplate(uint assetId) => templates.TryGetValue(assetId, out var create) ? create() : null;
+    NetworkIdentity? FindSceneObject(ulong sceneId) =>
+        sceneObjects.TryGetValue(sceneId, out var identity) && EngineObject.Exists(identity) ? identity : null;
+
+    // Made at its pose, so that its Awake already sees where it is.
+    NetworkIdentity? MakeFromTemplate(uint assetId, Pose pose)
+    {
+        if (templates.Find(assetId) is not { } template) return null;
+        var copy = EngineObject.Instantiate(template, pose.Position, pose.Rotation);
+        return copy.GetComponent<NetworkIdentity>();
+    }
 
     void OnState(ObjectStateMessage message)
     {
@@ -108,15 +134,28 @@ public sealed class ClientObjects
         RemoteCallDispatch.Run(behaviour, call, message.Arguments, Find, sender: null);
     }
 
+    /// <summary>The server removed the object (or the connection ended): a template copy is destroyed, a scene object waits inactive again.</summary>
     void Remove(NetworkIdentity identity)
     {
         spawned.Remove(identity.NetId);
         if (LocalPlayer == identity) LocalPlayer = null;
-        foreach (var b in identity.Behaviours) b.OnStopClient();
-        identity.NetId = 0;
-        identity.IsClient = identity.HasAuthority = identity.IsLocalPlayer = false;
-        identity.Client = null;
+        foreach (var b in identity.Behaviours) SafeCall.Run(b, nameof(b.OnStopClient), b.OnStopClient);
+        identity.ResetSpawnState();
         identity.RaiseRemoved();
+        if (identity.SceneId != 0) identity.gameObject.SetActive(false);
+        else EngineObject.Destroy(identity.gameObject);
+    }
+
+    /// <summary>The object's game object was destroyed on this client by the game itself: later messages for it are dropped.</summary>
+    internal void Forget(NetworkIdentity identity)
+    {
+        if (identity.IsSpawned && spawned.Remove(identity.NetId))
+        {
+            Debug.LogWarning($"client: {identity} was destroyed here while the server still has it");
+            if (LocalPlayer == identity) LocalPlayer = null;
+        }
+        if (identity.SceneId != 0 && sceneObjects.GetValueOrDefault(identity.SceneId) == identity) sceneObjects.Remove(identity.SceneId);
+        identity.ResetSpawnState();
     }
 
     /// <summary>Removes every copy; the connection has ended. Scene objects stay registered for the next connection.</summary>

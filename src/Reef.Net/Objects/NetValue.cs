@@ -1,4 +1,3 @@
-using System.Numerics;
 using Reef.Net.Serialization;
 
 namespace Reef.Net.Objects;
@@ -8,7 +7,8 @@ public delegate NetworkIdentity? ObjectResolver(uint netId);
 
 /// <summary>
 /// The encodings of synchronised variables and call arguments: the message encodings for int, byte and
-/// string, plus float, bool, a position as three floats and an object as its network id (0 for none).
+/// string, plus float, bool, a position as three floats, a rotation as four (x, y, z, w) and an object as
+/// its network id (0 for none).
 /// </summary>
 public static class NetValue
 {
@@ -22,7 +22,8 @@ public static class NetValue
         [typeof(bool)] = new((w, v) => w.WriteBool((bool)v!), (r, _) => r.ReadBool()),
         [typeof(byte)] = new((w, v) => w.WriteByte((byte)v!), (r, _) => r.ReadByte()),
         [typeof(string)] = new((w, v) => w.WriteString((string?)v), (r, _) => r.ReadString()),
-        [typeof(Vector3)] = new((w, v) => WriteVector((Vector3)v!, w), (r, _) => ReadVector(r)),
+        [typeof(Vector3)] = new((w, v) => WriteVector(w, (Vector3)v!), (r, _) => ReadVector(r)),
+        [typeof(Quaternion)] = new((w, v) => WriteQuaternion(w, (Quaternion)v!), (r, _) => ReadQuaternion(r)),
         [typeof(NetworkIdentity)] = new((w, v) => w.WriteUInt32(((NetworkIdentity?)v)?.NetId ?? 0),
             (r, resolve) => r.ReadUInt32() is var id and not 0 ? resolve(id) : null),
     };
@@ -36,18 +37,30 @@ public static class NetValue
     static Codec CodecOf(Type type) =>
         Codecs.TryGetValue(type, out var codec) ? codec : throw new NotSupportedException($"{type.FullName} cannot travel on the network");
 
-    static void WriteVector(Vector3 v, NetworkWriter w)
+    public static void WriteVector(NetworkWriter w, Vector3 v)
     {
         w.WriteFloat(v.X);
         w.WriteFloat(v.Y);
         w.WriteFloat(v.Z);
     }
 
-    static Vector3 ReadVector(NetworkReader r)
+    public static Vector3 ReadVector(NetworkReader r)
     {
         float x = r.ReadFloat();
         float y = r.ReadFloat();
         return new Vector3(x, y, r.ReadFloat());
+    }
+
+    public static void WriteQuaternion(NetworkWriter w, Quaternion q)
+    {
+        WriteVector(w, new Vector3(q.X, q.Y, q.Z));
+        w.WriteFloat(q.W);
+    }
+
+    public static Quaternion ReadQuaternion(NetworkReader r)
+    {
+        var xyz = ReadVector(r);
+        return new Quaternion(xyz, r.ReadFloat());
     }
 
     /// <summary>A byte block: an unsigned 32-bit count plus one, then the bytes; count 0 is no block.</summary>

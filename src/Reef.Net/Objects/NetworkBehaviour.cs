@@ -8,14 +8,20 @@ namespace Reef.Net.Objects;
 /// <summary>
 /// A networked component: synchronised variables declared in a fixed order (one dirty bit each), remote
 /// calls marked by attribute, and the start steps the layer runs when the object appears on each side.
+/// It sits on a game object with a <see cref="NetworkIdentity"/> (or below one) and is a MonoBehaviour
+/// like any other, with Update, delayed calls and routines.
 /// </summary>
-public abstract class NetworkBehaviour
+public abstract partial class NetworkBehaviour : MonoBehaviour
 {
     public const int MaxSyncVars = 64;
 
-    readonly List<SyncVarBase> syncVars = new();
+    List<SyncVarBase> syncVars = new();
 
+    /// <summary>The identity of the object; set when the identity first lists its components.</summary>
     public NetworkIdentity Identity { get; internal set; } = null!;
+
+    /// <summary>The manager that spawned the object on this side, while it is spawned.</summary>
+    public NetworkManager? Manager => Identity?.Manager;
 
     /// <summary>The component's index among its object's networked components.</summary>
     public byte ComponentIndex { get; internal set; }
@@ -36,11 +42,17 @@ public abstract class NetworkBehaviour
 
     public IReadOnlyList<SyncVarBase> SyncVars => syncVars;
 
-    /// <summary>Declares the next synchronised variable; call in declaration order, from the constructor.</summary>
+    /// <summary>
+    /// Declares the next synchronised variable; call in declaration order, from the constructor. The hook is a
+    /// method of this component (or a lambda that uses nothing but this component), so that a copy made by
+    /// Instantiate calls its own.
+    /// </summary>
     protected SyncVar<T> AddSyncVar<T>(T initial, Action<T, T>? hook = null)
     {
         if (syncVars.Count == MaxSyncVars)
             throw new InvalidOperationException($"{GetType().Name} declares more than {MaxSyncVars} synchronised variables");
+        if (hook is not null && hook.GetInvocationList().Any(h => h.Target is not null && !ReferenceEquals(h.Target, this)))
+            throw new ArgumentException($"{GetType().Name}: the hook of variable {syncVars.Count} must be a method of the component itself", nameof(hook));
         var v = new SyncVar<T>(this, syncVars.Count, initial, hook);
         syncVars.Add(v);
         return v;
@@ -84,7 +96,11 @@ public abstract class NetworkBehaviour
         {
             Debug.LogError($"{Identity} component {ComponentIndex} ({GetType().Name}): state not fully applied: {e}");
         }
+        if (IsClient) SafeCall.Run(this, nameof(OnStateApplied), () => OnStateApplied(full));
     }
+
+    /// <summary>On a client, after a received full state (<paramref name="initial"/>) or delta of this component was applied.</summary>
+    protected virtual void OnStateApplied(bool initial) { }
 
     /// <summary>On the server, when the object is spawned.</summary>
     public virtual void OnStartServer() { }
@@ -136,7 +152,7 @@ public abstract class NetworkBehaviour
     }
 
     /// <summary>Runs a received call's body; its failure is the caller's to handle.</summary>
-    internal void Invoke(RemoteCall call, object?[] args, NetworkConnection? sender)
+    internal void RunCall(RemoteCall call, object?[] args, NetworkConnection? sender)
     {
         CommandSender = sender;
         try

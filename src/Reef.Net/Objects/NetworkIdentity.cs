@@ -1,46 +1,38 @@
+using Reef.Engine;
 using Reef.Net.Transport;
 
 namespace Reef.Net.Objects;
 
 /// <summary>
-/// What makes an object networked: its network id, its template or scene place, its owner, and its
-/// networked components in a fixed order. One copy exists on the server and one on each client.
+/// What makes a game object networked: its network id, its template or scene place, its owner, and the
+/// networked components of its tree in a fixed order. One copy exists on the server and one on each client.
+/// A template registered with a manager carries its template id, so every copy made from it does too.
 /// </summary>
-public sealed class NetworkIdentity
+public sealed class NetworkIdentity : Behaviour
 {
     public const int MaxComponents = 255;
 
-    readonly NetworkBehaviour[] behaviours;
-
-    /// <param name="behaviours">The object's networked components, in the same order on every side.</param>
-    /// <param name="assetId">The template it is made from on clients; 0 for a scene object.</param>
-    /// <param name="sceneId">Its place in the scene for a scene object, which clients already hold; otherwise 0.</param>
-    public NetworkIdentity(IEnumerable<NetworkBehaviour> behaviours, uint assetId = 0, ulong sceneId = 0, string? name = null)
-    {
-        this.behaviours = behaviours.ToArray();
-        if (this.behaviours.Length > MaxComponents)
-            throw new ArgumentException($"at most {MaxComponents} networked components on one object");
-        if ((assetId == 0) == (sceneId == 0))
-            throw new ArgumentException("a networked object has either a template or a scene place");
-        for (int i = 0; i < this.behaviours.Length; i++)
-        {
-            this.behaviours[i].Identity = this;
-            this.behaviours[i].ComponentIndex = (byte)i;
-        }
-        AssetId = assetId;
-        SceneId = sceneId;
-        Name = name ?? (sceneId != 0 ? $"scene object {sceneId}" : $"template {assetId}");
-    }
+    NetworkBehaviour[]? behaviours;
 
     public uint NetId { get; internal set; }
 
-    public uint AssetId { get; }
+    /// <summary>The template clients make the object from; set when the template is registered, 0 for a scene object.</summary>
+    public uint AssetId { get; internal set; }
 
-    public ulong SceneId { get; }
+    /// <summary>
+    /// The object's place in its scene, the same on the server and on every client; 0 for an object made from a
+    /// template. A scene builder may set it; otherwise the manager numbers the scene's objects when the scene loads.
+    /// </summary>
+    public ulong SceneId { get; set; }
 
-    public string Name { get; set; }
+    /// <summary>
+    /// The networked components of the object's tree, in the same order on every side. Fixed while the object is
+    /// spawned; before that they are listed afresh each time, as components may still be added.
+    /// </summary>
+    public IReadOnlyList<NetworkBehaviour> Behaviours => IsSpawned && behaviours is not null ? behaviours : behaviours = CollectBehaviours();
 
-    public IReadOnlyList<NetworkBehaviour> Behaviours => behaviours;
+    /// <summary>The manager that spawned the object on this side, while it is spawned.</summary>
+    public NetworkManager? Manager { get; internal set; }
 
     /// <summary>On the server: the connection that owns the object, or none for a server object.</summary>
     public NetworkConnection? Owner { get; internal set; }
@@ -55,6 +47,11 @@ public sealed class NetworkIdentity
     /// <summary>On a client: the object is this client's player object.</summary>
     public bool IsLocalPlayer { get; internal set; }
 
+    /// <summary>The object is the player object of some connection (on the server and on every client).</summary>
+    public bool IsPlayerObject { get; internal set; }
+
+    public bool IsSpawned => NetId != 0;
+
     /// <summary>Raised when the layer removes the object on this side (destroyed on the server, or the client's connection ended).</summary>
     public event Action<NetworkIdentity>? Removed;
 
@@ -62,11 +59,94 @@ public sealed class NetworkIdentity
 
     internal ClientObjects? Client { get; set; }
 
-    internal bool IsDirty => behaviours.Any(b => b.DirtyBits != 0);
+    internal bool IsDirty
+    {
+        get
+        {
+            // Asked of every spawned object every frame: the array itself, listed at the spawn.
+            foreach (var b in behaviours ?? [])
+                if (b.DirtyBits != 0) return true;
+            return false;
+        }
+    }
 
-    internal void RaiseRemoved() => Removed?.Invoke(this);
+    internal void RaiseRemoved()
+    {
+        var handlers = Removed;
+        if (handlers is null) return;
+        foreach (var handler in handlers.GetInvocationList().Cast<Action<NetworkIdentity>>())
+            SafeCall.Run(this, "Removed", () => handler(this));
+    }
 
-    public T? Get<T>() where T : NetworkBehaviour => behaviours.OfType<T>().FirstOrDefault();
+    public T? Get<T>() where T : NetworkBehaviour
+    {
+        foreach (var b in Behaviours)
+            if (b is T t) return t;
+        return null;
+    }
 
-    public override string ToString() => $"object {NetId} ({Name})";
+    /// <summary>Clears what one side set while the object was spawned.</summary>
+    internal void ResetSpawnState()
+    {
+        NetId = 0;
+        Manager = null;
+        Owner = null;
+        Server = null;
+        Client = null;
+        IsServer = IsClient = HasAuthority = IsLocalPlayer = IsPlayerObject = false;
+    }
+
+    // The components below this object, depth first, stopping at a child that is networked on its own.
+    NetworkBehaviour[] CollectBehaviours()
+    {
+        var found = new List<NetworkBehaviour>();
+        Collect(gameObject, found);
+        if (found.Count > MaxComponents)
+            throw new InvalidOperationException($"{this}: at most {MaxComponents} networked components on one object");
+        for (int i = 0; i < found.Count; i++)
+        {
+            found[i].Identity = this;
+            found[i].ComponentIndex = (byte)i;
+        }
+        return found.ToArray();
+    }
+
+    static void Collect(GameObject go, List<NetworkBehaviour> found)
+    {
+        found.AddRange(go.GetComponents<NetworkBehaviour>());
+        foreach (Transform child in go.transform)
+            if (child.gameObject.GetComponent<NetworkIdentity>() is null) Collect(child.gameObject, found);
+    }
+
+    /// <summary>A live object lists its components as it wakes, so they know their identity from then on.</summary>
+    protected override void Awake() => _ = Behaviours;
+
+    /// <summary>Lists the components as the object is spawned on either side; the list holds until it is removed.</summary>
+    internal void RelistBehaviours()
+    {
+        if (!IsSpawned) behaviours = CollectBehaviours();
+    }
+
+    protected override void AfterClone(CloneMap map)
+    {
+        // A copy is a new object: it is not spawned and finds its own components.
+        behaviours = null;
+        Removed = null;
+        SceneId = 0;
+        ResetSpawnState();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Server is { } server) server.Despawn(this);
+        else Client?.Forget(this);
+    }
+
+    public override string ToString() => $"object {NetId} ({NameOrDetached(this)})";
+
+    internal static string NameOrDetached(Component component)
+    {
+        try { return component.name; }
+        catch (InvalidOperationException) { return "detached"; }
+    }
 }

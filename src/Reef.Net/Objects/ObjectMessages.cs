@@ -1,3 +1,4 @@
+using Reef.Engine;
 using Reef.Net.Serialization;
 
 namespace Reef.Net.Objects;
@@ -11,13 +12,44 @@ public enum SpawnFlags : byte
     Owned = 1,
     /// <summary>The object is the receiving client's player object.</summary>
     LocalPlayer = 2,
+    /// <summary>The object is some connection's player object.</summary>
+    PlayerObject = 4,
+}
+
+/// <summary>An object's local position, rotation and scale.</summary>
+public readonly record struct Pose(Vector3 Position, Quaternion Rotation, Vector3 Scale)
+{
+    public static readonly Pose Identity = new(Vector3.Zero, Quaternion.Identity, Vector3.One);
+
+    public static Pose Of(Transform t) => new(t.localPosition, t.localRotation, t.localScale);
+
+    public void ApplyTo(Transform t)
+    {
+        t.localPosition = Position;
+        t.localRotation = Rotation;
+        t.localScale = Scale;
+    }
+
+    internal void Write(NetworkWriter w)
+    {
+        NetValue.WriteVector(w, Position);
+        NetValue.WriteQuaternion(w, Rotation);
+        NetValue.WriteVector(w, Scale);
+    }
+
+    internal static Pose Read(NetworkReader r)
+    {
+        var position = NetValue.ReadVector(r);
+        var rotation = NetValue.ReadQuaternion(r);
+        return new Pose(position, rotation, NetValue.ReadVector(r));
+    }
 }
 
 /// <summary>
-/// A new object for a client: its id, its template (or its place in the scene) and the full state of
-/// every component, each framed as index (1 byte), length (uint32), state.
+/// A new object for a client: its id, its template (or its place in the scene), its pose and the full state
+/// of every component, each framed as index (1 byte), length (uint32), state.
 /// </summary>
-public sealed record SpawnMessage(uint NetId, uint AssetId, ulong SceneId, SpawnFlags Flags, ArraySegment<byte> Payload) : INetworkMessage;
+public sealed record SpawnMessage(uint NetId, uint AssetId, ulong SceneId, SpawnFlags Flags, Pose Pose, ArraySegment<byte> Payload) : INetworkMessage;
 
 /// <summary>The deltas of the dirty components of one object, framed like a spawn's states.</summary>
 public sealed record ObjectStateMessage(uint NetId, ArraySegment<byte> Payload) : INetworkMessage;
@@ -40,8 +72,9 @@ static class ObjectMessageCodecs
             w.WriteUInt32(m.AssetId);
             w.WriteUInt64(m.SceneId);
             w.WriteByte((byte)m.Flags);
+            m.Pose.Write(w);
             NetValue.WriteBlock(w, m.Payload);
-        }, r => new SpawnMessage(r.ReadUInt32(), r.ReadUInt32(), r.ReadUInt64(), (SpawnFlags)r.ReadByte(), NetValue.ReadBlock(r)));
+        }, r => new SpawnMessage(r.ReadUInt32(), r.ReadUInt32(), r.ReadUInt64(), (SpawnFlags)r.ReadByte(), Pose.Read(r), NetValue.ReadBlock(r)));
         MessageSerializers.Register<ObjectStateMessage>(nameOf(typeof(ObjectStateMessage)), (w, m) =>
         {
             w.WriteUInt32(m.NetId);

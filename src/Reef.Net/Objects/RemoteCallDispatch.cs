@@ -25,6 +25,6 @@ static class RemoteCallDispatch
     public static void Run(NetworkBehaviour behaviour, RemoteCall call, ArraySegment<byte> arguments, ObjectResolver resolve, NetworkConnection? sender)
     {
         var args = call.ReadArguments(arguments, resolve);
-        behaviour.Invoke(call, args, sender);
+        behaviour.RunCall(call, args, sender);
     }
 }

@@ -16,7 +16,7 @@ public sealed class RemoteCallTable
 
     RemoteCallTable(Type type)
     {
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        for (var t = type; t is not null && t != typeof(NetworkBehaviour); t = t.BaseType)
         {
             const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
             foreach (var method in t.GetMethods(Declared))

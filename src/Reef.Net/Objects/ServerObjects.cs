@@ -11,14 +11,19 @@ namespace Reef.Net.Objects;
 public sealed class ServerObjects
 {
     readonly NetworkServer server;
+    readonly NetworkManager manager;
+    readonly NetworkTemplates templates;
     readonly Dictionary<uint, NetworkIdentity> spawned = new();
+    readonly List<NetworkIdentity> sweep = new();
     readonly NetworkWriter payload = new(1024);
     readonly NetworkWriter arguments = new(256);
     uint nextNetId = 1;
 
-    public ServerObjects(NetworkServer server)
+    internal ServerObjects(NetworkServer server, NetworkManager manager, NetworkTemplates templates)
     {
         this.server = server;
+        this.manager = manager;
+        this.templates = templates;
         server.RegisterHandler<CommandMessage>(OnCommand);
         server.Connected += SendEverythingTo;
         server.Disconnected += RemoveOwnedBy;
@@ -28,66 +33,117 @@ public sealed class ServerObjects
 
     public NetworkIdentity? Find(uint netId) => spawned.GetValueOrDefault(netId);
 
-    /// <summary>Spawns <paramref name="identity"/> for every client, owned by <paramref name="owner"/> when given.</summary>
-    public void Spawn(NetworkIdentity identity, NetworkConnection? owner = null)
+    /// <summary>
+    /// Spawns a scene object, or a copy of a registered template, for every client, owned by <paramref name="owner"/>
+    /// when given. False (logged) when it cannot be.
+    /// </summary>
+    public bool Spawn(GameObject go, NetworkConnection? owner = null) =>
+        go.GetComponent<NetworkIdentity>() is { } identity
+            ? Spawn(identity, owner)
+            : Refuse(go.name, "it has no NetworkIdentity");
+
+    public bool Spawn(NetworkIdentity identity, NetworkConnection? owner = null)
     {
-        if (identity.NetId != 0) throw new InvalidOperationException($"{identity} is already spawned");
-        if (owner is { IsOpen: false })
-        {
-            Debug.LogWarning($"{identity.Name} not spawned: its owner's connection has ended");
-            return;
-        }
+        var go = identity.gameObject;
+        string? refusal = identity.IsSpawned ? "it is already spawned"
+            : !EngineObject.Exists(go) ? "it is destroyed"
+            : go.IsTemplate ? "it is a template: spawn a copy made with Instantiate"
+            : identity.AssetId == 0 && identity.SceneId == 0 ? "it is neither a template copy nor a scene object"
+            : identity.AssetId != 0 && !templates.Contains(identity.AssetId) ? $"its template {identity.AssetId} is not registered"
+            : owner is { IsOpen: false } ? "its owner's connection has ended"
+            : null;
+        if (refusal is not null) return Refuse(go.name, refusal);
+
+        identity.RelistBehaviours();
         identity.NetId = nextNetId++;
         identity.IsServer = true;
         identity.Owner = owner;
         identity.Server = this;
+        identity.Manager = manager;
+        identity.IsPlayerObject = owner is not null && owner.PlayerObject == identity;
+        // A server has no local player: every player object is another's.
+        if (identity.IsPlayerObject && manager.TagPlayerObjects) go.tag = PlayerTags.Other;
         spawned[identity.NetId] = identity;
-        foreach (var b in identity.Behaviours) b.OnStartServer();
+        foreach (var b in identity.Behaviours) SafeCall.Run(b, nameof(b.OnStartServer), b.OnStartServer);
         // The full state goes out now; changes made before this moment need no delta.
         foreach (var b in identity.Behaviours) b.ClearDirty();
         foreach (var connection in server.Connections) SendSpawn(identity, connection);
+        return true;
+    }
+
+    static bool Refuse(string name, string why)
+    {
+        Debug.LogWarning($"server: '{name}' not spawned: {why}");
+        return false;
     }
 
     /// <summary>Spawns the player object of <paramref name="connection"/>; a connection has at most one.</summary>
-    public bool AddPlayer(NetworkConnection connection, NetworkIdentity player)
+    public bool AddPlayer(NetworkConnection connection, GameObject player)
     {
         if (connection.PlayerObject is not null)
         {
             Debug.LogWarning($"{connection} already has a player object; the request is ignored");
             return false;
         }
-        connection.PlayerObject = player;
-        Spawn(player, connection);
-        return player.NetId != 0;
+        if (player.GetComponent<NetworkIdentity>() is not { } identity) return Refuse(player.name, "it has no NetworkIdentity");
+        connection.PlayerObject = identity;
+        if (Spawn(identity, connection)) return true;
+        connection.PlayerObject = null;
+        return false;
     }
 
+    /// <summary>Removes the object from every client and destroys its game object here.</summary>
     public void Destroy(NetworkIdentity identity)
     {
-        if (!spawned.Remove(identity.NetId)) return;
-        foreach (var b in identity.Behaviours) b.OnStopServer();
-        if (identity.Owner?.PlayerObject == identity) identity.Owner.PlayerObject = null;
-        server.SendToAll(new DestroyObjectMessage(identity.NetId));
-        identity.Server = null;
-        identity.RaiseRemoved();
+        if (Despawn(identity)) EngineObject.Destroy(identity.gameObject);
     }
 
-    /// <summary>Sends the deltas of every changed object and clears its bits; the main loop calls it once per tick, after handling.</summary>
-    public void SendDirtyState()
+    /// <summary>Removes the object from every client; its game object stays on the server. False when it was not spawned here.</summary>
+    public bool Despawn(NetworkIdentity identity)
     {
+        if (identity.Server != this || !spawned.Remove(identity.NetId)) return false;
+        foreach (var b in identity.Behaviours) SafeCall.Run(b, nameof(b.OnStopServer), b.OnStopServer);
+        if (identity.Owner?.PlayerObject == identity) identity.Owner.PlayerObject = null;
+        server.SendToAll(new DestroyObjectMessage(identity.NetId));
+        identity.ResetSpawnState();
+        identity.RaiseRemoved();
+        return true;
+    }
+
+    /// <summary>
+    /// Sends the deltas of every changed object and clears its bits; the main loop calls it once per tick, after
+    /// handling. True when anything was sent.
+    /// </summary>
+    public bool SendDirtyState()
+    {
+        bool sent = false;
         foreach (var identity in spawned.Values)
         {
+            // An object destroyed before it ever woke got no OnDestroy: it goes here.
+            if (identity.IsDestroyed)
+            {
+                sweep.Add(identity);
+                continue;
+            }
             if (!identity.IsDirty) continue;
             payload.Reset();
             StatePayload.WriteAll(payload, identity, full: false, dirtyOnly: true);
             foreach (var b in identity.Behaviours) b.ClearDirty();
-            if (payload.Position > 0) server.SendToAll(new ObjectStateMessage(identity.NetId, payload.ToArraySegment()));
+            if (payload.Position > 0) sent |= server.SendToAll(new ObjectStateMessage(identity.NetId, payload.ToArraySegment()));
         }
+        foreach (var identity in sweep) sent |= Despawn(identity);
+        sweep.Clear();
+        return sent;
     }
 
-    /// <summary>Destroys every spawned object; for a server that stops.</summary>
+    /// <summary>Despawns everything for a server that stops: template copies are destroyed, scene objects stay in their scenes.</summary>
     public void Clear()
     {
-        foreach (var identity in spawned.Values.ToList()) Destroy(identity);
+        foreach (var identity in spawned.Values.ToList())
+        {
+            bool sceneObject = identity.SceneId != 0;
+            if (Despawn(identity) && !sceneObject) EngineObject.Destroy(identity.gameObject);
+        }
     }
 
     internal void SendCall(NetworkBehaviour behaviour, RemoteCall call, object?[] args)
@@ -104,10 +160,11 @@ public sealed class ServerObjects
     {
         payload.Reset();
         StatePayload.WriteAll(payload, identity, full: true, dirtyOnly: false);
-        var flags = identity.Owner == connection
-            ? SpawnFlags.Owned | (connection.PlayerObject == identity ? SpawnFlags.LocalPlayer : SpawnFlags.None)
-            : SpawnFlags.None;
-        connection.Send(new SpawnMessage(identity.NetId, identity.AssetId, identity.SceneId, flags, payload.ToArraySegment()));
+        var flags = identity.IsPlayerObject ? SpawnFlags.PlayerObject : SpawnFlags.None;
+        if (identity.Owner == connection)
+            flags |= SpawnFlags.Owned | (identity.IsPlayerObject ? SpawnFlags.LocalPlayer : SpawnFlags.None);
+        var pose = Pose.Of(identity.transform);
+        connection.Send(new SpawnMessage(identity.NetId, identity.AssetId, identity.SceneId, flags, pose, payload.ToArraySegment()));
     }
 
     void SendEverythingTo(NetworkConnection connection)

@@ -1,3 +1,4 @@
+using Reef.Engine;
 using Reef.Net.Serialization;
 
 namespace Reef.Net.Objects;
@@ -8,8 +9,11 @@ public abstract class SyncVarBase
     internal SyncVarBase(NetworkBehaviour owner, int index)
     {
         Owner = owner;
+        Index = index;
         Bit = 1UL << index;
     }
+
+    internal int Index { get; }
 
     internal NetworkBehaviour Owner { get; }
 
@@ -20,6 +24,9 @@ public abstract class SyncVarBase
 
     /// <summary>Reads a value and, when it differs from the one held, stores it and runs the hook on a client.</summary>
     internal abstract void Apply(NetworkReader reader, ObjectResolver resolve, bool runHook);
+
+    /// <summary>This variable with its value, for the copy <paramref name="owner"/> of its component.</summary>
+    internal abstract SyncVarBase CopyFor(NetworkBehaviour owner, CloneMap map);
 }
 
 /// <summary>
@@ -54,6 +61,23 @@ public sealed class SyncVar<T> : SyncVarBase
     public static implicit operator T(SyncVar<T> v) => v.value;
 
     internal override void Write(NetworkWriter writer) => NetValue.Write(writer, typeof(T), value);
+
+    internal override SyncVarBase CopyFor(NetworkBehaviour copyOwner, CloneMap map)
+    {
+        // A value that names an object of the copied tree names its copy.
+        T copied = value is EngineObject eo ? (T)(object)map.Remap(eo) : value;
+        return new SyncVar<T>(copyOwner, Index, copied, Rebind(hook, map));
+    }
+
+    static Action<T, T>? Rebind(Action<T, T>? hook, CloneMap map)
+    {
+        if (hook is null) return null;
+        var parts = hook.GetInvocationList();
+        for (int i = 0; i < parts.Length; i++)
+            if (parts[i].Target is EngineObject target)
+                parts[i] = Delegate.CreateDelegate(typeof(Action<T, T>), map.Remap(target), parts[i].Method);
+        return (Action<T, T>?)Delegate.Combine(parts);
+    }
 
     internal override void Apply(NetworkReader reader, ObjectResolver resolve, bool runHook)
     {

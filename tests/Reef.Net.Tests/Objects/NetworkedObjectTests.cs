@@ -1,23 +1,25 @@
-using System.Numerics;
+using Reef.Engine;
 using Reef.Net.Objects;
 using Reef.Net.Tests.Support;
 using Reef.Net.Transport;
 
 namespace Reef.Net.Tests.Objects;
 
-/// <summary>A real server and two real clients over loopback.</summary>
+/// <summary>A real server and two real clients over loopback, each in its own engine.</summary>
 public class NetworkedObjectTests
 {
+    const string AwakeAsCopy = "Awake as Avatar(Clone)";
+
     [Fact]
-    public void TheOwnerRunsFullStateThenOwnerClientAndLocalPlayerSteps()
+    public void TheOwnerRunsFullStateThenOwnerClientAndLocalPlayerStepsThenTheEnginesStart()
     {
         using var net = new ObjectLoopback();
         var a = net.Connect("a");
         var own = a.ClientObjects!.LocalPlayer!.Get<MyPlayer>()!;
-        Assert.Equal(["MyName ->a", "owner step", "client step", "local-player step"], own.Journal);
+        Assert.Equal([AwakeAsCopy, "MyName ->a", "owner step", "client step", "local-player step", "Start as a tagged MyPlayer"], own.Journal);
         Assert.True(own.HasAuthority);
         Assert.True(own.IsLocalPlayer);
-        Assert.Equal(["start server"], net.ServerAvatarOf("a").Journal);
+        Assert.Equal([AwakeAsCopy, "start server", "Start as Avatar(Clone) tagged OtherPlayer"], net.ServerAvatarOf("a").Journal);
     }
 
     [Fact]
@@ -33,7 +35,7 @@ public class NetworkedObjectTests
         var b = net.Connect("b");
         net.Until(() => net.CopyOn(b, "a") is not null, "b's copy of a's avatar");
         var copy = net.CopyOn(b, "a")!;
-        Assert.Equal(["MyName ->a", "currentID 0->1003", "MyRotateDirection 0->2", "client step"], copy.Journal);
+        Assert.Equal([AwakeAsCopy, "MyName ->a", "currentID 0->1003", "MyRotateDirection 0->2", "client step", "Start as a tagged OtherPlayer"], copy.Journal);
         Assert.False(copy.HasAuthority);
         Assert.False(copy.IsLocalPlayer);
         Assert.Equal("a", copy.MyName.Value);
@@ -98,9 +100,7 @@ public class NetworkedObjectTests
     {
         using var net = new ObjectLoopback();
         var a = net.Connect("a");
-        var pearl = new NetworkIdentity([new Pearl()], ObjectLoopback.PearlTemplate, name: "pearl");
-        pearl.Get<Pearl>()!.Number.Value = 6;
-        net.Server.ServerObjects!.Spawn(pearl);
+        var pearl = net.SpawnPearl(6);
         net.Until(() => a.ClientObjects!.Find(pearl.NetId) is not null, "the pearl on the client");
         Assert.Equal(6, a.ClientObjects!.Find(pearl.NetId)!.Get<Pearl>()!.Number.Value);
         var own = net.CopyOn(a, "a")!;
@@ -109,12 +109,14 @@ public class NetworkedObjectTests
         own.Eat(1, null);
         own.MoveTo(new Vector3(1.5f, -2, 0));
         var server = net.ServerAvatarOf("a");
-        net.Until(() => server.Journal.Count >= 4, "the three commands");
-        Assert.Equal(["start server", $"eat 6 {pearl.NetId}", "eat 1 none", "move 1.5 -2 0"], server.Journal);
+        net.Until(() => server.Journal.Count(IsCallBody) >= 3, "the three commands");
+        Assert.Equal([$"eat 6 {pearl.NetId}", "eat 1 none", "move 1.5 -2 0"], server.Journal.Where(IsCallBody));
 
-        net.Server.ServerObjects.Destroy(pearl);
+        net.Server.ServerObjects!.Destroy(pearl);
         net.Until(() => a.ClientObjects.Find(pearl.NetId) is null, "the pearl to go");
     }
+
+    static bool IsCallBody(string entry) => entry.StartsWith("eat") || entry.StartsWith("move");
 
     [Fact]
     public void AFailingCommandEndsOnlyItsSendersConnectionAndItsObjectsGoEverywhere()
@@ -131,6 +133,8 @@ public class NetworkedObjectTests
         Assert.True(b.IsClientConnected);
         Assert.Equal("b", Assert.Single(net.Server.ServerObjects!.Spawned).Owner!.Credential);
         Assert.Contains("stop client", copyOnB.Journal);
+        net.Step();
+        Assert.False(EngineObject.Exists(copyOnB.gameObject));
     }
 
     [Fact]
@@ -185,17 +189,15 @@ public class NetworkedObjectTests
         var ownB = net.CopyOn(b, "b")!;
         ownB.SetMyName("still here");
         net.Until(() => net.ServerAvatarOf("b").MyName.Value == "still here", "b's command");
-        Assert.Equal("start server", Assert.Single(net.ServerAvatarOf("b").Journal));
+        Assert.Equal([AwakeAsCopy, "start server", "Start as Avatar(Clone) tagged OtherPlayer"], net.ServerAvatarOf("b").Journal);
     }
 
     [Fact]
     public void ObjectsSpawnInOrderAndADisconnectRemovesThePlayersObjects()
     {
         using var net = new ObjectLoopback();
-        var first = new NetworkIdentity([new Pearl()], ObjectLoopback.PearlTemplate);
-        var second = new NetworkIdentity([new Pearl()], ObjectLoopback.PearlTemplate);
-        net.Server.ServerObjects!.Spawn(first);
-        net.Server.ServerObjects.Spawn(second);
+        var first = net.SpawnPearl(1);
+        var second = net.SpawnPearl(2);
         var a = net.Connect("a", waitForPlayer: false);
         var order = new List<uint>();
         a.ClientObjects!.ObjectSpawned += i => order.Add(i.NetId);
@@ -204,28 +206,18 @@ public class NetworkedObjectTests
         net.Until(() => net.CopyOn(a, "b") is not null, "b's avatar on a");
         uint aPlayer = a.ClientObjects.LocalPlayer!.NetId;
         Assert.Equal([first.NetId, second.NetId, aPlayer, net.ServerAvatarOf("b").Identity.NetId], order);
+        // Each copy is a game object of the client's active scene, with the number its server object had.
+        var pearlsOnA = a.engine.EnumerateObjects().Where(go => go.name == "Pearl(Clone)").ToList();
+        Assert.Equal([1, 2], pearlsOnA.Select(go => go.GetComponent<Pearl>()!.Number.Value));
+        Assert.All(pearlsOnA, go => Assert.Same(a.engine.Scenes.GetActiveScene(), go.scene));
 
-        uint bPlayer = net.ServerAvatarOf("b").Identity.NetId;
+        var bOnServer = net.ServerAvatarOf("b");
+        var bOnA = net.CopyOn(a, "b")!;
+        var bOwn = net.CopyOn(b, "b")!;
         b.StopClient();
-        net.Until(() => a.ClientObjects.Find(bPlayer) is null, "b's avatar to go on a");
-        Assert.Equal(3, net.Server.ServerObjects.Spawned.Count);
+        net.Until(() => !EngineObject.Exists(bOnA) && !EngineObject.Exists(bOnServer) && !EngineObject.Exists(bOwn), "b's avatar to be destroyed everywhere");
+        Assert.Equal(3, net.Server.ServerObjects!.Spawned.Count);
         Assert.Empty(b.ClientObjects!.Spawned);
-    }
-
-    [Fact]
-    public void ASceneObjectIsFoundOnTheClientByItsSceneId()
-    {
-        using var net = new ObjectLoopback();
-        var serverCopy = new NetworkIdentity([new Pearl()], sceneId: 77);
-        serverCopy.Get<Pearl>()!.Number.Value = 3;
-        var a = net.Connect("a", waitForPlayer: false);
-        var clientCopy = new NetworkIdentity([new Pearl()], sceneId: 77);
-        a.ClientObjects!.RegisterSceneObject(clientCopy);
-        net.Server.ServerObjects!.Spawn(serverCopy);
-        net.Until(() => clientCopy.NetId == serverCopy.NetId, "the scene object to be bound");
-        Assert.Equal(3, clientCopy.Get<Pearl>()!.Number.Value);
-        serverCopy.Get<Pearl>()!.Number.Value = 4;
-        net.Until(() => clientCopy.Get<Pearl>()!.Number.Value == 4, "its delta");
     }
 
     [Fact]
@@ -240,11 +232,10 @@ public class NetworkedObjectTests
         own.SetMyName("named");
         own.SetMyTitle("king");
         a.Client!.Flush();
-        // Both commands are given time to arrive; then the server runs exactly one tick.
+        // Both commands are given time to arrive; then the server's engine runs exactly one frame.
         Thread.Sleep(30);
-        net.Server.Poll();
-        net.Server.SendState();
-        Wait.Until(() => copy.Journal.Count >= 2, b.Poll, "both changes on the other client");
+        net.ServerEngine.Step(ObjectLoopback.Dt);
+        Wait.Until(() => copy.Journal.Count >= 2, () => b.engine.Step(ObjectLoopback.Dt), "both changes on the other client");
         Assert.Equal(["MyName a->named", "MyTitle ->king"], copy.Journal);
     }
 }

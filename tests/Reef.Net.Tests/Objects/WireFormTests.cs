@@ -1,4 +1,4 @@
-using System.Numerics;
+using Reef.Engine;
 using Reef.Net.Messaging;
 using Reef.Net.Objects;
 using Reef.Net.Serialization;
@@ -7,9 +7,24 @@ using Reef.Net.Tests.Support;
 namespace Reef.Net.Tests.Objects;
 
 /// <summary>Byte-exact forms of state and calls, each vector written out by hand from the encoding rules.</summary>
-public class WireFormTests
+public sealed class WireFormTests : IDisposable
 {
     static WireFormTests() => LayerMessages.Register();
+
+    readonly GameEngine engine = new();
+
+    public void Dispose() => engine.Dispose();
+
+    /// <summary>A template object with an identity and the given networked components, listed as a client's copy lists them.</summary>
+    static NetworkIdentity Networked(bool onClient, params Type[] components)
+    {
+        var go = GameObject.CreateTemplate("networked");
+        var identity = go.AddComponent<NetworkIdentity>();
+        foreach (var type in components) go.AddComponent(type);
+        identity.IsClient = onClient;
+        Assert.Equal(components.Length, identity.Behaviours.Count);
+        return identity;
+    }
 
     static string Hex(ReadOnlySpan<byte> bytes) => Convert.ToHexString(bytes);
 
@@ -26,10 +41,10 @@ public class WireFormTests
         return $"{id & 0xFF:X2}{id >> 8:X2}";
     }
 
-    static MyPlayer Sample()
+    static MyPlayer Sample(MyPlayer? p = null)
     {
         LayerMessages.Register();
-        var p = new MyPlayer();
+        p ??= new MyPlayer();
         p.MyName.Value = "Bo";
         p.CurrentId.Value = 1003;
         p.ActiveFirendColl.Value = true;
@@ -97,14 +112,15 @@ public class WireFormTests
     [Fact]
     public void ASpawnFramesEachComponentWithItsIndexAndLength()
     {
-        var avatar = Sample();
-        var pearl = new Pearl();
-        pearl.Number.Value = 6;
-        var identity = new NetworkIdentity([avatar, pearl], assetId: 0x01020304);
+        var identity = Networked(false, typeof(MyPlayer), typeof(Pearl));
+        Sample(identity.Get<MyPlayer>());
+        identity.Get<Pearl>()!.Number.Value = 6;
         var payload = new NetworkWriter();
         StatePayload.WriteAll(payload, identity, full: true, dirtyOnly: false);
         var frame = new NetworkWriter();
-        MessageSerializers.Pack(new SpawnMessage(9, 0x01020304, 0, SpawnFlags.Owned | SpawnFlags.LocalPlayer, payload.ToArraySegment()), frame);
+        var pose = new Pose(new Vector3(1, 2, 3), Quaternion.Identity, new Vector3(1, 1, 0.5f));
+        var flags = SpawnFlags.Owned | SpawnFlags.LocalPlayer | SpawnFlags.PlayerObject;
+        MessageSerializers.Pack(new SpawnMessage(9, 0x01020304, 0, flags, pose, payload.ToArraySegment()), frame);
 
         Assert.Equal(34, SampleFullState.Length / 2);
         Assert.Equal(
@@ -112,7 +128,10 @@ public class WireFormTests
             "09000000" +             // net id
             "04030201" +             // template id
             "0000000000000000" +     // no scene place
-            "03" +                   // owned, local player
+            "07" +                   // owned, local player, a player object
+            "0000803F" + "00000040" + "00004040" +                 // local position 1, 2, 3
+            "00000000" + "00000000" + "00000000" + "0000803F" +    // rotation x, y, z, w: none
+            "0000803F" + "0000803F" + "0000003F" +                 // scale 1, 1, 0.5
             "31000000" +             // payload block: 48 bytes, count 49
             "00" + "22000000" + SampleFullState +   // component 0, 34 bytes
             "01" + "04000000" + "06000000",         // component 1, 4 bytes: Number 6
@@ -171,7 +190,8 @@ public class WireFormTests
     [Fact]
     public void ObjectAndPositionArgumentsTravelAsNetIdAndThreeFloats()
     {
-        var pearl = new NetworkIdentity([new Pearl()], assetId: 2) { NetId = 0x10203 };
+        var pearl = Networked(false, typeof(Pearl));
+        pearl.NetId = 0x10203;
         string eat = CallFrame("CmdEat", 1, 6, pearl);
         Assert.EndsWith("09000000" + "06000000" + "03020100", eat);
         Assert.EndsWith("09000000" + "06000000" + "00000000", CallFrame("CmdEat", 1, 6, null));   // none is id 0
@@ -190,8 +210,7 @@ public class WireFormTests
     public void AppliedStateRunsHooksOnlyForChangedValuesOnAClient()
     {
         var source = Sample();
-        var copy = new MyPlayer();
-        var identity = new NetworkIdentity([copy], assetId: 1) { IsClient = true };
+        var copy = Networked(true, typeof(MyPlayer)).Get<MyPlayer>()!;
         var w = new NetworkWriter();
         source.WriteFullState(w);
         copy.ApplyState(w.ToArraySegment(), full: true, _ => null);
@@ -206,7 +225,6 @@ public class WireFormTests
         source.WriteDelta(w);
         copy.ApplyState(w.ToArraySegment(), full: false, _ => null);
         Assert.Equal(["MyStartDance False->True"], copy.Journal);
-        Assert.NotNull(identity);
     }
 
     [Fact]
@@ -214,8 +232,7 @@ public class WireFormTests
     {
         var source = Sample();
         source.CurrentId.Value = 404;
-        var copy = new MyPlayer();
-        _ = new NetworkIdentity([copy], assetId: 1) { IsClient = true };
+        var copy = Networked(true, typeof(MyPlayer)).Get<MyPlayer>()!;
         var w = new NetworkWriter();
         source.WriteFullState(w);
         copy.ApplyState(w.ToArraySegment(), full: true, _ => null);

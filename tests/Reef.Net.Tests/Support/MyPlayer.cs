@@ -1,11 +1,11 @@
-using System.Numerics;
 using Reef.Net.Objects;
 
 namespace Reef.Net.Tests.Support;
 
 /// <summary>
 /// A test component with the home avatar's layout of synchronised variables (and its class name, so the
-/// signature texts are the avatar's), a few of its calls and some calls of its own for the tests.
+/// signature texts are the avatar's), a few of its calls and some calls of its own for the tests. Like the
+/// avatar, its name hook renames the object.
 /// </summary>
 public sealed class MyPlayer : NetworkBehaviour
 {
@@ -27,7 +27,11 @@ public sealed class MyPlayer : NetworkBehaviour
 
     public MyPlayer()
     {
-        MyName = AddSyncVar<string?>(null, (o, n) => Hook("MyName", o, n));
+        MyName = AddSyncVar<string?>(null, (o, n) =>
+        {
+            Hook("MyName", o, n);
+            name = n ?? "";
+        });
         MyTitle = AddSyncVar<string?>(null, (o, n) => Hook("MyTitle", o, n));
         CurrentId = AddSyncVar(0, (o, n) =>
         {
@@ -47,8 +51,17 @@ public sealed class MyPlayer : NetworkBehaviour
 
     void Hook<T>(string name, T old, T value) => Journal.Add($"{name} {old}->{value}");
 
+    protected override void Awake() => Journal.Add($"Awake as {name}");
+    protected override void Start() => Journal.Add($"Start as {name} tagged {tag}");
     public override void OnStartServer() => Journal.Add("start server");
-    public override void OnStartAuthority() => Journal.Add("owner step");
+    /// <summary>Where the owner places its avatar in its owner step, as the home avatar does from its preferences.</summary>
+    public static readonly AsyncLocal<Vector3?> OwnerStartPosition = new();
+
+    public override void OnStartAuthority()
+    {
+        Journal.Add("owner step");
+        if (OwnerStartPosition.Value is { } p) transform.position = p;
+    }
     public override void OnStartClient() => Journal.Add("client step");
     public override void OnStartLocalPlayer() => Journal.Add("local-player step");
     public override void OnStopClient() => Journal.Add("stop client");

@@ -1,47 +1,82 @@
+using Reef.Engine;
 using Reef.Net.Objects;
+using Reef.Net.Transport;
 
 namespace Reef.Net.Tests.Support;
 
-/// <summary>A server manager that gives every connection a <see cref="MyPlayer"/>, and client managers that know its template.</summary>
-public sealed class ObjectLoopback : IDisposable
+/// <summary>The manager of every side of an <see cref="ObjectLoopback"/>: avatars get their owner's name before they spawn.</summary>
+public sealed class TestManager : NetworkManager
 {
-    public const uint PlayerTemplate = 1;
-    public const uint PearlTemplate = 2;
-
-    public NetworkManager Server { get; }
-
-    public List<NetworkManager> Clients { get; } = new();
-
     /// <summary>Runs on each new server-side avatar before it is spawned.</summary>
     public Action<MyPlayer>? PrepareAvatar;
 
-    public ObjectLoopback()
+    protected override GameObject? CreatePlayerObject(NetworkConnection connection)
     {
-        TestMessages.Register();
-        Server = new NetworkManager { Port = 0, TransportOptions = Loopback.FastOptions };
-        Server.PlayerFactory = connection =>
+        var player = base.CreatePlayerObject(connection);
+        if (player?.GetComponent<MyPlayer>() is { } avatar)
         {
-            var avatar = new MyPlayer();
             avatar.MyName.Value = connection.Credential;
             PrepareAvatar?.Invoke(avatar);
-            return new NetworkIdentity([avatar], PlayerTemplate, name: "avatar of " + connection.Credential);
-        };
+        }
+        return player;
+    }
+}
+
+/// <summary>
+/// A real server and real clients over loopback, each in its own <see cref="GameEngine"/> with its own manager,
+/// stepped one after the other with a fixed frame time. Every engine knows the avatar template ("Avatar":
+/// identity, <see cref="MyPlayer"/>, <see cref="NetworkTransform"/>), the pearl template ("Net/Pearl") and the
+/// scenes of <see cref="TestScenes"/>.
+/// </summary>
+public sealed class ObjectLoopback : IDisposable
+{
+    public const float Dt = 0.02f;
+
+    public TestManager Server { get; }
+
+    public List<TestManager> Clients { get; } = new();
+
+    public ObjectLoopback(params string[] scenes)
+    {
+        TestMessages.Register();
+        Server = MakeSide("server", scenes);
+        Server.Port = 0;
         Assert.True(Server.StartServer());
     }
 
-    public NetworkManager Connect(string credential, bool waitForPlayer = true)
+    public GameEngine ServerEngine => Server.engine;
+
+    public Action<MyPlayer>? PrepareAvatar
     {
-        var client = new NetworkManager { Port = Server.Server!.Port, Credential = credential, TransportOptions = Loopback.FastOptions };
+        set => Server.PrepareAvatar = value;
+    }
+
+    static TestManager MakeSide(string side, string[] scenes)
+    {
+        var engine = new GameEngine();
+        TestTemplates.Register(engine);
+        TestScenes.Register(engine);
+        foreach (var scene in scenes) engine.Scenes.LoadImmediately(scene, LoadSceneMode.Additive);
+        var manager = new GameObject("NetworkManager " + side).AddComponent<TestManager>();
+        manager.TransportOptions = Loopback.FastOptions;
+        manager.PlayerTemplate = engine.Resources.Load<GameObject>(TestTemplates.AvatarPath);
+        manager.RegisterTemplate(TestTemplates.PearlPath);
+        return manager;
+    }
+
+    public TestManager Connect(string credential, bool waitForPlayer = true, string[]? scenes = null)
+    {
+        var client = MakeSide(credential, scenes ?? []);
+        client.Port = Server.Server!.Port;
+        client.Credential = credential;
         Clients.Add(client);
         client.StartClient();
-        client.ClientObjects!.RegisterTemplate(PlayerTemplate, () => new NetworkIdentity([new MyPlayer()], PlayerTemplate));
-        client.ClientObjects.RegisterTemplate(PearlTemplate, () => new NetworkIdentity([new Pearl()], PearlTemplate));
-        if (waitForPlayer) Until(() => client.ClientObjects.LocalPlayer is not null, $"the player object of {credential}");
+        if (waitForPlayer) Until(() => client.ClientObjects?.LocalPlayer is not null, $"the player object of {credential}");
         return client;
     }
 
     /// <summary>Two clients, "a" and "b", each with its player object and the other's copy.</summary>
-    public (NetworkManager A, NetworkManager B) ConnectTwo()
+    public (TestManager A, TestManager B) ConnectTwo()
     {
         var a = Connect("a");
         var b = Connect("b");
@@ -49,15 +84,29 @@ public sealed class ObjectLoopback : IDisposable
         return (a, b);
     }
 
-    /// <summary>One frame of every process: handle what came in, then send the server's changed state.</summary>
+    /// <summary>One frame of every engine, the server's first.</summary>
     public void Step()
     {
-        Server.Poll();
-        foreach (var c in Clients) c.Poll();
-        Server.SendState();
+        ServerEngine.Step(Dt);
+        foreach (var c in Clients) c.engine.Step(Dt);
+    }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Step();
     }
 
     public void Until(Func<bool> condition, string what) => Wait.Until(condition, Step, what);
+
+    /// <summary>Makes a pearl on the server (in the server's engine) and spawns it.</summary>
+    public NetworkIdentity SpawnPearl(int number, Vector3 position = default)
+    {
+        ServerEngine.MakeCurrent();
+        var go = EngineObject.Instantiate(ServerEngine.Resources.Load<GameObject>(TestTemplates.PearlPath)!, position, Quaternion.Identity);
+        go.GetComponent<Pearl>()!.Number.Value = number;
+        Assert.True(Server.Spawn(go));
+        return go.GetComponent<NetworkIdentity>()!;
+    }
 
     public MyPlayer ServerAvatarOf(string credential) =>
         Server.ServerObjects!.Spawned.Single(i => i.Owner?.Credential == credential).Get<MyPlayer>()!;
@@ -69,9 +118,12 @@ public sealed class ObjectLoopback : IDisposable
         return serverSide is null ? null : client.ClientObjects!.Find(serverSide.NetId)?.Get<MyPlayer>();
     }
 
+    /// <summary>The copy on <paramref name="client"/> of a server object.</summary>
+    public static NetworkIdentity? CopyOn(NetworkManager client, NetworkIdentity serverObject) => client.ClientObjects!.Find(serverObject.NetId);
+
     public void Dispose()
     {
-        foreach (var c in Clients) c.Dispose();
-        Server.Dispose();
+        foreach (var c in Clients) c.engine.Dispose();
+        ServerEngine.Dispose();
     }
 }

@@ -5,49 +5,58 @@ using Reef.Game.Server.Managers;
 namespace Reef.Game.Server.Hosting;
 
 /// <summary>
-/// The scene a server process runs, made headless in its engine: the scene's network manager on its host
-/// object, set from the server's settings. The manager is returned with its server not yet started.
+/// The scene a server process runs, made headless in its engine: the scene's network manager on an object of
+/// the scene, set from the server's settings, and the scene's networked objects. The manager is returned with
+/// its server not yet started.
 /// </summary>
 public static class ServerScenes
 {
     /// <summary>Home room 1 to 4 on the room's port.</summary>
     public static MyNetHomeManager LoadHome(GameEngine engine, ServerSettings settings, int room) =>
-        Load(engine, new MyNetHomeManager
+        Load<MyNetHomeManager>(engine, MyNetHomeManager.HomeSceneName, manager =>
         {
-            Port = settings.GameServer.RoomPort(room),
-            MaxConnections = settings.GameServer.MaxConnections,
-            Moderators = settings.Moderators,
-            startSerialPath = settings.Files.VersionPath,
-            GGtSerialPath = settings.Files.AnnouncementPath,
+            manager.Port = settings.GameServer.RoomPort(room);
+            manager.MaxConnections = settings.GameServer.MaxConnections;
+            manager.Moderators = settings.Moderators;
+            manager.startSerialPath = settings.Files.VersionPath;
+            manager.GGtSerialPath = settings.Files.AnnouncementPath;
         });
 
     /// <summary>The world on the port of the world endpoint.</summary>
     public static MyNetWorldManager LoadWorld(GameEngine engine, ServerSettings settings) =>
-        Load(engine, new MyNetWorldManager
+        Load<MyNetWorldManager>(engine, MyNetWorldManager.WorldSceneName, manager =>
         {
-            Port = settings.GameServer.WorldEndpoint.Port,
-            MaxConnections = settings.GameServer.MaxConnections,
-            Moderators = settings.Moderators,
+            manager.Port = settings.GameServer.WorldEndpoint.Port;
+            manager.MaxConnections = settings.GameServer.MaxConnections;
+            manager.Moderators = settings.Moderators;
         });
 
     /// <summary>An instance scene with its operator panel; its server starts when the panel's start button is pressed.</summary>
     public static FBMyNet LoadInstance(GameEngine engine, ServerSettings settings, string sceneName)
     {
-        var manager = new FBMyNet(sceneName) { Moderators = settings.Moderators };
-        return Load(engine, manager, () => InstanceOperatorPanel.Build(manager));
+        FBMyNet.CheckSceneName(sceneName);
+        return Load<FBMyNet>(engine, sceneName, manager =>
+        {
+            manager.ForScene(sceneName).Moderators = settings.Moderators;
+            InstanceOperatorPanel.Build(manager);
+        });
     }
 
-    static T Load<T>(GameEngine engine, T manager, Action? buildMore = null) where T : SceneNetworkManager
+    /// <summary>Builds the scene in <paramref name="engine"/>: the manager's object, then its networked scene objects.</summary>
+    static T Load<T>(GameEngine engine, string sceneName, Action<T> setUp) where T : SceneNetworkManager, new()
     {
         ArgumentNullException.ThrowIfNull(engine);
-        engine.Scenes.Register(manager.SceneName, _ =>
+        T? manager = null;
+        engine.Scenes.Register(sceneName, _ =>
         {
-            var managerObject = new GameObject(manager.GetType().Name);
-            managerObject.AddComponent<NetworkManagerHost>().Attach(manager);
-            buildMore?.Invoke();
+            manager = new GameObject(typeof(T).Name).AddComponent<T>();
+            setUp(manager);
+            manager.PlaceSceneObjects();
         });
-        if (engine.Scenes.LoadImmediately(manager.SceneName) is null)
-            throw new InvalidOperationException($"the scene {manager.SceneName} did not load");
+        // A builder makes its objects in the current engine.
+        engine.MakeCurrent();
+        if (engine.Scenes.LoadImmediately(sceneName) is null || manager is null)
+            throw new InvalidOperationException($"the scene {sceneName} did not load");
         return manager;
     }
 }

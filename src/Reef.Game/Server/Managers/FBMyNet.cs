@@ -14,14 +14,23 @@ public sealed class FBMyNet : SceneNetworkManager
     public const string StoppedText = "副本服务器停止";
     public static readonly IReadOnlyList<string> InstanceSceneNames = ["fb_01sp", "fb_02yd"];
 
-    public FBMyNet(string sceneName)
+    string sceneName = InstanceSceneNames[0];
+
+    public override string SceneName => sceneName;
+
+    /// <summary>Says which of the instance scenes this manager runs; any other name is refused.</summary>
+    public FBMyNet ForScene(string instanceScene)
+    {
+        CheckSceneName(instanceScene);
+        sceneName = instanceScene;
+        return this;
+    }
+
+    public static void CheckSceneName(string sceneName)
     {
         if (!InstanceSceneNames.Contains(sceneName))
             throw new ArgumentException($"'{sceneName}' is not an instance scene ({string.Join(", ", InstanceSceneNames)})", nameof(sceneName));
-        SceneName = sceneName;
     }
-
-    public override string SceneName { get; }
 
     /// <summary>The operator panel's status line and its two input fields (<see cref="InstanceOperatorPanel"/>).</summary>
     public Text? stateText;

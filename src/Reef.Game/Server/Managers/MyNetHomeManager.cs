@@ -71,7 +71,7 @@ public sealed class MyNetHomeManager : SceneNetworkManager
             {
                 var size = new Vector3(fish.CSize);
                 player.transform.localScale = size;
-                if (Host is { } host && EngineObject.Exists(host)) host.transform.localScale = size;
+                transform.localScale = size;
             }
             return;
         }
@@ -94,7 +94,7 @@ public sealed class MyNetHomeManager : SceneNetworkManager
         base.OnStartClient();
         if (LocalData.isLogin)
         {
-            Host?.After(1f, SendMyData);
+            Invoke(nameof(SendMyData), 1f);
             SceneView<IBusyOverlay>()?.ShowBusy(FindingMyFishText);
         }
         if (!LocalData.isGoWorld)
@@ -109,14 +109,11 @@ public sealed class MyNetHomeManager : SceneNetworkManager
         // GetMyCharacterRequest, GetMyTitleRequest, OnJingGaoMess, SendAllClientsRequest.
     }
 
-    /// <summary>The home's networked object while the server or client runs.</summary>
+    /// <summary>The home's networked scene object, once placed.</summary>
     public HomeRegisterClientHandler? RegisterClientHandler { get; private set; }
 
-    protected override IEnumerable<NetworkIdentity> MakeSceneObjects()
-    {
-        RegisterClientHandler = new HomeRegisterClientHandler();
-        return [new NetworkIdentity([RegisterClientHandler], sceneId: SceneObjectIds.HomeRegisterClientHandler, name: nameof(HomeRegisterClientHandler))];
-    }
+    protected override void MakeSceneObjects() =>
+        RegisterClientHandler = Place<HomeRegisterClientHandler>(SceneObjectIds.HomeRegisterClientHandler);
 
     /// <summary>The automatic login: asks for the account of this device's platform user id.</summary>
     public void SendMyData() => Client?.Send(new GetMyNerAccountMess { id = LocalData.MyUserID });

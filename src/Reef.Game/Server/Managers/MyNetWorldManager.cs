@@ -1,5 +1,4 @@
 using Reef.Game.Data;
-using Reef.Net.Objects;
 using Reef.Net.Transport;
 
 namespace Reef.Game.Server.Managers;
@@ -12,7 +11,7 @@ public sealed class MyNetWorldManager : SceneNetworkManager
 {
     public const string WorldSceneName = "05_world";
 
-    /// <summary>The world's scene objects while the server or client runs.</summary>
+    /// <summary>The world's networked scene objects, once placed.</summary>
     public WorldRegisterClientHandler? RegisterClientHandler { get; private set; }
 
     public PlayersWorldDictManager? PlayersWorldDict { get; private set; }
@@ -61,14 +60,9 @@ public sealed class MyNetWorldManager : SceneNetworkManager
         if (SceneView<IWorldVitals>() is { } vitals) vitals.isActive = false;
     }
 
-    protected override IEnumerable<NetworkIdentity> MakeSceneObjects()
+    protected override void MakeSceneObjects()
     {
-        RegisterClientHandler = new WorldRegisterClientHandler();
-        PlayersWorldDict = new PlayersWorldDictManager(this);
-        return
-        [
-            new NetworkIdentity([RegisterClientHandler], sceneId: SceneObjectIds.WorldRegisterClientHandler, name: nameof(WorldRegisterClientHandler)),
-            new NetworkIdentity([PlayersWorldDict], sceneId: SceneObjectIds.PlayersWorldDictManager, name: nameof(PlayersWorldDictManager)),
-        ];
+        RegisterClientHandler = Place<WorldRegisterClientHandler>(SceneObjectIds.WorldRegisterClientHandler);
+        PlayersWorldDict = Place<PlayersWorldDictManager>(SceneObjectIds.PlayersWorldDictManager);
     }
 }

@@ -13,35 +13,21 @@ public sealed class PlayersWorldDictManager : NetworkBehaviour
     public const float FirstClearSeconds = 5f;
     public const float ClearEverySeconds = 600f;
 
-    readonly MyNetWorldManager manager;
-    Coroutine? clearing;
-
-    public PlayersWorldDictManager(MyNetWorldManager manager)
-    {
-        this.manager = manager;
-        MyInstance = this;
-    }
+    public PlayersWorldDictManager() => MyInstance = this;
 
     /// <summary>The last one created.</summary>
     public static PlayersWorldDictManager? MyInstance { get; private set; }
 
     public List<string> PlayersDict { get; } = [];
 
-    public override void OnStartServer()
-    {
-        if (manager.Host is { } host) clearing = host.Every(FirstClearSeconds, ClearEverySeconds, ClearPlayersDict);
-    }
+    public override void OnStartServer() => InvokeRepeating(nameof(ClearPlayersDict), FirstClearSeconds, ClearEverySeconds);
 
-    public override void OnStopServer()
-    {
-        if (clearing is not null && manager.Host is { } host && EngineObject.Exists(host)) host.StopCoroutine(clearing);
-        clearing = null;
-    }
+    public override void OnStopServer() => CancelInvoke(nameof(ClearPlayersDict));
 
     public void AddPlayerWorld(string name)
     {
         if (!OnActiveServer(nameof(AddPlayerWorld))) return;
-        if (PlayersDict.Contains(name) && manager.FindPlayer(name) is { } present)
+        if (PlayersDict.Contains(name) && (Manager as SceneNetworkManager)?.FindPlayer(name) is { } present)
         {
             foreach (NetworkBehaviour behaviour in present.Behaviours)
                 if (behaviour is IQuitSameMyGame player) player.QuitSameMyGame();
@@ -62,7 +48,7 @@ public sealed class PlayersWorldDictManager : NetworkBehaviour
 
     bool OnActiveServer(string step)
     {
-        if (manager.IsServerActive) return true;
+        if (Manager is { IsServerActive: true }) return true;
         Debug.LogWarning($"{nameof(PlayersWorldDictManager)}.{step}: the world server is not running here; nothing done");
         return false;
     }

@@ -10,8 +10,9 @@ using Reef.Net.Transport;
 namespace Reef.Game.Server.Managers;
 
 /// <summary>
-/// What the network managers of the home, world and instance scenes share: their host object on the frame,
+/// What the network managers of the home, world and instance scenes share: the scene's networked objects,
 /// the account rules for the handlers they register, and the lookup of a present player by account name.
+/// Each is a component on an object of its scene.
 /// </summary>
 public abstract class SceneNetworkManager : NetworkManager
 {
@@ -20,9 +21,6 @@ public abstract class SceneNetworkManager : NetworkManager
         MessageCodecs.RegisterAll();
         Authenticator = PlatformUserAuthenticator.Check;
     }
-
-    /// <summary>The scene object that runs this manager on the frame; set when it is attached.</summary>
-    public NetworkManagerHost? Host { get; internal set; }
 
     public abstract string SceneName { get; }
 
@@ -40,7 +38,7 @@ public abstract class SceneNetworkManager : NetworkManager
         if (string.IsNullOrEmpty(account) || ServerObjects is not { } objects) return null;
         foreach (NetworkIdentity identity in objects.Spawned)
         {
-            if (identity.Owner?.PlayerObject == identity && string.Equals(identity.Name, account, StringComparison.Ordinal))
+            if (identity.Owner?.PlayerObject == identity && string.Equals(identity.name, account, StringComparison.Ordinal))
                 return identity;
         }
         return null;
@@ -76,22 +74,43 @@ public abstract class SceneNetworkManager : NetworkManager
         });
     }
 
-    /// <summary>Spawns the scene's networked objects, which start on the server now.</summary>
+    bool scenePlaced;
+
+    /// <summary>
+    /// Places the scene's networked objects beside the manager, once: the scene builder calls it, or else the
+    /// first start does. The layer spawns them when the server starts and binds them on a client by their places.
+    /// </summary>
+    public void PlaceSceneObjects()
+    {
+        if (scenePlaced) return;
+        scenePlaced = true;
+        // New objects go to the current engine: that must be this manager's.
+        if (GameEngine.CurrentOrNull != engine) engine.MakeCurrent();
+        MakeSceneObjects();
+    }
+
     public override void OnStartServer()
     {
         base.OnStartServer();
-        foreach (NetworkIdentity sceneObject in MakeSceneObjects()) ServerObjects!.Spawn(sceneObject);
+        PlaceSceneObjects();
     }
 
-    /// <summary>Enters the scene's networked objects, which the server spawns on this client by their places.</summary>
     public override void OnStartClient()
     {
         base.OnStartClient();
-        foreach (NetworkIdentity sceneObject in MakeSceneObjects()) ClientObjects!.RegisterSceneObject(sceneObject);
+        PlaceSceneObjects();
     }
 
-    /// <summary>A fresh set of the scene's networked objects for each start of a server or client.</summary>
-    protected virtual IEnumerable<NetworkIdentity> MakeSceneObjects() => [];
+    /// <summary>Makes the scene's networked objects (with <see cref="Place{T}"/>).</summary>
+    protected virtual void MakeSceneObjects() { }
+
+    /// <summary>A networked scene object named after its component, at its fixed place.</summary>
+    protected static T Place<T>(ulong sceneId) where T : NetworkBehaviour, new()
+    {
+        var go = new GameObject(typeof(T).Name);
+        go.AddComponent<NetworkIdentity>().SceneId = sceneId;
+        return go.AddComponent<T>();
+    }
 
     /// <summary>The base makes and adds the player object; the count of open connections goes to the log.</summary>
     protected void AddPlayerAndCount(NetworkConnection connection)
@@ -103,8 +122,6 @@ public abstract class SceneNetworkManager : NetworkManager
     /// <summary>A view of the scene this manager runs in (an interface that a component of the client's scene provides), or none.</summary>
     protected T? SceneView<T>() where T : class
     {
-        GameEngine? engine = Host is { } host && EngineObject.Exists(host) ? host.engine : GameEngine.CurrentOrNull;
-        if (engine is null) return null;
         foreach (GameObject go in engine.EnumerateObjects(includeInactive: true))
             if (go.GetComponent<T>() is { } view) return view;
         return null;

@@ -77,16 +77,16 @@ public sealed class ServerProcessTests : IDisposable
         string[] args = [.. role.Split(' '), LogOption, $"--Database:Name={database.Name}", string.Format(System.Globalization.CultureInfo.InvariantCulture, portSetting, port)];
         using var server = new ServerProcess(args);
         server.WaitForLine($"{ServerHost.ReadyMarker} {port}");
-        using (var client = new Reef.Net.NetworkManager { Port = port, Credential = "dev-process-test", AutoCreatePlayer = false })
+        using (var client = new Reef.Net.Transport.NetworkClient())
         {
-            client.StartClient();
+            client.Connect("127.0.0.1", port, "dev-process-test");
             var clock = System.Diagnostics.Stopwatch.StartNew();
-            while (!client.IsClientConnected && clock.ElapsedMilliseconds < 5000)
+            while (!client.IsConnected && clock.ElapsedMilliseconds < 5000)
             {
                 client.Poll();
                 Thread.Sleep(5);
             }
-            Assert.True(client.IsClientConnected, $"no connection to the {role} process:\n{server.Output}");
+            Assert.True(client.IsConnected, $"no connection to the {role} process:\n{server.Output}");
         }
         server.Signal(ServerProcess.SIGTERM);
         Assert.Equal(ServerHost.ExitStopped, server.WaitForExit());

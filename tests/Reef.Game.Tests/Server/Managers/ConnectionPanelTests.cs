@@ -87,7 +87,7 @@ public sealed class ConnectionPanelTests : IDisposable
         Assert.Equal(panelShown ? ["show offline panel"] : [], views.Calls);
         Vector3 expectedScale = leavingForWorld ? new Vector3(3) : Vector3.One;
         Assert.Equal(expectedScale, player.transform.localScale);
-        Assert.Equal(expectedScale, client.Host!.transform.localScale);
+        Assert.Equal(expectedScale, client.transform.localScale);
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class ConnectionPanelTests : IDisposable
         client.StopClient();
 
         Assert.Empty(views.Calls);
-        Assert.Equal(Vector3.One, client.Host!.transform.localScale);
+        Assert.Equal(Vector3.One, client.transform.localScale);
     }
 
     [Fact]
@@ -151,32 +151,24 @@ public sealed class ConnectionPanelTests : IDisposable
         server.Until(() => !client.IsClientActive, "the client to hear of the end");
     }
 
-    static (GameEngine, MyNetHomeManager, HomeViews) HomeClient(ServerRig<MyNetHomeManager> server)
-    {
-        var manager = new MyNetHomeManager();
-        var (engine, views) = ClientScene<HomeViews, MyNetHomeManager>(server, manager);
-        return (engine, manager, views);
-    }
+    static (GameEngine, MyNetHomeManager, HomeViews) HomeClient(ServerRig<MyNetHomeManager> server) =>
+        ClientScene<HomeViews, MyNetHomeManager>(server);
 
-    static (GameEngine, MyNetWorldManager, WorldViews) WorldClient(ServerRig<MyNetWorldManager> server)
-    {
-        var manager = new MyNetWorldManager();
-        var (engine, views) = ClientScene<WorldViews, MyNetWorldManager>(server, manager);
-        return (engine, manager, views);
-    }
+    static (GameEngine, MyNetWorldManager, WorldViews) WorldClient(ServerRig<MyNetWorldManager> server) =>
+        ClientScene<WorldViews, MyNetWorldManager>(server);
 
-    /// <summary>A client engine holding the manager's host object and the scene's views, stepped with the server.</summary>
-    static (GameEngine, TViews) ClientScene<TViews, TServer>(ServerRig<TServer> server, SceneNetworkManager manager)
-        where TViews : MonoBehaviour, new() where TServer : SceneNetworkManager
+    /// <summary>A client engine holding the scene's views and the manager's object, stepped with the server.</summary>
+    static (GameEngine, TManager, TViews) ClientScene<TViews, TManager>(ServerRig<TManager> server)
+        where TViews : MonoBehaviour, new() where TManager : SceneNetworkManager, new()
     {
         var engine = new GameEngine(headless: true);
-        server.Own(engine, () => engine.Step(ServerRig<TServer>.FrameSeconds));
+        server.Own(engine, () => engine.Step(ServerRig<TManager>.FrameSeconds));
+        TViews views = new GameObject("views").AddComponent<TViews>();
+        var manager = new GameObject(typeof(TManager).Name).AddComponent<TManager>();
         manager.Port = server.Port;
         manager.Credential = LocalData.MyUserID.Length > 0 ? LocalData.MyUserID : "dev-client";
-        manager.TransportOptions = ServerRig<TServer>.FastOptions;
-        TViews views = new GameObject("views").AddComponent<TViews>();
-        new GameObject(manager.GetType().Name).AddComponent<NetworkManagerHost>().Attach(manager);
-        return (engine, views);
+        manager.TransportOptions = ServerRig<TManager>.FastOptions;
+        return (engine, manager, views);
     }
 
     public sealed class HomeViews : MonoBehaviour, IBusyOverlay, IHomeStartPanels, IHomeOfflinePanels

@@ -60,5 +60,5 @@ public sealed class FBMyNetTests
 
     [Fact]
     public void OnlyTheTwoInstanceScenesHaveAnInstanceManager() =>
-        Assert.Throws<ArgumentException>(() => new FBMyNet(MyNetWorldManager.WorldSceneName));
+        Assert.Throws<ArgumentException>(() => new FBMyNet().ForScene(MyNetWorldManager.WorldSceneName));
 }

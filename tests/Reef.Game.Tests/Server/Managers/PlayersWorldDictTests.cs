@@ -32,11 +32,11 @@ public sealed class PlayersWorldDictTests
     public void AnAccountEnteringAgainMakesItsPresentPlayerQuit()
     {
         using var world = ServerRig<MyNetWorldManager>.World();
-        world.Manager.PlayerFactory = _ => TestAvatar.Make();
+        world.UseTestAvatars();
         world.Connect("dev-ann", requestPlayer: true);
         NetworkConnection connection = world.ServerSide("dev-ann");
         world.Until(() => connection.PlayerObject is not null, "Ann's player object");
-        connection.PlayerObject!.Name = "Ann";
+        connection.PlayerObject!.name = "Ann";
         var avatar = connection.PlayerObject.Get<TestAvatar>()!;
         PlayersWorldDictManager presence = world.Manager.PlayersWorldDict!;
 

@@ -13,8 +13,8 @@ public sealed class PresenceTests
     {
         using var home = ServerRig<MyNetHomeManager>.Home();
         using var world = ServerRig<MyNetWorldManager>.World();
-        home.Manager.PlayerFactory = _ => TestAvatar.Make();
-        world.Manager.PlayerFactory = _ => TestAvatar.Make();
+        home.UseTestAvatars();
+        world.UseTestAvatars();
 
         NetworkManager alice = home.Connect("dev-alice", requestPlayer: true);
         NetworkIdentity alicePlayer = PlayerOf(home, "dev-alice", "Alice");
@@ -28,7 +28,7 @@ public sealed class PresenceTests
         Assert.Null(home.Manager.FindPlayer(""));
         Assert.Null(home.Manager.FindPlayer(null));
         // A player without its name yet carries its template's name, never an account's.
-        Assert.Same(unnamed, home.Manager.FindPlayer(unnamed.Name));
+        Assert.Same(unnamed, home.Manager.FindPlayer(unnamed.name));
         // A friend in the world counts as absent at home, and the other way round.
         Assert.Null(home.Manager.FindPlayer("Cid"));
         Assert.NotNull(world.Manager.FindPlayer("Cid"));
@@ -47,7 +47,7 @@ public sealed class PresenceTests
         NetworkConnection connection = rig.ServerSide(userId);
         rig.Until(() => connection.PlayerObject is not null, $"the player object of {userId}");
         if (client is not null) rig.Until(() => client.ClientObjects!.LocalPlayer is not null, $"{userId} to see its player object");
-        if (account is not null) connection.PlayerObject!.Name = account;
+        if (account is not null) connection.PlayerObject!.name = account;
         return connection.PlayerObject!;
     }
 }

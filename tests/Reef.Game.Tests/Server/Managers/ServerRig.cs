@@ -72,18 +72,35 @@ public sealed class ServerRig<T> : IDisposable where T : SceneNetworkManager
         return ServerSettings.FromConfiguration(new ConfigurationBuilder().AddInMemoryCollection(values).Build(), role);
     }
 
+    /// <summary>The server makes stand-in player objects (<see cref="TestAvatar"/>) for the connections that ask.</summary>
+    public void UseTestAvatars()
+    {
+        Engine.MakeCurrent();
+        Manager.PlayerTemplate = TestAvatar.Template();
+    }
+
     /// <summary>
-    /// A client presenting <paramref name="userId"/> as its platform user id: a plain network manager holding
-    /// stand-ins for the scene's networked objects and the stand-in player template, asking for its player
-    /// object when <paramref name="requestPlayer"/> says so.
+    /// A client presenting <paramref name="userId"/> as its platform user id: a plain network manager in a client
+    /// engine of its own, whose scene holds stand-ins for the scene's networked objects, with the stand-in player
+    /// template, asking for its player object when <paramref name="requestPlayer"/> says so.
     /// </summary>
     public NetworkManager Connect(string? userId, bool requestPlayer = false, bool waitConnected = true)
     {
-        var client = new NetworkManager { Port = Port, Credential = userId, TransportOptions = FastOptions, AutoCreatePlayer = requestPlayer };
-        Own(client, client.Poll);
+        var engine = new GameEngine(headless: true);
+        Own(engine, () => engine.Step(FrameSeconds));
+        foreach (ulong sceneId in SceneObjectPlaces())
+        {
+            var standIn = new GameObject("scene object " + sceneId);
+            standIn.AddComponent<NetworkIdentity>().SceneId = sceneId;
+            standIn.AddComponent<SceneObjectStandIn>();
+        }
+        var client = new GameObject("client of " + userId).AddComponent<NetworkManager>();
+        client.Port = Port;
+        client.Credential = userId;
+        client.TransportOptions = FastOptions;
+        client.AutoCreatePlayer = requestPlayer;
+        client.PlayerTemplate = TestAvatar.Template();
         client.StartClient();
-        foreach (ulong sceneId in SceneObjectPlaces()) client.ClientObjects!.RegisterSceneObject(new NetworkIdentity([new SceneObjectStandIn()], sceneId: sceneId));
-        client.ClientObjects!.RegisterTemplate(TestAvatar.AssetId, TestAvatar.Make);
         if (waitConnected) Until(() => client.IsClientConnected, $"the client of {userId} to connect");
         return client;
     }
@@ -109,7 +126,7 @@ public sealed class ServerRig<T> : IDisposable where T : SceneNetworkManager
         return found!;
     }
 
-    /// <summary>One server frame, then every client's poll.</summary>
+    /// <summary>One server frame, then every client's frame (or poll).</summary>
     public void Step()
     {
         Engine.Step(FrameSeconds);
@@ -153,11 +170,16 @@ public sealed class SceneObjectStandIn : NetworkBehaviour;
 /// <summary>A stand-in player object: what the servers need of one (its name, and the order to quit when the account enters again).</summary>
 public sealed class TestAvatar : NetworkBehaviour, IQuitSameMyGame
 {
-    public const uint AssetId = 900;
-
     public int QuitCalls { get; private set; }
 
     public void QuitSameMyGame() => QuitCalls++;
 
-    public static NetworkIdentity Make() => new([new TestAvatar()], assetId: AssetId);
+    /// <summary>The stand-in player template, in the current engine; registered by its name on each side.</summary>
+    public static GameObject Template()
+    {
+        var template = GameObject.CreateTemplate(nameof(TestAvatar));
+        template.AddComponent<NetworkIdentity>();
+        template.AddComponent<TestAvatar>();
+        return template;
+    }
 }

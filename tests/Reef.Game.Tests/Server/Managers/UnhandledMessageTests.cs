@@ -21,7 +21,7 @@ public sealed class UnhandledMessageTests
     public void AMessageWithoutAHandlerOnTheWorldClosesOnlyItsConnection(string what, Action<NetworkClient> send)
     {
         using var world = ServerRig<MyNetWorldManager>.World();
-        world.Manager.PlayerFactory = _ => TestAvatar.Make();
+        world.UseTestAvatars();
         NetworkManager bystander = world.Connect("dev-stays", requestPlayer: true);
         world.Until(() => bystander.ClientObjects!.LocalPlayer is not null, "the bystander's player object");
         NetworkManager sender = world.Connect("dev-sends");

@@ -1,0 +1,13 @@
+namespace Reef.Net.Objects;
+
+/// <summary>
+/// The tags of player objects: a client's own player object is "MyPlayer", every other player object
+/// "OtherPlayer" (so on a server every player object is "OtherPlayer"). Trigger zones and the like tell the
+/// local player apart by them.
+/// </summary>
+public static class PlayerTags
+{
+    public const string Local = "MyPlayer";
+
+    public const string Other = "OtherPlayer";
+}
