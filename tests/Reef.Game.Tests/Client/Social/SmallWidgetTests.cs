@@ -96,3 +96,56 @@ public sealed class SmallWidgetTests : SocialTest
         Assert.Equal(1, clicks);
     }
 }
+
+[Collection(ClientStaticState.Name)]
+public sealed class ChatItemTests : SocialTest
+{
+    readonly GameObject fish;
+    readonly ChatItem item;
+
+    public ChatItemTests()
+    {
+        fish = new GameObject("fish");
+        var bubble = new GameObject("chat", fish.transform);
+        bubble.transform.localScale = new Vector3(0.5f, 0.5f, 0.5f);
+        var canvas = RectTransform.Of(bubble);
+        canvas.gameObject.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+        RectTransform.Create("Text", bubble.transform).gameObject.AddComponent<Text>();
+        item = bubble.AddComponent<ChatItem>();
+        Step();
+    }
+
+    [Fact]
+    public void A_speech_text_shows_its_line_literally_for_two_seconds()
+    {
+        item.SetChatStr("<color=#ff0000>嗨</color>");
+        Assert.Equal("<color=#ff0000>嗨</color>", item.textMesh!.displayText);
+        Step(19);
+        Assert.True(item.gameObject.activeSelf);
+        Step(2);
+        Assert.False(item.gameObject.activeSelf);
+
+        item.SetChatStr("又来了");
+        Assert.True(item.gameObject.activeSelf);
+        Step(19);
+        Assert.True(item.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(new float[] { 0f }, 0.5f)]
+    [InlineData(new float[] { 0f, 180f }, -0.5f)]
+    [InlineData(new float[] { 0f, 180f, 80f }, -0.5f)]   // between 60 and 100 nothing changes
+    [InlineData(new float[] { 0f, 180f, 30f }, 0.5f)]
+    [InlineData(new float[] { 0f, 80f }, 0.5f)]
+    public void A_speech_text_mirrors_with_the_heading_of_its_fish(float[] headings, float xScale)
+    {
+        item.SetChatStr("你好");
+        foreach (float heading in headings)
+        {
+            fish.transform.rotation = Quaternion.Euler(0f, heading, 0f);
+            Step();
+        }
+        Assert.Equal(xScale, item.transform.localScale.X, 4);
+        Assert.Equal(0.5f, item.transform.localScale.Y, 4);
+    }
+}
