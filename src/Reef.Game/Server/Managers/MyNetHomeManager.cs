@@ -2,6 +2,7 @@ using System.Numerics;
 using Reef.Engine;
 using Reef.Game.Data;
 using Reef.Game.Protocol;
+using Reef.Game.Server.Account;
 using Reef.Game.Server.Binding;
 using Reef.Game.Server.Database;
 using Reef.Net.Objects;
@@ -83,10 +84,14 @@ public sealed class MyNetHomeManager : SceneNetworkManager
         base.OnStartServer();
         // The home's handlers, in this order: LoginMessage, RegisterMessage, ClientTalkMessageRequest,
         // GetMyTosListMess, BuyToyMes, GetMyFishActiveMess, GetFirendOnlineMess, GetMySerMess, TalkToFirnedMes,
-        // OnPlayerQuitMess, SendAllClients, GetMyNerAccountMess, OnPlayerCloseTalkMess. The account, friend, chat,
+        // OnPlayerQuitMess, SendAllClients, GetMyNerAccountMess, OnPlayerCloseTalkMess. The friend, chat,
         // moderation and shop handlers take their places here as they are built; a request without a handler
         // ends its connection.
+        RegisterServerHandler<LoginMessage>(HomeAccountService.OnLoginMessage);
+        RegisterServerHandler<RegisterMessage>(HomeAccountService.OnRegisterMessage);
         RegisterForAccount<GetMyFishActiveMess>(m => m.id, OnGetMyFishActiveMess);
+        RegisterServerHandler<GetMySerMess>((connection, message) => VersionCheck.OnGetMySerMess(this, connection, message));
+        RegisterServerHandler<GetMyNerAccountMess>(HomeAccountService.OnGetMyNerAccountMess);
     }
 
     public override void OnStartClient()
@@ -102,12 +107,31 @@ public sealed class MyNetHomeManager : SceneNetworkManager
             SceneView<IHomeStartPanels>()?.ConnectDelSc();
             SceneView<IHomeOfflinePanels>()?.HideOfflinePanels();
         }
-        // The home client's reply handlers (account, friends, chat, moderation, shop) are registered here as
-        // they are built, in this order: RegisterMessageRequest, LoginMessageRequest, LoadPlayerDataMess,
-        // GetMySerRequest, AllTalkMessageRequest, GetMyToysDataRequest, ClientBuyToyMesRequest,
+        // The home client's reply handlers, in this order: RegisterMessageRequest, LoginMessageRequest,
+        // LoadPlayerDataMess, GetMySerRequest, AllTalkMessageRequest, GetMyToysDataRequest, ClientBuyToyMesRequest,
         // AddMyFishdRequest, TalkToFirnedRequest, GetFirendOnlineRequest, DeleteFirnedRequest, AllCode,
-        // GetMyCharacterRequest, GetMyTitleRequest, OnJingGaoMess, SendAllClientsRequest.
+        // GetMyCharacterRequest, GetMyTitleRequest, OnJingGaoMess, SendAllClientsRequest. The friend, chat,
+        // moderation and shop handlers take their places here as they are built.
+        RegisterClientHandler<RegisterMessageRequest>(m => HomeAccountReplies.OnRegisterMessageRequest(this, m));
+        RegisterClientHandler<LoginMessageRequest>(m => HomeAccountReplies.OnLoginMessageRequest(this, m));
+        RegisterClientHandler<LoadPlayerDataMess>(m => HomeAccountReplies.OnLoadPlayerDataMess(this, m));
+        RegisterClientHandler<GetMySerRequest>(HomeAccountReplies.OnGetMySerRequest);
+        RegisterClientHandler<AllCode>(OnAllCodeRequest);
     }
+
+    /// <summary>The common result code; a value that nothing here handles is ignored.</summary>
+    void OnAllCodeRequest(AllCode message)
+    {
+        switch ((AllCodeType)message.code)
+        {
+            case AllCodeType.NoAccountForUserId: HomeAccountReplies.OnNoAccountForUserId(this); break;
+            case AllCodeType.AccountClosed: HomeAccountReplies.OnAccountClosed(); break;
+            // The friend, mute and shop codes take their places here as they are built.
+        }
+    }
+
+    /// <summary>Half a second after the snapshot (a delayed call by name): the fish-select screen.</summary>
+    public void DelayShwoSelectUIScene() => HomeAccountReplies.DelayShwoSelectUIScene(this);
 
     /// <summary>The home's networked scene object, once placed.</summary>
     public HomeRegisterClientHandler? RegisterClientHandler { get; private set; }
