@@ -1,3 +1,5 @@
+using Reef.Game.Client.Services;
+
 namespace Reef.Game.Server.Account;
 
 // What the home client's account replies ask of the client's own interface. The home scene's components
@@ -22,21 +24,4 @@ public interface ISerMessage
 {
     /// <summary>Writes the text and the button's caption and sets the <see cref="MessageBoxCode"/> that decides what the button does.</summary>
     void SetInformation(string str, string btnS, int code);
-}
-
-/// <summary>The codes of the account result panel that the account replies show.</summary>
-public static class AccountResultCode
-{
-    public const short NameTaken = -1;
-    public const short NoAccount = -2;
-    public const short WrongAccountOrPassword = -6;
-    public const short RegistrationFailed = -13;
-}
-
-/// <summary>What a message box's button does: 0 closes the box; 22 and 33 stop the client and quit.</summary>
-public static class MessageBoxCode
-{
-    public const int Plain = 0;
-    public const int NewVersion = 22;
-    public const int AccountClosed = 33;
 }

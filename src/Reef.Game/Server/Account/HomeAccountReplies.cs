@@ -1,3 +1,4 @@
+using Reef.Game.Client.Services;
 using Reef.Game.Data;
 using Reef.Game.Protocol;
 using Reef.Game.Server.Managers;
