@@ -1,5 +1,6 @@
 using Reef.Engine;
 using Reef.Engine.UI;
+using Reef.Game.Client.Services;
 using Reef.Game.Data;
 using Reef.Game.Protocol;
 
@@ -49,12 +50,12 @@ public sealed class AddFriendPanelUI : MonoBehaviour
         IReadOnlyList<string> friends = data?.myfirendList ?? [];
         if (friends.Count >= MaxFriends)
         {
-            SocialMessageBox.Open(SocialTexts.TooManyFriends, SocialTexts.CloseCaption);
+            SerMessage.Show(SocialTexts.TooManyFriends, SocialTexts.CloseCaption, MessageBoxCode.Plain);
             return;
         }
         if (friends.Contains(account))
         {
-            SocialMessageBox.Open(SocialTexts.AlreadyFriend, SocialTexts.CloseCaption);
+            SerMessage.Show(SocialTexts.AlreadyFriend, SocialTexts.CloseCaption, MessageBoxCode.Plain);
             return;
         }
         if (data is null)

@@ -1,17 +1,30 @@
 using Reef.Engine;
+using Reef.Game.Client.Services;
+using Reef.Net;
 using Reef.Net.Serialization;
 
 namespace Reef.Game.Client.Social;
 
 /// <summary>
-/// The client's way to its server for the social views. The scene's network manager puts its client here when
-/// it starts and takes it away when it stops; without one a request is dropped with a log line.
+/// The social views' way to the server of their scene: the sender registered for the engine, else the client
+/// of the scene's network manager. Without either a request is dropped with a log line.
 /// </summary>
 public static class ClientMessages
 {
-    public static IClientMessageSender? Sender { get; set; }
+    static readonly EngineSlot<IClientMessageSender> Slot = new();
 
-    /// <summary>Sends message to the server of the scene; false when there is no connection to send it on.</summary>
+    public static IClientMessageSender? Sender
+    {
+        get => Slot.Value ?? SceneManagerSender();
+        set => Slot.Value = value;
+    }
+
+    static IClientMessageSender? SceneManagerSender() =>
+        GameEngine.CurrentOrNull is not null && EngineObject.FindObjectOfType<NetworkManager>(includeInactive: true) is { } manager
+            ? new NetworkManagerSender(manager)
+            : null;
+
+    /// <summary>Sends message to the server of the scene; false when there is nothing to send it through.</summary>
     public static bool Send<T>(T message) where T : INetworkMessage
     {
         if (Sender is not { } sender)

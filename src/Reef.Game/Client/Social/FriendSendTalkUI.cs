@@ -1,5 +1,6 @@
 using Reef.Engine;
 using Reef.Engine.UI;
+using Reef.Game.Client.Services;
 using Reef.Game.Data;
 using Reef.Game.Protocol;
 
@@ -31,12 +32,12 @@ public sealed class FriendSendTalkUI : MonoBehaviour
         if (talk.Length == 0) return;
         if (!IimitInputText.IsClean(talk))
         {
-            SocialMessageBox.Open(SocialTexts.SensitiveRefused, SocialTexts.CloseCaption);
+            SerMessage.Show(SocialTexts.SensitiveRefused, SocialTexts.CloseCaption, MessageBoxCode.Plain);
             return;
         }
         if (string.IsNullOrWhiteSpace(talk) || talk.Length > MaxTalkUnits)
         {
-            SocialMessageBox.Open(SocialTexts.PrivateTalkRefused, SocialTexts.CloseCaption);
+            SerMessage.Show(SocialTexts.PrivateTalkRefused, SocialTexts.CloseCaption, MessageBoxCode.Plain);
             return;
         }
         string friend = LocalData.onClickFirnedName;

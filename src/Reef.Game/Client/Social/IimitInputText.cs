@@ -1,4 +1,5 @@
 using Reef.Engine;
+using Reef.Game.Client.Services;
 
 namespace Reef.Game.Client.Social;
 
@@ -14,8 +15,10 @@ public sealed class IimitInputText : MonoBehaviour
     /// <summary>Words longer than this are still found: the lengths tried start at most here.</summary>
     public const int ShortestCap = 10;
 
-    /// <summary>The checker created last; null when none is alive.</summary>
-    public static IimitInputText? Instance { get; private set; }
+    static readonly EngineSlot<IimitInputText> Slot = new();
+
+    /// <summary>The checker created last in this engine; null when none is alive.</summary>
+    public static IimitInputText? Instance => Slot.Value;
 
     public string? allBadWords;
     public HashSet<string> badWords = new(StringComparer.Ordinal);
@@ -24,14 +27,11 @@ public sealed class IimitInputText : MonoBehaviour
     public string[] strs = [];
     bool listRead;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Slot.Set(engine, this);
 
     protected override void Start() => ReadList();
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => Slot.Release(engine, this);
 
     /// <summary>True when text holds no listed word (an empty text is clean).</summary>
     public bool GetTextslimit(string? text)

@@ -1,5 +1,6 @@
 using Reef.Engine;
 using Reef.Engine.UI;
+using Reef.Game.Client.Services;
 
 namespace Reef.Game.Client.Social;
 
@@ -53,6 +54,6 @@ public sealed class MySensitiveword : MonoBehaviour
         writingBack = true;
         try { field.text = text; }
         finally { writingBack = false; }
-        foreach (string _ in found) SocialMessageBox.Open(SocialTexts.WordRemoved, SocialTexts.WordRemovedCaption);
+        foreach (string _ in found) SerMessage.Show(SocialTexts.WordRemoved, SocialTexts.WordRemovedCaption, MessageBoxCode.Plain);
     }
 }

@@ -4,12 +4,12 @@ using Reef.Net.Serialization;
 
 namespace Reef.Game.Client.Social;
 
-/// <summary>Sends through a scene network manager's client: what a manager puts into <see cref="ClientMessages.Sender"/>.</summary>
+/// <summary>Sends through a scene network manager's client; a destroyed manager or one without a client sends nothing (logged).</summary>
 public sealed class NetworkManagerSender(NetworkManager manager) : IClientMessageSender
 {
     public void Send<T>(T message) where T : INetworkMessage
     {
-        if (manager.Client is { } client) client.Send(message);
+        if (EngineObject.Exists(manager) && manager.Client is { } client) client.Send(message);
         else Debug.LogWarning($"client not started: {typeof(T).Name} not sent");
     }
 }

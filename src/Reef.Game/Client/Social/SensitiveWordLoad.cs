@@ -1,4 +1,5 @@
 using Reef.Engine;
+using Reef.Game.Client.Services;
 
 namespace Reef.Game.Client.Social;
 
@@ -10,20 +11,19 @@ public sealed class SensitiveWordLoad : MonoBehaviour
 {
     public const string DefaultListPath = "Texts/SensitiveWords2";
 
-    /// <summary>The holder created last; null when none is alive.</summary>
-    public static SensitiveWordLoad? MyInstgance { get; private set; }
+    static readonly EngineSlot<SensitiveWordLoad> Slot = new();
+
+    /// <summary>The holder created last in this engine; null when none is alive.</summary>
+    public static SensitiveWordLoad? MyInstgance => Slot.Value;
 
     public string? allBadWords;
 
     protected override void Awake()
     {
-        MyInstgance = this;
+        Slot.Set(engine, this);
         allBadWords ??= Resources.Load<string>(DefaultListPath);
         if (allBadWords is null) Debug.LogWarning($"word list {DefaultListPath} missing: typed text is not filtered");
     }
 
-    protected override void OnDestroy()
-    {
-        if (MyInstgance == this) MyInstgance = null;
-    }
+    protected override void OnDestroy() => Slot.Release(engine, this);
 }

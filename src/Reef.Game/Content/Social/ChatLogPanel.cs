@@ -14,16 +14,15 @@ public static class ChatLogPanel
     public static ChatUIPanel Build(Transform parent, Vector2 offset, Vector2 size)
     {
         var panel = SocialUi.Panel(PanelName, parent, offset, size, "聊天");
-        SocialUi.CloseButton(panel);
-        var viewport = RectTransform.Create("Viewport", panel.transform).Stretch(16f, 16f, 16f, 40f);
-        SocialUi.Rounded(viewport, 14f, SocialPalette.Well, catchesPointer: true);
+        var viewport = RectTransform.Create("Viewport", panel.transform).Stretch(18f, 18f, 18f, 44f);
+        UiKit.Rounded(viewport, 14f, SocialPalette.Well);
         viewport.gameObject.AddComponent<RectMask>();
 
         var content = RectTransform.Create("Content", viewport.transform)
             .Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(-24f, 0f));
         var log = content.gameObject.AddComponent<Text>();
         log.fontSize = 19;
-        log.color = SocialPalette.Ink;
+        log.color = UiPalette.BodyText;
         log.lineSpacing = 1.15f;
         log.supportRichText = true;
         log.raycastTarget = false;

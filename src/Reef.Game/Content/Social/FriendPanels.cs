@@ -25,11 +25,10 @@ public static class FriendPanels
     public static FriendListPanelUI BuildList(Transform parent, Vector2 offset, GameObject? action = null)
     {
         var panel = SocialUi.Panel(ListName, parent, offset, ListSize, "我的好友");
-        SocialUi.CloseButton(panel);
-        SocialUi.Label("hint", panel, new Vector2(0f, ListSize.Y / 2f - 58f), new Vector2(300f, 26f), "点一点好友，说说悄悄话", 18, SocialPalette.SoftInk);
+        SocialUi.Label("hint", panel, new Vector2(0f, ListSize.Y / 2f - 62f), new Vector2(300f, 26f), "点一点好友，说说悄悄话", 18, SocialPalette.SoftInk);
 
-        var view = RectTransform.Create("Scroll View", panel.transform).Stretch(18f, 18f, 18f, 82f);
-        SocialUi.Rounded(view, 16f, SocialPalette.Well, catchesPointer: true);
+        var view = RectTransform.Create("Scroll View", panel.transform).Stretch(18f, 18f, 18f, 86f);
+        UiKit.Rounded(view, 16f, SocialPalette.Well);
         view.gameObject.AddComponent<RectMask>();
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         scroll.horizontal = false;
@@ -60,22 +59,23 @@ public static class FriendPanels
         var rt = RectTransform.Of(root);
         rt.sizeDelta = new Vector2(0f, EntryHeight);
         root.AddComponent<LayoutElement>().preferredHeight = EntryHeight;
-        SocialUi.Rounded(rt, 16f, SocialPalette.EntryLip, catchesPointer: true);
-        var face = SocialUi.Rounded(RectTransform.Create("Face", root.transform).Stretch(0f, 4f, 0f, 0f), 14f, SocialPalette.EntryFace);
+        UiKit.Rounded(rt, 16f, SocialPalette.EntryLip);
+        var face = UiKit.Rounded(RectTransform.Create("Face", root.transform).Stretch(0f, 4f, 0f, 0f), 14f, SocialPalette.EntryFace);
+        face.raycastTarget = false;
         var badge = RectTransform.Create("badge", root.transform)
             .Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(30f, 2f), new Vector2(34f));
-        SocialUi.Rounded(badge, 17f, SocialPalette.Sea);
-        SocialUi.Label("fish", badge, Vector2.Zero, new Vector2(34f), "鱼", 18, SocialPalette.White, FontStyle.Bold);
+        UiKit.Rounded(badge, 17f, UiPalette.Sea).raycastTarget = false;
+        SocialUi.Label("fish", badge, Vector2.Zero, new Vector2(34f), "鱼", 18, UiPalette.ButtonText, FontStyle.Bold);
         var name = RectTransform.Create(FriendButtonItem.NameChild, root.transform).Stretch(58f, 4f, 12f, 0f);
         var label = name.gameObject.AddComponent<Text>();
         label.fontSize = SocialUi.BodySize;
-        label.color = SocialPalette.Ink;
+        label.color = UiPalette.BodyText;
         label.alignment = TextAnchor.MiddleLeft;
         label.horizontalOverflow = HorizontalWrapMode.Overflow;
         label.raycastTarget = false;
         var button = root.AddComponent<Button>();
         button.targetGraphic = face;
-        button.colors = SocialPalette.ButtonStates;
+        button.colors = UiPalette.ButtonStates;
         root.AddComponent<FriendButtonItem>();
         return root;
     }
@@ -83,11 +83,10 @@ public static class FriendPanels
     /// <summary>The friend action panel: delete the selected friend. Hidden until an entry opens it.</summary>
     public static FriendActionPanelUI BuildAction(Transform parent, Vector2 offset)
     {
-        var size = new Vector2(300f, 200f);
+        var size = new Vector2(320f, 220f);
         var panel = SocialUi.Panel(ActionName, parent, offset, size, "好友");
-        SocialUi.CloseButton(panel);
-        SocialUi.Label("hint", panel, new Vector2(0f, 22f), new Vector2(260f, 50f), "不想做好友了吗？\n删除后可以再加回来哦", 18, SocialPalette.Ink);
-        SocialUi.CoralButton(FriendActionPanelUI.DeleteChild, panel, new Vector2(0f, -52f), new Vector2(200f, 54f), "删除好友");
+        SocialUi.Label("hint", panel, new Vector2(0f, 14f), new Vector2(280f, 60f), "不想做好友了吗？\n删除后可以再加回来哦", SocialUi.BodySize);
+        SocialUi.CoralButton(FriendActionPanelUI.DeleteChild, panel.transform, new Vector2(0f, -58f), new Vector2(200f, 56f), "删除好友");
         var action = panel.gameObject.AddComponent<FriendActionPanelUI>();
         panel.gameObject.SetActive(false);
         return action;
@@ -96,27 +95,25 @@ public static class FriendPanels
     /// <summary>The private-message box: a field (filtered as typed) and its send button.</summary>
     public static FriendSendTalkUI BuildSendTalk(Transform parent, Vector2 offset)
     {
-        var size = new Vector2(460f, 170f);
+        var size = new Vector2(480f, 180f);
         var panel = SocialUi.Panel(SendTalkName, parent, offset, size, "悄悄话");
-        SocialUi.CloseButton(panel);
-        var field = SocialUi.Field(FriendSendTalkUI.FieldChild, panel, new Vector2(-62f, -12f), new Vector2(300f, 52f), "想对好友说什么呢？（35字以内）");
+        var field = SocialUi.Field(FriendSendTalkUI.FieldChild, panel.transform, new Vector2(-66f, -14f), new Vector2(310f, 54f), "想对好友说什么呢？（35字以内）");
         field.gameObject.AddComponent<MySensitiveword>();
-        SocialUi.SeaButton(FriendSendTalkUI.SendChild, panel, new Vector2(155f, -12f), new Vector2(110f, 52f), "发送");
+        SocialUi.SeaButton(FriendSendTalkUI.SendChild, panel.transform, new Vector2(160f, -14f), new Vector2(116f, 54f), "发送");
         return panel.gameObject.AddComponent<FriendSendTalkUI>();
     }
 
     /// <summary>The add-friend panel with the tapped fish's account in its "tip/Text"; it hides itself when built.</summary>
     public static AddFriendPanelUI BuildAddFriend(Transform parent, Vector2 offset)
     {
-        var size = new Vector2(380f, 250f);
+        var size = new Vector2(400f, 270f);
         var panel = SocialUi.Panel(AddFriendName, parent, offset, size, "添加好友");
-        SocialUi.CloseButton(panel);
-        SocialUi.Label("question", panel, new Vector2(0f, 50f), new Vector2(330f, 30f), "想和这条小鱼做朋友吗？", SocialUi.BodySize, SocialPalette.Ink);
-        var tip = SocialUi.Centered("tip", panel.transform, new Vector2(0f, -2f), new Vector2(260f, 50f));
-        SocialUi.Rounded(tip, 16f, SocialPalette.Well);
-        var name = SocialUi.Label("Text", tip, Vector2.Zero, Vector2.Zero, "", 22, SocialPalette.Ink, FontStyle.Bold);
+        SocialUi.Label("question", panel, new Vector2(0f, 56f), new Vector2(340f, 30f), "想和这条小鱼做朋友吗？", SocialUi.BodySize);
+        var tip = UiKit.Centered("tip", panel.transform, new Vector2(0f, 2f), new Vector2(270f, 52f));
+        UiKit.Rounded(tip, 16f, SocialPalette.Well).raycastTarget = false;
+        var name = SocialUi.Label("Text", tip, Vector2.Zero, Vector2.Zero, "", 22, style: FontStyle.Bold);
         name.rectTransform.Stretch(10f, 0f, 10f, 0f);
-        SocialUi.SeaButton(AddFriendPanelUI.AddChild, panel, new Vector2(0f, -72f), new Vector2(200f, 54f), "加为好友");
+        SocialUi.SeaButton(AddFriendPanelUI.AddChild, panel.transform, new Vector2(0f, -74f), new Vector2(200f, 56f), "加为好友");
         return panel.gameObject.AddComponent<AddFriendPanelUI>();
     }
 }

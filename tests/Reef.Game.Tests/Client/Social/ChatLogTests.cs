@@ -1,6 +1,7 @@
 using System.Numerics;
 using Reef.Engine.UI;
 using Reef.Game.Client.Social;
+using Reef.Game.Content;
 using Reef.Game.Content.Social;
 using Reef.Game.Tests.Data;
 
@@ -45,7 +46,7 @@ public sealed class ChatLogTests : SocialTest
         chat.ShowPlayerText("小明", "第二行");
         var runs = chat.talkText!.GetRuns();
         Assert.Equal("<color=#ff0000>红</color>: a &lt; b <b>粗</b>\n小明: 第二行\n", chat.talkText.displayText);
-        Assert.Equal([("<color=#ff0000>红</color>", Speaker), (": a &lt; b <b>粗</b>\n", SocialPalette.Ink), ("小明", Speaker), (": 第二行\n", SocialPalette.Ink)],
+        Assert.Equal([("<color=#ff0000>红</color>", Speaker), (": a &lt; b <b>粗</b>\n", UiPalette.BodyText), ("小明", Speaker), (": 第二行\n", UiPalette.BodyText)],
             runs.Select(r => (r.Text, r.Color)));
     }
 

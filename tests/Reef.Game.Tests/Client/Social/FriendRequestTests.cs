@@ -139,7 +139,7 @@ public sealed class FriendRequestTests : SocialTest
     {
         var send = FriendPanels.BuildSendTalk(Hud.transform, Vector2.Zero);
         Step();
-        Tap(Child(send, "close"));
+        Tap(Child(send, "CloseButton"));
         Assert.False(send.gameObject.activeSelf);
     }
 

@@ -8,7 +8,7 @@ using Reef.Net;
 
 namespace Reef.Game.Tests.Client.Social;
 
-/// <summary>A view's request through a scene manager's client reaches the server over loopback.</summary>
+/// <summary>A view's request through the scene manager's client reaches the server over loopback.</summary>
 public sealed class NetworkManagerSenderTests : IDisposable
 {
     readonly GameEngine serverEngine, clientEngine;
@@ -52,7 +52,9 @@ public sealed class NetworkManagerSenderTests : IDisposable
     public void A_request_sent_through_the_manager_arrives_whole_at_the_server()
     {
         var received = new List<TalkToFirnedMes>();
+        var deleted = new List<DeleteFirnedMes>();
         server.Server!.RegisterHandler<TalkToFirnedMes>((_, message) => received.Add(message));
+        server.Server.RegisterHandler<DeleteFirnedMes>((_, message) => deleted.Add(message));
         var sender = new NetworkManagerSender(client);
         clientEngine.MakeCurrent();
         sender.Send(new TalkToFirnedMes { name = "海星", firendName = "小明", talk = "你好\U0001F41F" });
@@ -62,7 +64,10 @@ public sealed class NetworkManagerSenderTests : IDisposable
         Until(() => client.IsClientConnected, "the client to connect");
         clientEngine.MakeCurrent();
         sender.Send(new TalkToFirnedMes { name = "海星", firendName = "小明", talk = "你好\U0001F41F" });
-        Until(() => received.Count > 0, "the message to arrive");
+        // Without a sender of its own the engine's views send through the scene's manager, found by type.
+        Assert.True(ClientMessages.Send(new DeleteFirnedMes { id = 42, firendName = "小红" }));
+        Until(() => received.Count > 0 && deleted.Count > 0, "the messages to arrive");
         Assert.Equal(new TalkToFirnedMes { name = "海星", firendName = "小明", talk = "你好\U0001F41F" }, Assert.Single(received));
+        Assert.Equal(new DeleteFirnedMes { id = 42, firendName = "小红" }, Assert.Single(deleted));
     }
 }

@@ -1,6 +1,8 @@
 using Reef.Engine;
 using Reef.Engine.UI;
+using Reef.Game.Client.Services;
 using Reef.Game.Client.Social;
+using Reef.Game.Content;
 using Reef.Game.Data;
 using Reef.Net.Serialization;
 
@@ -15,7 +17,7 @@ public sealed class RecordingSender : IClientMessageSender
 }
 
 /// <summary>
-/// A headless engine with a 1280x720 screen canvas, a recording sender and recorded message boxes; the
+/// A headless engine with a 1280x720 screen canvas, a recording sender and the real message boxes; the
 /// client's static state (blackboard, account, selections) starts clean and is cleaned again afterwards.
 /// Derived classes join <see cref="Data.ClientStaticState"/>.
 /// </summary>
@@ -25,7 +27,6 @@ public abstract class SocialTest : IDisposable
 
     protected readonly GameEngine Engine;
     protected readonly RecordingSender Sent = new();
-    protected readonly List<(string Text, string Caption)> Boxes = new();
     protected Canvas Hud { get; private set; }
 
     protected SocialTest()
@@ -33,8 +34,8 @@ public abstract class SocialTest : IDisposable
         Debug.ConsoleEnabled = false;
         Engine = new GameEngine();
         ResetStatics();
+        ServiceTemplates.Register(Engine.Resources);
         ClientMessages.Sender = Sent;
-        SocialMessageBox.Opener = (text, caption) => Boxes.Add((text, caption));
         Hud = new GameObject("HUD").AddComponent<Canvas>();
     }
 
@@ -50,8 +51,17 @@ public abstract class SocialTest : IDisposable
         LocalData.Reset();
         MyDatas.MyPlayerData = null;
         FriendSelection.SelectFriendName = "";
-        ClientMessages.Sender = null;
-        SocialMessageBox.Opener = null;
+    }
+
+    /// <summary>The message boxes open now (text, caption), oldest first; each is a plain box.</summary>
+    protected List<(string Text, string Caption)> Boxes
+    {
+        get
+        {
+            var boxes = EngineObject.FindObjectsOfType<SerMessage>().Where(b => !b.IsDestroyed).ToList();
+            Assert.All(boxes, b => Assert.Equal(MessageBoxCode.Plain, b.MyCod));
+            return boxes.Select(b => (b.showText!.text, b.BtnStr!.text)).ToList();
+        }
     }
 
     protected void Step(int frames = 1) => Engine.RunFrames(frames, Dt);

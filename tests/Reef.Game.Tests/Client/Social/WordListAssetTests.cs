@@ -96,7 +96,7 @@ public sealed class WordListAssetTests : SocialTest
         folder.Write("Texts/huge.txt", new byte[TextAssetFolder.MaxBytes + 1]);
 
         Assert.Equal(1, TextAssetFolder.Register(Engine.Resources, folder.Path));
-        Assert.Equal(["Texts/good"], Engine.Resources.Paths.ToArray());
+        Assert.Equal(["Texts/good"], Engine.Resources.Paths.Where(p => p.StartsWith("Texts/", StringComparison.Ordinal)).ToArray());
         Assert.Equal(0, TextAssetFolder.Register(Engine.Resources, Path.Combine(folder.Path, "missing")));
     }
 
