@@ -1,11 +1,11 @@
 using System.Numerics;
 using Reef.Engine;
-using Reef.Engine.UI;
+using Reef.Engine.Rendering;
 
 namespace Reef.Game.Client.Social;
 
 /// <summary>
-/// A speech text over a fish (a text in the world): shown for <see cref="ShowSeconds"/> by
+/// A speech text over a fish (a text mesh in the world, shown literally): shown for <see cref="ShowSeconds"/> by
 /// <see cref="SetChatStr"/>, and mirrored with the fish's heading so it never reads backwards: facing right
 /// (heading below 60°) it keeps its starting x scale, facing left (above 100°) that scale negated.
 /// </summary>
@@ -15,7 +15,7 @@ public sealed class ChatItem : MonoBehaviour
     public const float FacesRightBelow = 60f;
     public const float FacesLeftAbove = 100f;
 
-    public Text? textMesh;
+    public TextMesh? textMesh;
     public Vector3 sizeName;
     public bool isRoe;
     public bool isShowChat;
@@ -23,7 +23,7 @@ public sealed class ChatItem : MonoBehaviour
 
     protected override void Awake()
     {
-        if (!Exists(textMesh)) textMesh = gameObject.GetComponentInChildren<Text>(includeInactive: true);
+        if (!Exists(textMesh)) textMesh = gameObject.GetComponentInChildren<TextMesh>(includeInactive: true);
     }
 
     protected override void Start() => sizeName = transform.localScale;
@@ -31,7 +31,7 @@ public sealed class ChatItem : MonoBehaviour
     /// <summary>Shows the line (literally) and starts its count; a hidden speech text shows again.</summary>
     public void SetChatStr(string talk)
     {
-        textMesh?.SetLiteral(talk);
+        if (Exists(textMesh)) textMesh.text = talk ?? "";
         showChatTimer = ShowSeconds;
         isShowChat = true;
         gameObject.SetActive(true);

@@ -1,24 +1,22 @@
 using System.Numerics;
 using Reef.Engine;
+using Reef.Engine.Rendering;
 
 namespace Reef.Game.Client.Social;
 
 /// <summary>
-/// Keeps a name canvas readable: every tenth frame it turns to face the main camera (the camera object tagged
-/// "MainCamera"). A canvas reads from the side its forward points away from, so it is turned to look along
-/// the line from the camera to itself, upright to the camera. Without a main camera nothing turns.
+/// Keeps a name canvas readable: every tenth frame it turns to face the main camera. A canvas reads from the
+/// side its forward points away from, so it is turned to look along the line from the camera to itself,
+/// upright to the camera. Without a main camera nothing turns.
 /// </summary>
 public abstract class NameTalkCanvasLookAt : MonoBehaviour
 {
-    public const string MainCameraTag = "MainCamera";
     public const int FramesPerTurn = 10;
 
     protected override void Update()
     {
         if (Time.frameCount % FramesPerTurn != 0) return;
-        var camera = GameObject.FindWithTag(MainCameraTag);
-        if (camera is null) return;
-        Face(transform, camera.transform);
+        if (Camera.MainOf(engine) is { } camera) Face(transform, camera.transform);
     }
 
     public static void Face(Transform canvas, Transform camera)

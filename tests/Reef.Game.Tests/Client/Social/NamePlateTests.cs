@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reef.Engine;
+using Reef.Engine.Rendering;
 using Reef.Engine.UI;
 using Reef.Game.Client.Social;
 using Reef.Game.Content.Social;
@@ -131,7 +132,8 @@ public sealed class NamePlateTests : SocialTest
     [Fact]
     public void The_plate_turns_to_face_the_main_camera_every_tenth_frame()
     {
-        var camera = new GameObject("Main Camera") { tag = NameTalkCanvasLookAt.MainCameraTag };
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>();
         camera.transform.position = new Vector3(2f, 3f, -10f);
         var canvas = Part("Canvas").transform;
         avatar.transform.position = new Vector3(-4f, 0f, 0f);
@@ -150,6 +152,9 @@ public sealed class NamePlateTests : SocialTest
     [Fact]
     public void Without_a_main_camera_the_plate_keeps_its_turn()
     {
+        // A camera object that is switched off is no main camera.
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().enabled = false;
         var canvas = Part("Canvas").transform;
         canvas.rotation = Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f);
         Quaternion before = canvas.rotation;

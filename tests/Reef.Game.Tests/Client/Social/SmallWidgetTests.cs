@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reef.Engine;
+using Reef.Engine.Rendering;
 using Reef.Engine.UI;
 using Reef.Game.Client.Social;
 using Reef.Game.Content.Social;
@@ -108,9 +109,7 @@ public sealed class ChatItemTests : SocialTest
         fish = new GameObject("fish");
         var bubble = new GameObject("chat", fish.transform);
         bubble.transform.localScale = new Vector3(0.5f, 0.5f, 0.5f);
-        var canvas = RectTransform.Of(bubble);
-        canvas.gameObject.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
-        RectTransform.Create("Text", bubble.transform).gameObject.AddComponent<Text>();
+        new GameObject("Text", bubble.transform).AddComponent<TextMesh>();
         item = bubble.AddComponent<ChatItem>();
         Step();
     }
@@ -119,7 +118,7 @@ public sealed class ChatItemTests : SocialTest
     public void A_speech_text_shows_its_line_literally_for_two_seconds()
     {
         item.SetChatStr("<color=#ff0000>嗨</color>");
-        Assert.Equal("<color=#ff0000>嗨</color>", item.textMesh!.displayText);
+        Assert.Equal("<color=#ff0000>嗨</color>", item.textMesh!.text);
         Step(19);
         Assert.True(item.gameObject.activeSelf);
         Step(2);
