@@ -19,14 +19,17 @@ public static class ChatLogPanel
         viewport.gameObject.AddComponent<RectMask>();
 
         var content = RectTransform.Create("Content", viewport.transform)
-            .Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(-24f, 0f));
-        var log = content.gameObject.AddComponent<Text>();
+            .Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        var column = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        column.padding = new RectOffset(12f, 12f, 10f, 10f);
+        column.childControlWidth = column.childControlHeight = column.childForceExpandWidth = true;
+        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        var log = RectTransform.Create("talkText", content.transform).gameObject.AddComponent<Text>();
         log.fontSize = 19;
         log.color = UiPalette.BodyText;
         log.lineSpacing = 1.15f;
         log.supportRichText = true;
         log.raycastTarget = false;
-        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
 
         // The scroll view sits on the panel itself, so a drag anywhere on the panel scrolls the log.
         var scroll = panel.gameObject.AddComponent<ScrollRect>();

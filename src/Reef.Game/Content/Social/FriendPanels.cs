@@ -19,13 +19,13 @@ public static class FriendPanels
     public const string EntryTemplateName = "FriendItem";
     public const float EntryHeight = 54f;
 
-    public static readonly Vector2 ListSize = new(340f, 470f);
+    public static readonly Vector2 ListSize = new(380f, 470f);
 
     /// <summary>The list with its scrolling column of entries; a press on an entry opens action (when given).</summary>
     public static FriendListPanelUI BuildList(Transform parent, Vector2 offset, GameObject? action = null)
     {
         var panel = SocialUi.Panel(ListName, parent, offset, ListSize, "我的好友");
-        SocialUi.Label("hint", panel, new Vector2(0f, ListSize.Y / 2f - 62f), new Vector2(300f, 26f), "点一点好友，说说悄悄话", 18, SocialPalette.SoftInk);
+        SocialUi.Label("hint", panel, new Vector2(0f, ListSize.Y / 2f - 62f), new Vector2(320f, 26f), "点一点好友，说说悄悄话", 18, SocialPalette.SoftInk);
 
         var view = RectTransform.Create("Scroll View", panel.transform).Stretch(18f, 18f, 18f, 86f);
         UiKit.Rounded(view, 16f, SocialPalette.Well);
@@ -83,7 +83,7 @@ public static class FriendPanels
     /// <summary>The friend action panel: delete the selected friend. Hidden until an entry opens it.</summary>
     public static FriendActionPanelUI BuildAction(Transform parent, Vector2 offset)
     {
-        var size = new Vector2(320f, 220f);
+        var size = new Vector2(360f, 220f);
         var panel = SocialUi.Panel(ActionName, parent, offset, size, "好友");
         SocialUi.Label("hint", panel, new Vector2(0f, 14f), new Vector2(280f, 60f), "不想做好友了吗？\n删除后可以再加回来哦", SocialUi.BodySize);
         SocialUi.CoralButton(FriendActionPanelUI.DeleteChild, panel.transform, new Vector2(0f, -58f), new Vector2(200f, 56f), "删除好友");

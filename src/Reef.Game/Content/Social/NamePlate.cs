@@ -8,28 +8,36 @@ namespace Reef.Game.Content.Social;
 
 /// <summary>
 /// Builds the name plate "PlayernameAndtalks" over a player object: a world-space canvas with the name (fish and
-/// character forms), the title, the talk line, the five stars and the crown. Canvas units are small; the
-/// canvas is scaled down into the world by <see cref="CanvasScale"/>.
+/// character forms), the title, the talk line, the five stars and the crown. The plate's own units are fine
+/// (<see cref="PlateScale"/> world units each); its child "Canvas" magnifies them by <see cref="ContentScale"/>
+/// into the plate units in which the parts are placed, so text is drawn from glyphs that many times larger
+/// and stays sharp.
 /// </summary>
 public static class NamePlate
 {
     public const string PlateName = "PlayernameAndtalks";
-    public const float CanvasScale = 0.02f;
+    public const float PlateScale = 0.006f;
+    public const float ContentScale = 4f;
+
+    /// <summary>The plate in the units its parts are placed in (one is <see cref="PlateScale"/> × <see cref="ContentScale"/> world units).</summary>
     public static readonly Vector2 CanvasSize = new(120f, 60f);
     const float StarSize = 5f;
 
     public static MyNameTalksView Build(Transform avatar, Vector3 localPosition, bool world)
     {
-        var plate = new GameObject(PlateName, avatar);
+        var plateRect = RectTransform.Create(PlateName, avatar);
+        var plate = plateRect.gameObject;
+        plateRect.sizeDelta = CanvasSize * ContentScale;
         plate.transform.localPosition = localPosition;
+        plate.transform.localScale = new Vector3(PlateScale);
+        plate.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+        if (world) plate.AddComponent<WorldNameTalkCanvasLookAt>();
+        else plate.AddComponent<HomeNameTalkCanvasLookAt>();
 
-        var canvasRect = RectTransform.Create("Canvas", plate.transform);
-        canvasRect.sizeDelta = CanvasSize;
-        canvasRect.transform.localScale = new Vector3(CanvasScale);
-        canvasRect.gameObject.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
-        if (world) canvasRect.gameObject.AddComponent<WorldNameTalkCanvasLookAt>();
-        else canvasRect.gameObject.AddComponent<HomeNameTalkCanvasLookAt>();
-        var canvas = canvasRect.transform;
+        var content = RectTransform.Create("Canvas", plate.transform);
+        content.sizeDelta = CanvasSize;
+        content.transform.localScale = new Vector3(ContentScale);
+        var canvas = content.transform;
 
         PlateText(canvas, "name", new Vector2(0f, 6f), 9, SocialPalette.PlateName, FontStyle.Bold);
         PlateText(canvas, "name1", new Vector2(0f, 13.5f), 9, SocialPalette.PlateName, FontStyle.Bold).gameObject.SetActive(false);

@@ -33,7 +33,8 @@ public sealed class NamePlateTests : SocialTest
     public void The_plate_is_a_world_canvas_that_starts_with_only_the_name()
     {
         Assert.Equal(NamePlate.PlateName, plate.name);
-        Assert.Equal(RenderMode.WorldSpace, Part("Canvas").GetComponent<Canvas>()!.renderMode);
+        Assert.Equal(RenderMode.WorldSpace, plate.GetComponent<Canvas>()!.renderMode);
+        Assert.Equal(NamePlate.PlateScale * NamePlate.ContentScale, plate.transform.Find("Canvas")!.lossyScale.X / avatar.transform.lossyScale.X, 5);
         Assert.Same(PartText(MyNameTalksView.NamePath), plate.myName);
         Assert.Same(PartText(MyNameTalksView.TalkPath), plate.text);
         Assert.Same(PartText(MyNameTalksView.TitlePath), plate.Title);
@@ -135,7 +136,7 @@ public sealed class NamePlateTests : SocialTest
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>();
         camera.transform.position = new Vector3(2f, 3f, -10f);
-        var canvas = Part("Canvas").transform;
+        var canvas = plate.transform;
         avatar.transform.position = new Vector3(-4f, 0f, 0f);
         canvas.rotation = Quaternion.CreateFromYawPitchRoll(1f, 0.5f, 0.2f);
         Quaternion before = canvas.rotation;
@@ -155,7 +156,7 @@ public sealed class NamePlateTests : SocialTest
         // A camera object that is switched off is no main camera.
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().enabled = false;
-        var canvas = Part("Canvas").transform;
+        var canvas = plate.transform;
         canvas.rotation = Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f);
         Quaternion before = canvas.rotation;
         Step(25);
