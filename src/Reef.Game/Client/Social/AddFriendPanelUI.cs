@@ -31,8 +31,8 @@ public sealed class AddFriendPanelUI : MonoBehaviour
 
     void Bind()
     {
-        if (!Exists(friendName)) friendName = transform.Find(NameChild)?.gameObject.GetComponent<Text>();
-        if (!Exists(onAddButton)) onAddButton = transform.Find(AddChild)?.gameObject.GetComponent<Button>();
+        if (!Exists(friendName)) friendName = this.ChildAt<Text>(NameChild);
+        if (!Exists(onAddButton)) onAddButton = this.ChildAt<Button>(AddChild);
     }
 
     public void SetFirendName(string name)

@@ -14,7 +14,7 @@ public sealed class FriendActionPanelUI : MonoBehaviour
 
     protected override void Awake()
     {
-        if (!Exists(deleteBtn)) deleteBtn = transform.Find(DeleteChild)?.gameObject.GetComponent<Button>();
+        if (!Exists(deleteBtn)) deleteBtn = this.ChildAt<Button>(DeleteChild);
         if (Exists(deleteBtn)) deleteBtn.onClick.BindOnce(DeleteFriend);
     }
 

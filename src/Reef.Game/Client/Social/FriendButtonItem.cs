@@ -21,7 +21,7 @@ public sealed class FriendButtonItem : MonoBehaviour
     void Bind()
     {
         if (!Exists(myButton)) myButton = GetComponent<Button>();
-        if (!Exists(friendNameUI)) friendNameUI = transform.Find(NameChild)?.gameObject.GetComponent<Text>();
+        if (!Exists(friendNameUI)) friendNameUI = this.ChildAt<Text>(NameChild);
     }
 
     public void SetMyFirendName(string name)

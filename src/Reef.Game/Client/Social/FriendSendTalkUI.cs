@@ -20,8 +20,8 @@ public sealed class FriendSendTalkUI : MonoBehaviour
 
     protected override void Awake()
     {
-        if (!Exists(onSendBtn)) onSendBtn = transform.Find(SendChild)?.gameObject.GetComponent<Button>();
-        if (!Exists(talkField)) talkField = transform.Find(FieldChild)?.gameObject.GetComponent<InputField>();
+        if (!Exists(onSendBtn)) onSendBtn = this.ChildAt<Button>(SendChild);
+        if (!Exists(talkField)) talkField = this.ChildAt<InputField>(FieldChild);
         if (Exists(onSendBtn)) onSendBtn.onClick.BindOnce(OnSendFriend);
     }
 

@@ -33,18 +33,16 @@ public sealed class MyNameTalksView : MonoBehaviour
 
     void Bind()
     {
-        if (!Exists(myName)) myName = TextAt(NamePath);
-        if (!Exists(text)) text = TextAt(TalkPath);
-        if (!Exists(Title)) Title = TextAt(TitlePath);
+        if (!Exists(myName)) myName = this.ChildAt<Text>(NamePath);
+        if (!Exists(text)) text = this.ChildAt<Text>(TalkPath);
+        if (!Exists(Title)) Title = this.ChildAt<Text>(TitlePath);
     }
-
-    Text? TextAt(string path) => transform.Find(path)?.gameObject.GetComponent<Text>();
 
     /// <summary>Shows the name in the form of the model: the character form ("Canvas/name1", stars higher) or the fish form.</summary>
     public void SetMyDisplayName(string name, bool characterModel)
     {
         Bind();
-        var characterName = TextAt(CharacterNamePath);
+        var characterName = this.ChildAt<Text>(CharacterNamePath);
         if (Exists(myName)) myName.gameObject.SetActive(!characterModel);
         if (Exists(characterName)) characterName.gameObject.SetActive(characterModel);
         if (characterModel) characterName?.SetLiteral(name);
