@@ -3,7 +3,10 @@ using Reef.Engine;
 using Reef.Game.Data;
 using Reef.Game.Protocol;
 using Reef.Game.Server.Binding;
+using Reef.Game.Server.Config;
 using Reef.Game.Server.Database;
+using Reef.Game.Server.Shop;
+using Reef.Game.Server.Social;
 using Reef.Net.Objects;
 using Reef.Net.Transport;
 
@@ -83,10 +86,17 @@ public sealed class MyNetHomeManager : SceneNetworkManager
         base.OnStartServer();
         // The home's handlers, in this order: LoginMessage, RegisterMessage, ClientTalkMessageRequest,
         // GetMyTosListMess, BuyToyMes, GetMyFishActiveMess, GetFirendOnlineMess, GetMySerMess, TalkToFirnedMes,
-        // OnPlayerQuitMess, SendAllClients, GetMyNerAccountMess, OnPlayerCloseTalkMess. The account, friend, chat,
-        // moderation and shop handlers take their places here as they are built; a request without a handler
-        // ends its connection.
+        // OnPlayerQuitMess, SendAllClients, GetMyNerAccountMess, OnPlayerCloseTalkMess. The account handlers take
+        // their places here as they are built; a request without a handler ends its connection.
+        RegisterServerHandler<ClientTalkMessageRequest>(Chat.OnTalkMessage);
+        RegisterForAccount<GetMyTosListMess>(m => m.id, ToyShop.OnGetMyTosListMess);
+        RegisterForAccount<BuyToyMes>(m => m.id, ToyShop.OnBuyToyMes);
         RegisterForAccount<GetMyFishActiveMess>(m => m.id, OnGetMyFishActiveMess);
+        RegisterServerHandler<GetFirendOnlineMess>(Talk.OnGetFirendOnline);
+        RegisterForAccountName<TalkToFirnedMes>(m => m.name, Talk.OnTalkToFirnedMes);
+        RegisterModeratorOrder<OnPlayerQuitMess>(ModeratorOrder.Kick, Orders.OnOnPlayerQuitMess);
+        RegisterModeratorOrder<SendAllClients>(ModeratorOrder.Broadcast, Orders.OnSendAllClients);
+        RegisterModeratorOrder<OnPlayerCloseTalkMess>(ModeratorOrder.Mute, Chat.OnPlayerCloseTalkMessss);
     }
 
     public override void OnStartClient()
@@ -108,6 +118,11 @@ public sealed class MyNetHomeManager : SceneNetworkManager
         // AddMyFishdRequest, TalkToFirnedRequest, GetFirendOnlineRequest, DeleteFirnedRequest, AllCode,
         // GetMyCharacterRequest, GetMyTitleRequest, OnJingGaoMess, SendAllClientsRequest.
     }
+
+    /// <summary>The room's chat and its mutes (server).</summary>
+    public RoomChat Chat => chat ??= new RoomChat(this);
+
+    RoomChat? chat;
 
     /// <summary>The home's networked scene object, once placed.</summary>
     public HomeRegisterClientHandler? RegisterClientHandler { get; private set; }

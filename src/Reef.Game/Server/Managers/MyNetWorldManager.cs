@@ -1,4 +1,8 @@
 using Reef.Game.Data;
+using Reef.Game.Protocol;
+using Reef.Game.Server.Config;
+using Reef.Game.Server.Shop;
+using Reef.Game.Server.Social;
 using Reef.Net.Transport;
 
 namespace Reef.Game.Server.Managers;
@@ -42,8 +46,10 @@ public sealed class MyNetWorldManager : SceneNetworkManager
     {
         base.OnStartServer();
         // The world's handlers, in this order: BuyToyMes (a free toy), OnPlayerQuitMess (kick), SendAllClients
-        // (broadcast). They take their places here as they are built; a request without a handler ends its
-        // connection.
+        // (broadcast); a request without a handler ends its connection.
+        RegisterForAccount<BuyToyMes>(m => m.id, ToyShop.OnPickUpToy);
+        RegisterModeratorOrder<OnPlayerQuitMess>(ModeratorOrder.Kick, Orders.OnOnPlayerQuitMess);
+        RegisterModeratorOrder<SendAllClients>(ModeratorOrder.Broadcast, Orders.OnSendAllClients);
     }
 
     public override void OnStartClient()
