@@ -13,6 +13,8 @@ public static class AccountRows
     public static string Text(this DatabaseFixture db, int id, string column) =>
         db.Scalar<string>($"SELECT {Checked(column)} FROM `user` WHERE id = @id", ("@id", id));
 
+    public static string Name(this DatabaseFixture db, int id) => db.Scalar<string>("SELECT account FROM `user` WHERE id = @id", ("@id", id));
+
     public static int Pearl(this DatabaseFixture db, int id) => db.Scalar<int>("SELECT pearl FROM `user` WHERE id = @id", ("@id", id));
 
     /// <summary>Gives the account fish of the kinds first, first + 1, ... (count of them).</summary>

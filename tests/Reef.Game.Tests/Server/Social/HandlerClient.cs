@@ -64,14 +64,14 @@ public sealed class HandlerClient
     {
         string userId = "dev-" + Guid.NewGuid().ToString("N");
         int id = db.NewAccount(userId: userId);
-        return Join(rig, id, db.Scalar<string>("SELECT account FROM `user` WHERE id = @id", ("@id", id)), userId, withPlayer);
+        return Join(rig, id, db.Name(id), userId, withPlayer);
     }
 
     /// <summary>A further client bound to an existing account (another device, or the same one on another server).</summary>
     public static HandlerClient Join<T>(ServerRig<T> rig, int id, string account, string? userId = null, bool withPlayer = false) where T : SceneNetworkManager
     {
         userId ??= "dev-" + Guid.NewGuid().ToString("N");
-        NetworkManager manager = rig.Connect(userId, requestPlayer: withPlayer, playerTemplate: withPlayer ? SocialAvatar.Template : null);
+        NetworkManager manager = rig.Connect(userId, requestPlayer: withPlayer, playerTemplate: SocialAvatar.Template);
         NetworkConnection connection = rig.ServerSide(userId);
         Assert.True(AccountGate.BindByLogin(connection, id, account));
         if (rig.Manager is MyNetWorldManager) EchoProbes(rig.Manager);
