@@ -1,3 +1,4 @@
+using Reef.Game.Data.Json;
 using Reef.Game.Tests.Server.Database;
 
 namespace Reef.Game.Tests.Server.Social;
@@ -30,6 +31,12 @@ public static class AccountRows
     public static string Snapshot(this DatabaseFixture db, int id) =>
         string.Join(" | ", Columns.Select(c => c + "=" + db.Scalar<string>($"SELECT CAST({c} AS CHAR) FROM `user` WHERE id = @id", ("@id", id))))
         + " | fish=" + db.FishCount(id);
+
+    /// <summary>The stored form of a list of names written "Bob,Cid" ("" for none).</summary>
+    public static string Names(string names) => names.Length == 0 ? "" : JsonLists.ToJson(names.Split(','));
+
+    /// <summary>The stored form of a list of ids written "3,7" ("" for none).</summary>
+    public static string Ids(string ids) => ids.Length == 0 ? "" : JsonLists.ToJson(ids.Split(',').Select(int.Parse));
 
     static string Checked(string column) =>
         Columns.Contains(column) ? column : throw new ArgumentException($"{column} is not a column of these tests", nameof(column));

@@ -87,13 +87,11 @@ public sealed class FriendListTests(DatabaseFixture db) : DatabaseTestBase(db)
         using var home = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
         using var world = ServerRig<MyNetWorldManager>.World(Db.CredentialKeyText);
         sender = server == "home" ? HandlerClient.Join(home, Db) : HandlerClient.Join(world, Db);
-        Db.Set(sender.Id, "myfirend", Column(stored));
+        Db.Set(sender.Id, "myfirend", AccountRows.Names(stored));
 
         List<object> answers = sender.Answers(new DeleteFirnedMes { id = sender.Id, firendName = name });
 
         Assert.Equal(answered ? [new DeleteFirnedRequest { firendName = name }] : [], answers);
-        Assert.Equal(Column(after), Db.Text(sender.Id, "myfirend"));
+        Assert.Equal(AccountRows.Names(after), Db.Text(sender.Id, "myfirend"));
     }
-
-    static string Column(string names) => names.Length == 0 ? "" : JsonLists.ToJson(names.Split(','));
 }
