@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 using Reef.Bench.Database;
 using Reef.Bench.Net;
+using Reef.Bench.Render;
 
 namespace Reef.Bench;
 
@@ -14,6 +15,8 @@ static class Program
         if (args is ["db", .. var rest]) return DatabaseLoadRun.Run(rest);
         if (args is ["net-load", .. var netArgs]) return NetLoadRun.Run(netArgs);
         if (args is ["net-objects", .. var objectArgs]) return NetObjectsLoadRun.Run(objectArgs);
+        // "render": frame time of the window backend beside raylib drawing the same primitives (needs a display).
+        if (args is ["render", .. var renderArgs]) return RenderLoadRun.Run(renderArgs);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -1,10 +1,91 @@
+using Microsoft.Extensions.Configuration;
+using Reef.Client.Title;
+using Reef.Engine;
+using Reef.Engine.Raylib.Audio;
+using Reef.Engine.Raylib.Hosting;
+using Reef.Engine.Raylib.Fonts;
+using Reef.Engine.Raylib.Windowing;
+using Reef.Game.Settings;
+
 namespace Reef.Client;
 
 static class Program
 {
-    static int Main()
+    const string ProgramName = "reef-client";
+
+    /// <summary>Exit codes a script can tell apart.</summary>
+    const int Ok = 0, NoDisplay = 3, NoFont = 4;
+
+    static int Main(string[] args)
     {
-        Console.Error.WriteLine("reef-client: the game window is not built yet.");
-        return 2;
+        // raylib aborts the whole process when it opens a window without a display: look before anything else.
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.MissingDisplayMessage(ProgramName));
+            return NoDisplay;
+        }
+
+        var config = ReefConfiguration.Build(args);
+        StartLog(config);
+        var options = ClientOptions.From(config);
+
+        // The font is checked before the window opens: no window flashes up only to fail.
+        FontManager fonts;
+        try { fonts = FontManager.Load(ReefConfiguration.ResolvePath(config, options.FontPath)); }
+        catch (FontLoadException e)
+        {
+            Debug.LogError(e.Message);
+            return NoFont;
+        }
+
+        GameWindow window;
+        try { window = GameWindow.Open(new WindowOptions(), ProgramName); }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return NoDisplay;
+        }
+        using (window)
+        {
+            using (fonts)
+            using (var audio = RaylibAudioBackend.TryOpen())
+            using (var engine = new GameEngine(headless: false))
+            using (var host = new RaylibHost(engine, window, fonts, audio))
+            {
+                TitleScene.Register(engine, options.Version);
+                engine.Scenes.LoadImmediately(TitleScene.Name);
+                Run(host, options);
+            }
+        }
+        return Ok;
+    }
+
+    static void Run(RaylibHost host, ClientOptions options)
+    {
+        if (options.Frames is not { } frames)
+        {
+            host.Run();
+            return;
+        }
+        // A scripted run: so many frames, the last one saved as a screenshot if asked.
+        host.Run(frames, frame =>
+        {
+            if (frame == frames - 2 && options.Screenshot is not null) host.Renderer.CaptureNextFrame();
+        });
+        if (options.Screenshot is { } path && host.Renderer.LastCapture is { } capture)
+        {
+            capture.SavePng(path);
+            Debug.Log($"screenshot saved to {path}");
+        }
+    }
+
+    static void StartLog(IConfiguration config)
+    {
+        string folder = ReefConfiguration.ResolvePath(config, config["Files:LogFolder"] ?? ".local/logs");
+        try { Debug.SetLogFile(Path.Combine(folder, "client.log")); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"no log file in '{folder}': {e.Message}");
+        }
     }
 }

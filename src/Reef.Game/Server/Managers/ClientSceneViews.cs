@@ -8,6 +8,9 @@ namespace Reef.Game.Server.Managers;
 public interface IBusyOverlay
 {
     void ShowBusy(string text);
+
+    /// <summary>Hides the overlay; its text is rewritten to <paramref name="text"/> all the same.</summary>
+    void HideBusy(string text);
 }
 
 /// <summary>The home scene's own manager of its start panels.</summary>
@@ -15,6 +18,9 @@ public interface IHomeStartPanels
 {
     /// <summary>The connection has started: the start panels give way to what follows.</summary>
     void ConnectDelSc();
+
+    /// <summary>The account has arrived: the login panel gives way to the fish-select screen.</summary>
+    void DelLoginMainShowSelectMain();
 }
 
 /// <summary>The home scene's offline panels: reconnect-and-quit, and the second offline notice.</summary>

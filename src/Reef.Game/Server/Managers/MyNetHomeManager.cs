@@ -2,6 +2,7 @@ using System.Numerics;
 using Reef.Engine;
 using Reef.Game.Data;
 using Reef.Game.Protocol;
+using Reef.Game.Server.Account;
 using Reef.Game.Server.Binding;
 using Reef.Game.Server.Config;
 using Reef.Game.Server.Database;
@@ -86,16 +87,20 @@ public sealed class MyNetHomeManager : SceneNetworkManager
         base.OnStartServer();
         // The home's handlers, in this order: LoginMessage, RegisterMessage, ClientTalkMessageRequest,
         // GetMyTosListMess, BuyToyMes, GetMyFishActiveMess, GetFirendOnlineMess, GetMySerMess, TalkToFirnedMes,
-        // OnPlayerQuitMess, SendAllClients, GetMyNerAccountMess, OnPlayerCloseTalkMess. The account handlers take
-        // their places here as they are built; a request without a handler ends its connection.
+        // OnPlayerQuitMess, SendAllClients, GetMyNerAccountMess, OnPlayerCloseTalkMess; a request without a
+        // handler ends its connection.
+        RegisterServerHandler<LoginMessage>(HomeAccountService.OnLoginMessage);
+        RegisterServerHandler<RegisterMessage>(HomeAccountService.OnRegisterMessage);
         RegisterServerHandler<ClientTalkMessageRequest>(Chat.OnTalkMessage);
         RegisterForAccount<GetMyTosListMess>(m => m.id, ToyShop.OnGetMyTosListMess);
         RegisterForAccount<BuyToyMes>(m => m.id, ToyShop.OnBuyToyMes);
         RegisterForAccount<GetMyFishActiveMess>(m => m.id, OnGetMyFishActiveMess);
         RegisterServerHandler<GetFirendOnlineMess>(Talk.OnGetFirendOnline);
+        RegisterServerHandler<GetMySerMess>((connection, message) => VersionCheck.OnGetMySerMess(this, connection, message));
         RegisterForAccountName<TalkToFirnedMes>(m => m.name, Talk.OnTalkToFirnedMes);
         RegisterModeratorOrder<OnPlayerQuitMess>(ModeratorOrder.Kick, Orders.OnOnPlayerQuitMess);
         RegisterModeratorOrder<SendAllClients>(ModeratorOrder.Broadcast, Orders.OnSendAllClients);
+        RegisterServerHandler<GetMyNerAccountMess>(HomeAccountService.OnGetMyNerAccountMess);
         RegisterModeratorOrder<OnPlayerCloseTalkMess>(ModeratorOrder.Mute, Chat.OnPlayerCloseTalkMessss);
     }
 
@@ -112,12 +117,31 @@ public sealed class MyNetHomeManager : SceneNetworkManager
             SceneView<IHomeStartPanels>()?.ConnectDelSc();
             SceneView<IHomeOfflinePanels>()?.HideOfflinePanels();
         }
-        // The home client's reply handlers (account, friends, chat, moderation, shop) are registered here as
-        // they are built, in this order: RegisterMessageRequest, LoginMessageRequest, LoadPlayerDataMess,
-        // GetMySerRequest, AllTalkMessageRequest, GetMyToysDataRequest, ClientBuyToyMesRequest,
+        // The home client's reply handlers, in this order: RegisterMessageRequest, LoginMessageRequest,
+        // LoadPlayerDataMess, GetMySerRequest, AllTalkMessageRequest, GetMyToysDataRequest, ClientBuyToyMesRequest,
         // AddMyFishdRequest, TalkToFirnedRequest, GetFirendOnlineRequest, DeleteFirnedRequest, AllCode,
-        // GetMyCharacterRequest, GetMyTitleRequest, OnJingGaoMess, SendAllClientsRequest.
+        // GetMyCharacterRequest, GetMyTitleRequest, OnJingGaoMess, SendAllClientsRequest. The friend, chat,
+        // moderation and shop handlers take their places here as they are built.
+        RegisterClientHandler<RegisterMessageRequest>(m => HomeAccountReplies.OnRegisterMessageRequest(this, m));
+        RegisterClientHandler<LoginMessageRequest>(m => HomeAccountReplies.OnLoginMessageRequest(this, m));
+        RegisterClientHandler<LoadPlayerDataMess>(m => HomeAccountReplies.OnLoadPlayerDataMess(this, m));
+        RegisterClientHandler<GetMySerRequest>(HomeAccountReplies.OnGetMySerRequest);
+        RegisterClientHandler<AllCode>(OnAllCodeRequest);
     }
+
+    /// <summary>The common result code; a value that nothing here handles is ignored.</summary>
+    void OnAllCodeRequest(AllCode message)
+    {
+        switch ((AllCodeType)message.code)
+        {
+            case AllCodeType.NoAccountForUserId: HomeAccountReplies.OnNoAccountForUserId(this); break;
+            case AllCodeType.AccountClosed: HomeAccountReplies.OnAccountClosed(); break;
+            // The friend, mute and shop codes take their places here as they are built.
+        }
+    }
+
+    /// <summary>Half a second after the snapshot (a delayed call by name): the fish-select screen.</summary>
+    public void DelayShwoSelectUIScene() => HomeAccountReplies.DelayShwoSelectUIScene(this);
 
     /// <summary>The room's chat and its mutes (server).</summary>
     public RoomChat Chat => chat ??= new RoomChat(this);

@@ -130,7 +130,7 @@ public abstract class SceneNetworkManager : NetworkManager
     }
 
     /// <summary>A view of the scene this manager runs in (an interface that a component of the client's scene provides), or none.</summary>
-    protected T? SceneView<T>() where T : class
+    public T? SceneView<T>() where T : class
     {
         foreach (GameObject go in engine.EnumerateObjects(includeInactive: true))
             if (go.GetComponent<T>() is { } view) return view;

@@ -171,11 +171,13 @@ public sealed class ConnectionPanelTests : IDisposable
         return (engine, manager, views);
     }
 
-    public sealed class HomeViews : MonoBehaviour, IBusyOverlay, IHomeStartPanels, IHomeOfflinePanels
+    public class HomeViews : MonoBehaviour, IBusyOverlay, IHomeStartPanels, IHomeOfflinePanels
     {
         public List<string> Calls { get; } = [];
         public void ShowBusy(string text) => Calls.Add("busy " + text);
+        public void HideBusy(string text) => Calls.Add("hide busy " + text);
         public void ConnectDelSc() => Calls.Add("start panels");
+        public void DelLoginMainShowSelectMain() => Calls.Add("select screen");
         public void HideOfflinePanels() => Calls.Add("hide offline panels");
         public void ShowOfflinePanel() => Calls.Add("show offline panel");
     }

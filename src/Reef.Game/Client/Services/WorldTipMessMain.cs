@@ -1,0 +1,24 @@
+using Reef.Engine;
+
+namespace Reef.Game.Client.Services;
+
+/// <summary>The world scene's tip box ("我在回家中......"); showing it first reconnects a dropped client.</summary>
+public sealed class WorldTipMessMain : MonoBehaviour
+{
+    public const string TipTextPath = "Image/Text";
+
+    public GameObject? tipGo;
+
+    public void ShowTipMessage(string tip)
+    {
+        if (!ClientConnection.IsConnected) ClientConnection.StartClient();
+        UiLookup.SetShown(tipGo, true);
+        UiLookup.SetTextAt(tipGo, TipTextPath, tip);
+    }
+
+    public void CloseTipMessage()
+    {
+        UiLookup.SetTextAt(tipGo, TipTextPath, "");
+        UiLookup.SetShown(tipGo, false);
+    }
+}

@@ -1,0 +1,27 @@
+using System.Text.Json;
+
+namespace Reef.Engine.Raylib.Tests.Support;
+
+static class TestPaths
+{
+    public static string RepositoryRoot { get; } = FindRoot();
+
+    /// <summary>Git-ignored; the drawing tests leave their PNGs here for people to look at.</summary>
+    public static string ScreenshotFolder => Path.Combine(RepositoryRoot, "screenshots");
+
+    /// <summary>The client's font setting, read from the committed settings file.</summary>
+    public static string FontPath { get; } = ReadFontPath();
+
+    static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Reef.sln"))) return dir.FullName;
+        throw new InvalidOperationException("Reef.sln not found above the test binaries.");
+    }
+
+    static string ReadFontPath()
+    {
+        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepositoryRoot, "config", "appsettings.json")));
+        return settings.RootElement.GetProperty("Client").GetProperty("FontPath").GetString()!;
+    }
+}
