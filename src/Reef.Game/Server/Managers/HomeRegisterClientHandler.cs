@@ -29,4 +29,11 @@ public sealed class HomeRegisterClientHandler : NetworkBehaviour
         manager.RegisterForAccount<GetMyBuyItemMess>(m => m.id, BagSales.OnGetMyBuyItemMess);
         manager.RegisterForAccount<GetMyBuyAllItemMess>(m => m.id, BagSales.OnGetMyBuyAllItemMess);
     }
+
+    public override void OnStartClient()
+    {
+        if (Manager is not SceneNetworkManager manager) return;
+        manager.RegisterClientHandler<GetMyBuyItemRequest>(m => HomeShopReplies.OnGetMyBuyItemRequest(manager, m));
+        manager.RegisterClientHandler<BuyAllItemsRequest>(m => HomeShopReplies.OnBuyAllItemsRequest(manager, m));
+    }
 }

@@ -120,13 +120,23 @@ public sealed class MyNetHomeManager : SceneNetworkManager
         // The home client's reply handlers, in this order: RegisterMessageRequest, LoginMessageRequest,
         // LoadPlayerDataMess, GetMySerRequest, AllTalkMessageRequest, GetMyToysDataRequest, ClientBuyToyMesRequest,
         // AddMyFishdRequest, TalkToFirnedRequest, GetFirendOnlineRequest, DeleteFirnedRequest, AllCode,
-        // GetMyCharacterRequest, GetMyTitleRequest, OnJingGaoMess, SendAllClientsRequest. The friend, chat,
-        // moderation and shop handlers take their places here as they are built.
+        // GetMyCharacterRequest, GetMyTitleRequest, OnJingGaoMess, SendAllClientsRequest.
         RegisterClientHandler<RegisterMessageRequest>(m => HomeAccountReplies.OnRegisterMessageRequest(this, m));
         RegisterClientHandler<LoginMessageRequest>(m => HomeAccountReplies.OnLoginMessageRequest(this, m));
         RegisterClientHandler<LoadPlayerDataMess>(m => HomeAccountReplies.OnLoadPlayerDataMess(this, m));
         RegisterClientHandler<GetMySerRequest>(HomeAccountReplies.OnGetMySerRequest);
+        RegisterClientHandler<AllTalkMessageRequest>(FriendReplies.OnTalksPlayerDataMess);
+        RegisterClientHandler<GetMyToysDataRequest>(m => HomeShopReplies.OnGetMyToysData(this, m));
+        RegisterClientHandler<ClientBuyToyMesRequest>(m => HomeShopReplies.OnClientBuyToyMes(this, m));
+        RegisterClientHandler<AddMyFishdRequest>(m => FriendReplies.OnAddMyFishdRequest(this, m));
+        RegisterClientHandler<TalkToFirnedRequest>(m => FriendReplies.OnTalkToFirnedRequest(this, m));
+        RegisterClientHandler<GetFirendOnlineRequest>(m => FriendReplies.OnGetFirendOnlineRequest(this, m));
+        RegisterClientHandler<DeleteFirnedRequest>(m => FriendReplies.OnDeleteFirnedRequest(this, m));
         RegisterClientHandler<AllCode>(OnAllCodeRequest);
+        RegisterClientHandler<GetMyCharacterRequest>(m => HomeShopReplies.OnGetMyCharacterRequest(this, m));
+        RegisterClientHandler<GetMyTitleRequest>(m => HomeShopReplies.OnGetMyTitleRequest(this, m));
+        RegisterClientHandler<OnJingGaoMess>(FriendReplies.OnHomeJingGao);
+        RegisterClientHandler<SendAllClientsRequest>(FriendReplies.OnSendAllClientsRequests);
     }
 
     /// <summary>The common result code; a value that nothing here handles is ignored.</summary>
@@ -136,7 +146,8 @@ public sealed class MyNetHomeManager : SceneNetworkManager
         {
             case AllCodeType.NoAccountForUserId: HomeAccountReplies.OnNoAccountForUserId(this); break;
             case AllCodeType.AccountClosed: HomeAccountReplies.OnAccountClosed(); break;
-            // The friend, mute and shop codes take their places here as they are built.
+            case AllCodeType.FeceBought: HomeShopReplies.OnFeceBought(this); break;
+            default: FriendReplies.OnHomeAllCode(this, (AllCodeType)message.code); break;
         }
     }
 

@@ -55,8 +55,14 @@ public sealed class MyNetWorldManager : SceneNetworkManager
     public override void OnStartClient()
     {
         base.OnStartClient();
-        // The world client's reply handlers, in this order, as they are built: TalkToFirnedRequest,
-        // GetFirendOnlineRequest, DeleteFirnedRequest, AllCode, OnJingGaoMess, SendAllClientsRequest.
+        // The world client's reply handlers, in this order: TalkToFirnedRequest, GetFirendOnlineRequest,
+        // DeleteFirnedRequest, AllCode, OnJingGaoMess, SendAllClientsRequest.
+        RegisterClientHandler<TalkToFirnedRequest>(m => FriendReplies.OnTalkToFirnedRequest(this, m));
+        RegisterClientHandler<GetFirendOnlineRequest>(m => FriendReplies.OnGetFirendOnlineRequest(this, m));
+        RegisterClientHandler<DeleteFirnedRequest>(m => FriendReplies.OnDeleteFirnedRequest(this, m));
+        RegisterClientHandler<AllCode>(m => FriendReplies.OnWorldAllCode((AllCodeType)m.code));
+        RegisterClientHandler<OnJingGaoMess>(FriendReplies.OnWorldJingGao);
+        RegisterClientHandler<SendAllClientsRequest>(FriendReplies.OnSendAllClientsRequests);
     }
 
     /// <summary>The world's connect control: starts the client, then lets the world vitals run.</summary>
