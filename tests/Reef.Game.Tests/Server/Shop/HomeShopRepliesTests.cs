@@ -17,33 +17,17 @@ namespace Reef.Game.Tests.Server.Shop;
 /// HUD, the shops, the bag and the pearl counter are told.
 /// </summary>
 [Collection(ClientStaticState.Name)]
-public sealed class HomeShopRepliesTests : IClassFixture<DatabaseFixture>, IDisposable
+public sealed class HomeShopRepliesTests(DatabaseFixture db) : ClientRepliesTestBase(db)
 {
     const string FindingMyFish = MyNetHomeManager.FindingMyFishText;
-    readonly DatabaseFixture db;
-
-    public HomeShopRepliesTests(DatabaseFixture db)
-    {
-        this.db = db;
-        db.PointManagerHere();
-        ResetStatics();
-    }
-
-    public void Dispose() => ResetStatics();
-
-    static void ResetStatics()
-    {
-        LocalData.Reset();
-        MyDatas.MyPlayerData = null;
-    }
 
     /// <summary>A home server, an account with <paramref name="pearl"/> pearls on both sides, and its client connected and bound.</summary>
     (ServerRig<MyNetHomeManager> Server, ClientSceneRig<MyNetHomeManager> Scene, PlayerData Data) Home(int pearl)
     {
-        var server = ServerRig<MyNetHomeManager>.Home(db.CredentialKeyText);
-        int id = db.NewAccount();
-        db.Set(id, "pearl", pearl);
-        var data = new PlayerData(db.Name(id)) { id = id, Pearl = pearl };
+        var server = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
+        int id = Db.NewAccount();
+        Db.Set(id, "pearl", pearl);
+        var data = new PlayerData(Db.Name(id)) { id = id, Pearl = pearl };
         MyDatas.MyPlayerData = data;
         var scene = new ClientSceneRig<MyNetHomeManager>(server);
         scene.Connect(id, data.Account!);
@@ -91,7 +75,7 @@ public sealed class HomeShopRepliesTests : IClassFixture<DatabaseFixture>, IDisp
         var (server, scene, data) = Home(5000);
         using (server)
         {
-            db.AddFish(data.id, 59);
+            Db.AddFish(data.id, 59);
             Send(scene, new SetMyModelsMess { id = data.id, modeslID = 3001 });
             scene.UntilHud(3);
             Assert.Equal(["hud pearls 0", "model owned 3001", "hide busy " + FindingMyFish], scene.Hud.Calls);
@@ -128,7 +112,7 @@ public sealed class HomeShopRepliesTests : IClassFixture<DatabaseFixture>, IDisp
         var (server, scene, data) = Home(0);
         using (server)
         {
-            db.Set(data.id, "mytoys", AccountRows.Ids(owned));
+            Db.Set(data.id, "mytoys", AccountRows.Ids(owned));
             Send(scene, new GetMyTosListMess { id = data.id, code = purpose });
             // Then a sale, whose reply the HUD always shows after what the list did.
             Send(scene, new GetMyBuyItemMess { id = data.id, price = 1 });
@@ -147,7 +131,7 @@ public sealed class HomeShopRepliesTests : IClassFixture<DatabaseFixture>, IDisp
             scene.Engine.Scenes.Register(HomeShopReplies.EncounterScene, _ => { });
             Send(scene, new GetMyTitleMess { id = data.id });
             server.Until(() => scene.Engine.Scenes.GetActiveScene().name == HomeShopReplies.EncounterScene, "the encounter scene");
-            Assert.Equal(JsonLists.ParseStrings(db.Text(data.id, "title")), data.myTitleList);
+            Assert.Equal(JsonLists.ParseStrings(Db.Text(data.id, "title")), data.myTitleList);
             Assert.Single(data.myTitleList);
             Assert.False(scene.Manager.IsClientActive);
         }

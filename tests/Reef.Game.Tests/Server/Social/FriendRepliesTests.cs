@@ -16,24 +16,8 @@ namespace Reef.Game.Tests.Server.Social;
 /// engine against a real server: what the HUD is told, which boxes open, and the account's friend list.
 /// </summary>
 [Collection(ClientStaticState.Name)]
-public sealed class FriendRepliesTests : IClassFixture<DatabaseFixture>, IDisposable
+public sealed class FriendRepliesTests(DatabaseFixture db) : ClientRepliesTestBase(db)
 {
-    readonly DatabaseFixture db;
-
-    public FriendRepliesTests(DatabaseFixture db)
-    {
-        this.db = db;
-        db.PointManagerHere();
-        ResetStatics();
-    }
-
-    public void Dispose() => ResetStatics();
-
-    static void ResetStatics()
-    {
-        LocalData.Reset();
-        MyDatas.MyPlayerData = null;
-    }
 
     const string Box = "box ";
     const string Kicked = FriendReplies.KickedText;
@@ -78,8 +62,8 @@ public sealed class FriendRepliesTests : IClassFixture<DatabaseFixture>, IDispos
             _ => new SendAllClientsRequest { data = words[1] },
         };
 
-        List<string> shown = scene == "home" ? Observe(ServerRig<MyNetHomeManager>.Home(db.CredentialKeyText), message)
-            : Observe(ServerRig<MyNetWorldManager>.World(db.CredentialKeyText), message);
+        List<string> shown = scene == "home" ? Observe(ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText), message)
+            : Observe(ServerRig<MyNetWorldManager>.World(Db.CredentialKeyText), message);
 
         Assert.Equal(expected == "-" ? [] : expected.Split(';'), shown);
         string deleted = words[0] == "delete" && expected != "-" ? words[1] : "";
@@ -107,10 +91,10 @@ public sealed class FriendRepliesTests : IClassFixture<DatabaseFixture>, IDispos
     [Fact]
     public void FriendsAddedAndDeletedThroughTheHomeServerKeepTheClientsListInStep()
     {
-        using var server = ServerRig<MyNetHomeManager>.Home(db.CredentialKeyText);
-        int id = db.NewAccount();
-        string account = db.Name(id);
-        db.Set(id, "myfirend", AccountRows.Names("Bob"));
+        using var server = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
+        int id = Db.NewAccount();
+        string account = Db.Name(id);
+        Db.Set(id, "myfirend", AccountRows.Names("Bob"));
         MyDatas.MyPlayerData = new PlayerData(account) { id = id, myfirendList = ["Bob"] };
         var scene = new ClientSceneRig<MyNetHomeManager>(server);
         scene.Connect(id, account);
@@ -122,13 +106,13 @@ public sealed class FriendRepliesTests : IClassFixture<DatabaseFixture>, IDispos
 
         Assert.Equal(["add friend 1", "add friend 2", "list drops Bob"], scene.Hud.Calls);
         Assert.Equal(["Cid"], MyDatas.MyPlayerData.myfirendList);
-        Assert.Equal(AccountRows.Names("Cid"), db.Text(id, "myfirend"));
+        Assert.Equal(AccountRows.Names("Cid"), Db.Text(id, "myfirend"));
     }
 
     [Fact]
     public void AChatLineReachesTheHomeHudsListenerAsTalkAndName()
     {
-        using var server = ServerRig<MyNetHomeManager>.Home(db.CredentialKeyText);
+        using var server = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
         var scene = new ClientSceneRig<MyNetHomeManager>(server);
         NetworkConnection connection = scene.Connect(1, "Ann");
         var heard = new List<string>();
