@@ -1,0 +1,28 @@
+using Reef.Game.Protocol;
+using Reef.Game.Server.Binding;
+using Reef.Game.Server.Managers;
+using Reef.Net.Transport;
+
+namespace Reef.Game.Server.Social;
+
+/// <summary>
+/// The kick and broadcast orders of the home and world servers. They are registered as moderator orders, so
+/// they reach these handlers only from the account the server's settings name for each.
+/// </summary>
+public sealed class ModeratorOrders(SceneNetworkManager manager)
+{
+    /// <summary>The player's client is told to quit, then every client hears whose fish was flushed away; an absent player changes nothing.</summary>
+    public void OnOnPlayerQuitMess(NetworkConnection connection, OnPlayerQuitMess message, AccountBinding moderator)
+    {
+        if (manager.FindPlayer(message.account) is not { } player) return;
+        PlayerOwnerCalls.Find<ICloseMyGame>(player)?.CloseMyGame();
+        manager.Server!.SendToAll(new OnJingGaoMess { name = message.account });
+    }
+
+    /// <summary>The notice goes to every connection; an empty one to nobody.</summary>
+    public void OnSendAllClients(NetworkConnection connection, SendAllClients message, AccountBinding moderator)
+    {
+        if (string.IsNullOrEmpty(message.data)) return;
+        manager.Server!.SendToAll(new SendAllClientsRequest { data = message.data });
+    }
+}
