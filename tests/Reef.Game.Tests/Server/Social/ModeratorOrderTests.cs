@@ -33,6 +33,9 @@ public sealed class ModeratorOrderTests(DatabaseFixture db) : DatabaseTestBase(d
         Assert.Equal(notice, victim.Settle());
         Assert.Equal(notice, watcher.Settle());
         Assert.Equal(kicked ? ["close game"] : [], victim.OwnerCalls);
+        // A client that ignores the order is cut off after the grace; nobody else is.
+        if (kicked) orders.Until(() => !victim.ServerSide.IsOpen, "the kicked connection to be closed");
+        Assert.True(watcher.ServerSide.IsOpen);
         orders.Dispose();
     }
 
@@ -89,6 +92,12 @@ public sealed class ModeratorOrderTests(DatabaseFixture db) : DatabaseTestBase(d
 
         HandlerClient Join(int id) =>
             home is not null ? HandlerClient.Join(home, id, db.Name(id)) : HandlerClient.Join(world!, id, db.Name(id));
+
+        public void Until(Func<bool> condition, string what)
+        {
+            if (home is not null) home.Until(condition, what);
+            else world!.Until(condition, what);
+        }
 
         public void Dispose()
         {
