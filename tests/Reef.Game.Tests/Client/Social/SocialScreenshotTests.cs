@@ -31,15 +31,7 @@ public sealed class SocialScreenshotTests : IDisposable
         MyDatas.MyPlayerData = null;
     }
 
-    static string ScreenshotFolder
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Reef.sln"))) return Path.Combine(dir.FullName, "screenshots");
-            return Path.Combine(Path.GetTempPath(), "reef-screenshots");
-        }
-    }
+    static string ScreenshotFolder => TestScreenshots.Folder;
 
     /// <summary>A box of the captured frame (top row first, clamped to the frame).</summary>
     readonly record struct Box(int X0, int Y0, int X1, int Y1)
