@@ -18,15 +18,7 @@ public sealed class ServiceScreenshotTests
 {
     const string NewVersion = "发现最新版本！到游戏平台更新游戏！如果无法更新就需要耐心等待关注论坛信息！感谢宝贝支持";
 
-    static string ScreenshotFolder
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Reef.sln"))) return Path.Combine(dir.FullName, "screenshots");
-            return Path.Combine(Path.GetTempPath(), "reef-screenshots");
-        }
-    }
+    static string ScreenshotFolder => TestScreenshots.Folder;
 
     /// <summary>Where a UI rect lands in the captured frame (top row first).</summary>
     static (int X0, int Y0, int X1, int Y1) Pixels(Component c)
