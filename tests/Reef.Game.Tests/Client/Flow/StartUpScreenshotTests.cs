@@ -1,4 +1,3 @@
-using System.Runtime.ExceptionServices;
 using Reef.Engine;
 using Reef.Engine.Raylib.Capture;
 using Reef.Engine.Raylib.Fonts;
@@ -28,20 +27,6 @@ public sealed class StartUpScreenshotTests : IDisposable
         Directory.Delete(profile, recursive: true);
     }
 
-    static string ScreenshotFolder
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Reef.sln"))) return Path.Combine(dir.FullName, "screenshots");
-            return Path.Combine(Path.GetTempPath(), "reef-screenshots");
-        }
-    }
-
-    static int CoarseColours(CapturedFrame frame) =>
-        Enumerable.Range(0, frame.Width * frame.Height)
-            .Select(i => (frame.Rgba[i * 4] >> 4) << 8 | (frame.Rgba[i * 4 + 1] >> 4) << 4 | frame.Rgba[i * 4 + 2] >> 4).Distinct().Count();
-
     /// <summary>Pixels of the box around a screen point (origin bottom left) that pass the test.</summary>
     static int Count(CapturedFrame frame, float cx, float cy, int half, Func<Raylib_cs.Color, bool> test)
     {
@@ -53,19 +38,6 @@ public sealed class StartUpScreenshotTests : IDisposable
         return n;
     }
 
-    static void OnWindowThread(Action job)
-    {
-        ExceptionDispatchInfo? failure = null;
-        var thread = new Thread(() =>
-        {
-            try { job(); }
-            catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
-        }) { Name = "gl" };
-        thread.Start();
-        thread.Join();
-        failure?.Throw();
-    }
-
     [Fact]
     public void TheFirstSceneLoaderAgreementRegistrationAndFishSelectAreDrawn()
     {
@@ -75,7 +47,7 @@ public sealed class StartUpScreenshotTests : IDisposable
         LocalData.MyUserID = "0123456789abcdef0123456789abcdef";
         PlayerPrefs.Folder = profile;
 
-        OnWindowThread(() =>
+        TestScreenshots.OnWindowThread(() =>
         {
             using var window = GameWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, Title = "Reef start-up" }, "the start-up drawing test");
             using var fonts = FontManager.Load(font);
@@ -91,8 +63,8 @@ public sealed class StartUpScreenshotTests : IDisposable
                 host.Renderer.CaptureNextFrame();
                 host.Run(1);
                 var frame = host.Renderer.LastCapture!;
-                frame.SavePng(Path.Combine(ScreenshotFolder, name));
-                Assert.True(CoarseColours(frame) > 40, $"{name} is nearly blank");
+                frame.SavePng(Path.Combine(TestScreenshots.Folder, name));
+                Assert.True(TestScreenshots.CoarseColours(frame) > 40, $"{name} is nearly blank");
                 return frame;
             }
 
