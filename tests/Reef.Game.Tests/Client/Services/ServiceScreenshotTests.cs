@@ -36,23 +36,9 @@ public sealed class ServiceScreenshotTests
         return n;
     }
 
-    static int CoarseColours(CapturedFrame frame) =>
-        Enumerable.Range(0, frame.Width * frame.Height)
-            .Select(i => (frame.Rgba[i * 4] >> 4) << 8 | (frame.Rgba[i * 4 + 1] >> 4) << 4 | frame.Rgba[i * 4 + 2] >> 4).Distinct().Count();
+    static int CoarseColours(CapturedFrame frame) => TestScreenshots.CoarseColours(frame);
 
-    /// <summary>The window and every GL call live on one thread of their own.</summary>
-    static void OnWindowThread(Action job)
-    {
-        ExceptionDispatchInfo? failure = null;
-        var thread = new Thread(() =>
-        {
-            try { job(); }
-            catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
-        }) { Name = "gl" };
-        thread.Start();
-        thread.Join();
-        failure?.Throw();
-    }
+    static void OnWindowThread(Action job) => TestScreenshots.OnWindowThread(job);
 
     [Fact]
     public void A_message_box_and_the_busy_overlay_are_drawn_with_their_Chinese_texts()

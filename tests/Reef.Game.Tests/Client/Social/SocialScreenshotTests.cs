@@ -67,19 +67,7 @@ public sealed class SocialScreenshotTests : IDisposable
     static bool Gold(Pixel c) => c.R > 200 && c.G > 130 && c.B < 110;
     static bool Light(Pixel c) => c.R > 215 && c.G > 215 && c.B > 200;
 
-    /// <summary>The window and every GL call live on one thread of their own.</summary>
-    static void OnWindowThread(Action job)
-    {
-        ExceptionDispatchInfo? failure = null;
-        var thread = new Thread(() =>
-        {
-            try { job(); }
-            catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
-        }) { Name = "gl" };
-        thread.Start();
-        thread.Join();
-        failure?.Throw();
-    }
+    static void OnWindowThread(Action job) => TestScreenshots.OnWindowThread(job);
 
     [Fact]
     public void Name_plates_the_chat_log_and_the_friend_panels_are_drawn_with_their_Chinese_texts()
