@@ -141,7 +141,9 @@ public class SceneDrawingTests(WindowFixture fixture)
             new GameObject("look").AddComponent<RenderSettings>().UseDeepLook();
             AddCamera(new Vector3(0, 0, -9));
             var emitter = new GameObject("bubbles").AddComponent<ParticleEmitter>();
+            // Short-lived bubbles: both levels reach the same steady count whatever their frame rate.
             emitter.rate = 60;
+            emitter.lifetime = 0.4f;
             emitter.size = 0.3f;
             emitter.area = new Vector3(4, 0.2f, 1);
             emitter.velocity = new Vector3(0, 2f, 0);
