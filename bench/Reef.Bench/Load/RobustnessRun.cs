@@ -1,0 +1,44 @@
+namespace Reef.Bench.Load;
+
+/// <summary>
+/// Well-behaved bots keep logging in while hostile ones leave mid-login, send truncated and random frames and
+/// oversize strings, present bad credentials, and reconnect in a loop. The figure that matters is the
+/// well-behaved bots' failures (expected 0); what the server did to each misbehaviour is shown beside it.
+/// </summary>
+static class RobustnessRun
+{
+    public sealed record Result(BotCounters Good, HostileCounters Hostile, int HostileBots, long ServerErrors, long ServerWarnings, bool ServerAlive);
+
+    public static Result Run(LoadRunOptions o, BotSettings settings, HomeServerProcess server, List<LoginBot> keep)
+    {
+        long errorsBefore = server.Errors, warningsBefore = server.Warnings;
+        using var swarm = new BotSwarm();
+        swarm.AddLoginBots(o.RobustGood, settings, "robust", TimeSpan.FromSeconds(1), seed: 7);
+        swarm.AddHostileBots(o.RobustHostilePerKind, settings, TimeSpan.FromSeconds(1));
+        keep.AddRange(swarm.LoginBots);
+        swarm.Start(o.Threads);
+        Thread.Sleep(TimeSpan.FromSeconds(o.RobustSeconds));
+        swarm.Stop();
+        // The server's reliable replies to the bots that vanished end with its timeout; it must still be serving then.
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        return new Result(swarm.Good, swarm.Hostile, swarm.Count - o.RobustGood,
+            server.Errors - errorsBefore, server.Warnings - warningsBefore, !server.HasExited);
+    }
+
+    public static void Print(Result r, LoadRunOptions o)
+    {
+        BotCounters good = r.Good;
+        Console.WriteLine($"well-behaved: {o.RobustGood} bots, {good.Total(BotEvent.Cycle)} whole roads, {good.Total(BotEvent.Login)} logins " +
+                          $"({good.Total(BotEvent.Registration)} registrations), {good.Failures} failures");
+        foreach ((string reason, int n) in good.FailureReasons) Console.WriteLine($"    failure x{n}: {reason}");
+        Console.WriteLine($"hostile: {r.HostileBots} bots ({o.RobustHostilePerKind} per misbehaviour)");
+        Console.WriteLine($"  {"misbehaviour",-16} {"cycles",7} {"closed",7} {"refused",7} {"replies",7} {"kept",7} {"left",7} {"no answer",9}");
+        foreach (Misbehaviour m in Enum.GetValues<Misbehaviour>())
+        {
+            long Of(HostileOutcome outcome) => r.Hostile.Of(m, outcome);
+            Console.WriteLine($"  {m,-16} {Of(HostileOutcome.Cycle),7} {Of(HostileOutcome.ClosedByServer),7} {Of(HostileOutcome.Refused),7} {Of(HostileOutcome.Reply),7} " +
+                              $"{Of(HostileOutcome.KeptOpen),7} {Of(HostileOutcome.LeftMidLogin),7} {Of(HostileOutcome.NoAnswer),9}");
+        }
+        Console.WriteLine($"server: {(r.ServerAlive ? "still serving" : "EXITED")}, {r.ServerErrors} error and {r.ServerWarnings} warning lines in its log during the run");
+    }
+}
