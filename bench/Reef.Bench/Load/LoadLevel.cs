@@ -5,7 +5,11 @@ using Reef.Bench.Net;
 
 namespace Reef.Bench.Load;
 
-/// <summary>The figures of one level: the bots against the server, and the two baselines at the same moment of the run.</summary>
+/// <summary>
+/// The figures of one level: the bots against the server, and the two baselines at the same moment of the run.
+/// Logins and latencies count the measured window; registrations (each bot's first road, mostly in the
+/// warm-up) and failures the whole level.
+/// </summary>
 public sealed record LevelFigures(
     int Bots, double Seconds, double LoginsPerSecond, long Registrations, int Failures,
     NetLoadRun.Figures AllRequests, NetLoadRun.Figures AutoLogin,
@@ -44,7 +48,7 @@ static class LoadLevel
         swarm.Stop();
 
         var good = swarm.Good;
-        var figures = new LevelFigures(bots, seconds, good.InWindow(BotEvent.Login) / seconds, good.InWindow(BotEvent.Registration), good.Failures,
+        var figures = new LevelFigures(bots, seconds, good.InWindow(BotEvent.Login) / seconds, good.Total(BotEvent.Registration), good.Failures,
             good.Latency(bots, seconds), good.Latency(RequestKind.Login, bots, seconds), idleRss, peakRss, cores,
             NetLoadRun.RawEcho(bots, o.EchoSeconds), TransactionsPerSecond(baselineConnection, baselineRow, o.DatabaseSeconds));
         foreach ((string reason, int n) in good.FailureReasons) Console.WriteLine($"    failure x{n}: {reason}");

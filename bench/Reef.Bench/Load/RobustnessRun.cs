@@ -7,29 +7,34 @@ namespace Reef.Bench.Load;
 /// </summary>
 static class RobustnessRun
 {
-    public sealed record Result(BotCounters Good, HostileCounters Hostile, int HostileBots, long ServerErrors, long ServerWarnings, bool ServerAlive);
+    public sealed record Result(BotCounters Good, HostileCounters Hostile, int HostileBots, double Seconds,
+        long ServerErrors, long ServerWarnings, bool ServerAlive, long RssBefore, long RssAfter);
 
     public static Result Run(LoadRunOptions o, BotSettings settings, HomeServerProcess server, List<LoginBot> keep)
     {
-        long errorsBefore = server.Errors, warningsBefore = server.Warnings;
+        long errorsBefore = server.Errors, warningsBefore = server.Warnings, rssBefore = server.ResidentBytes();
         using var swarm = new BotSwarm();
         swarm.AddLoginBots(o.RobustGood, settings, "robust", TimeSpan.FromSeconds(1), seed: 7);
         swarm.AddHostileBots(o.RobustHostilePerKind, settings, TimeSpan.FromSeconds(1));
         keep.AddRange(swarm.LoginBots);
+        swarm.Good.Measuring = true;
         swarm.Start(o.Threads);
         Thread.Sleep(TimeSpan.FromSeconds(o.RobustSeconds));
+        swarm.Good.Measuring = false;
         swarm.Stop();
-        // The server's reliable replies to the bots that vanished end with its timeout; it must still be serving then.
+        // The connections of the bots that vanished end with the server's timeout; it must still be serving then.
         Thread.Sleep(TimeSpan.FromSeconds(1));
-        return new Result(swarm.Good, swarm.Hostile, swarm.Count - o.RobustGood,
-            server.Errors - errorsBefore, server.Warnings - warningsBefore, !server.HasExited);
+        bool alive = !server.HasExited;
+        return new Result(swarm.Good, swarm.Hostile, swarm.Count - o.RobustGood, o.RobustSeconds,
+            server.Errors - errorsBefore, server.Warnings - warningsBefore, alive, rssBefore, alive ? server.ResidentBytes() : 0);
     }
 
     public static void Print(Result r, LoadRunOptions o)
     {
         BotCounters good = r.Good;
+        var latency = good.Latency(o.RobustGood, r.Seconds);
         Console.WriteLine($"well-behaved: {o.RobustGood} bots, {good.Total(BotEvent.Cycle)} whole roads, {good.Total(BotEvent.Login)} logins " +
-                          $"({good.Total(BotEvent.Registration)} registrations), {good.Failures} failures");
+                          $"({good.Total(BotEvent.Registration)} registrations), request p50 {latency.P50Ms:0.0} ms, p99 {latency.P99Ms:0.0} ms, {good.Failures} failures");
         foreach ((string reason, int n) in good.FailureReasons) Console.WriteLine($"    failure x{n}: {reason}");
         Console.WriteLine($"hostile: {r.HostileBots} bots ({o.RobustHostilePerKind} per misbehaviour)");
         Console.WriteLine($"  {"misbehaviour",-16} {"cycles",7} {"closed",7} {"refused",7} {"replies",7} {"kept",7} {"left",7} {"no answer",9}");
@@ -39,6 +44,7 @@ static class RobustnessRun
             Console.WriteLine($"  {m,-16} {Of(HostileOutcome.Cycle),7} {Of(HostileOutcome.ClosedByServer),7} {Of(HostileOutcome.Refused),7} {Of(HostileOutcome.Reply),7} " +
                               $"{Of(HostileOutcome.KeptOpen),7} {Of(HostileOutcome.LeftMidLogin),7} {Of(HostileOutcome.NoAnswer),9}");
         }
-        Console.WriteLine($"server: {(r.ServerAlive ? "still serving" : "EXITED")}, {r.ServerErrors} error and {r.ServerWarnings} warning lines in its log during the run");
+        Console.WriteLine($"server: {(r.ServerAlive ? "still serving" : "EXITED")}, RSS {r.RssBefore >> 20} MB before, {r.RssAfter >> 20} MB after; " +
+                          $"{r.ServerErrors} error and {r.ServerWarnings} warning lines in its log during the run (the hostile bots' frames)");
     }
 }
