@@ -7,10 +7,10 @@ namespace Reef.Bench.Load;
 /// login and 0.5 s after the snapshot before the fish-select screen sends the version check; a load run
 /// shortens both, since it measures the server and not the client's pauses.
 /// </summary>
-public sealed record BotSettings(string Host, int Port, string AcceptedVersion)
+public sealed record BotSettings(int Port, string AcceptedVersion)
 {
     /// <summary>Loopback only: the bots are a measuring tool, never pointed at another machine.</summary>
-    public const string Loopback = "127.0.0.1";
+    public const string Host = "127.0.0.1";
 
     /// <summary>The version text a bot sends on every second cycle, so that the server answers the check.</summary>
     public const string OutdatedVersion = "0.0-bot";
@@ -26,6 +26,4 @@ public sealed record BotSettings(string Host, int Port, string AcceptedVersion)
 
     /// <summary>Manual mode: many bots in one process without two transport threads each.</summary>
     public TransportOptions Transport { get; init; } = new() { ManualMode = true, DisconnectTimeoutMs = 10_000 };
-
-    public static BotSettings ForLoopback(int port, string acceptedVersion) => new(Loopback, port, acceptedVersion);
 }

@@ -28,6 +28,16 @@ public static class Checkout
     /// <summary>Runs a program to its end; gives its exit code and its output, both streams together.</summary>
     public static (int Code, string Output) Run(string workingDirectory, string program, string[] args, IReadOnlyDictionary<string, string> environment)
     {
+        using var process = Process.Start(StartInfo(workingDirectory, program, args, environment))!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        string stdout = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, (stdout + stderr.Result).Trim());
+    }
+
+    /// <summary>A program with its output read by this process and <paramref name="environment"/> added to this one's.</summary>
+    public static ProcessStartInfo StartInfo(string workingDirectory, string program, string[] args, IReadOnlyDictionary<string, string> environment)
+    {
         var start = new ProcessStartInfo(program)
         {
             WorkingDirectory = workingDirectory,
@@ -37,11 +47,7 @@ public static class Checkout
         };
         foreach (string arg in args) start.ArgumentList.Add(arg);
         foreach ((string name, string value) in environment) start.Environment[name] = value;
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        string stdout = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        return (process.ExitCode, (stdout + stderr.Result).Trim());
+        return start;
     }
 }
 

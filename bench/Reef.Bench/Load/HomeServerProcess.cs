@@ -23,16 +23,7 @@ public sealed partial class HomeServerProcess : IDisposable
     HomeServerProcess(string serverPath, string workingDirectory, IReadOnlyDictionary<string, string> environment, int port)
     {
         Port = port;
-        var start = new ProcessStartInfo(serverPath)
-        {
-            WorkingDirectory = workingDirectory,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string arg in (string[])["home", "--room", "1"]) start.ArgumentList.Add(arg);
-        foreach ((string name, string value) in environment) start.Environment[name] = value;
-        process = new Process { StartInfo = start };
+        process = new Process { StartInfo = Checkout.StartInfo(workingDirectory, serverPath, ["home", "--room", "1"], environment) };
         process.OutputDataReceived += (_, e) => Read(e.Data);
         process.ErrorDataReceived += (_, e) => Read(e.Data);
         process.Start();

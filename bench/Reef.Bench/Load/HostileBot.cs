@@ -136,7 +136,7 @@ public sealed class HostileBot : INetEventListener
         string? credential = Misbehaviour == Misbehaviour.BadCredential
             ? (cycle % 2 == 0 ? "" : new string('u', Reef.Game.Server.Binding.PlatformUserAuthenticator.MaxUserIdLength + 1))
             : UserId;
-        peer = manager.Connect(new IPEndPoint(IPAddress.Parse(settings.Host), settings.Port), ConnectRequestData.Encode(credential));
+        peer = manager.Connect(new IPEndPoint(IPAddress.Parse(BotSettings.Host), settings.Port), ConnectRequestData.Encode(credential));
     }
 
     void EndCycle(bool goodbye, long now)

@@ -24,23 +24,23 @@ public sealed record LevelFigures(
 static class LoadLevel
 {
     public static LevelFigures Run(int bots, LoadRunOptions o, BotSettings settings, HomeServerProcess server,
-        MySqlConnection baselineConnection, int baselineRow, List<LoginBot> keep)
+        MySqlConnection baselineConnection, int baselineRow, List<LoginBot> keep, CancellationToken interrupted)
     {
         long idleRss = server.ResidentBytes();
         using var swarm = new BotSwarm();
         swarm.AddLoginBots(bots, settings, $"load{bots}", TimeSpan.FromSeconds(Math.Min(1, o.WarmupSeconds)), seed: bots);
         keep.AddRange(swarm.LoginBots);
         swarm.Start(o.Threads);
-        Thread.Sleep(TimeSpan.FromSeconds(o.WarmupSeconds));
+        interrupted.WaitHandle.WaitOne(TimeSpan.FromSeconds(o.WarmupSeconds));
 
         TimeSpan cpuBefore = server.CpuTime();
         var clock = Stopwatch.StartNew();
         swarm.Good.Measuring = true;
         long peakRss = 0;
-        while (clock.Elapsed.TotalSeconds < o.Seconds)
+        while (clock.Elapsed.TotalSeconds < o.Seconds && !interrupted.IsCancellationRequested)
         {
             peakRss = Math.Max(peakRss, server.ResidentBytes());
-            Thread.Sleep(200);
+            interrupted.WaitHandle.WaitOne(200);
         }
         swarm.Good.Measuring = false;
         double seconds = clock.Elapsed.TotalSeconds;

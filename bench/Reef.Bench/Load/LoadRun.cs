@@ -26,6 +26,14 @@ public static class LoadRun
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+        // Ctrl+C ends the current phase and skips the rest, so that the server and the database are still stopped.
+        using var interruption = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            interruption.Cancel();
+        };
+        CancellationToken interrupted = interruption.Token;
         Reef.Engine.Debug.ConsoleEnabled = false;
         MessageCodecs.RegisterAll();
         string root = Checkout.Root();
@@ -54,7 +62,7 @@ public static class LoadRun
         };
         using HomeServerProcess server = HomeServerProcess.Start(serverProgram, root, environment);
         Console.WriteLine($"MariaDB on 127.0.0.1:{port}, home server pid {server.Pid} on UDP {server.Port} ({database.Describe(serverDatabase.Name)})");
-        var settings = BotSettings.ForLoopback(server.Port, acceptedVersion) with
+        var settings = new BotSettings(server.Port, acceptedVersion) with
         {
             LoginDelay = TimeSpan.FromMilliseconds(o.LoginDelayMs),
             FishSelectDelay = TimeSpan.FromMilliseconds(o.SelectDelayMs),
@@ -71,23 +79,24 @@ public static class LoadRun
                 Console.WriteLine($"levels: {o.WarmupSeconds:0.#} s warm-up, {o.Seconds:0.#} s measured; echo {o.EchoSeconds:0.#} s, database loop {o.DatabaseSeconds:0.#} s after each level");
                 LoadLevel.PrintHeader();
                 var levels = new List<LevelFigures>();
-                foreach (int n in o.Levels)
+                foreach (int n in o.Levels.TakeWhile(_ => !interrupted.IsCancellationRequested))
                 {
-                    LevelFigures f = LoadLevel.Run(n, o, settings, server, connection, row, bots);
+                    LevelFigures f = LoadLevel.Run(n, o, settings, server, connection, row, bots, interrupted);
                     levels.Add(f);
                     LoadLevel.Print(f);
                     if (f.Failures > 0) exit = 1;
                 }
+                if (interrupted.IsCancellationRequested) Console.WriteLine("interrupted: the last level's window was cut short");
                 Console.WriteLine("ratios (bots against the home server over the raw baselines of the same level):");
                 foreach (LevelFigures f in levels) LoadLevel.PrintRatios(f);
             }
         }
 
-        if (o.Only is "all" or "robust")
+        if (o.Only is "all" or "robust" && !interrupted.IsCancellationRequested)
         {
             Console.WriteLine();
             Console.WriteLine($"robustness: {o.RobustSeconds:0.#} s");
-            RobustnessRun.Result result = RobustnessRun.Run(o, settings, server, bots);
+            RobustnessRun.Result result = RobustnessRun.Run(o, settings, server, bots, interrupted);
             RobustnessRun.Print(result, o);
             if (result.Good.Failures > 0 || !result.ServerAlive) exit = 1;
         }
@@ -104,7 +113,7 @@ public static class LoadRun
         }
         int serverExit = server.Stop();
         Console.WriteLine($"home server stopped (exit {serverExit}); {server.Errors} error lines in its log over the whole run{(server.FirstError is { } first ? ", first: " + first : "")}");
-        return exit;
+        return interrupted.IsCancellationRequested ? 130 : exit;
     }
 
     /// <summary>The account row the raw transaction loop works on, in a database of its own, and one open connection to it.</summary>

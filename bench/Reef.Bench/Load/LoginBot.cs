@@ -99,7 +99,7 @@ public sealed class LoginBot
         sentAt = now;
         try
         {
-            client.Connect(settings.Host, settings.Port, UserId);
+            client.Connect(BotSettings.Host, settings.Port, UserId);
         }
         catch (InvalidOperationException e)
         {

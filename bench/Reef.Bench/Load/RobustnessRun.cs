@@ -10,7 +10,7 @@ static class RobustnessRun
     public sealed record Result(BotCounters Good, HostileCounters Hostile, int HostileBots, double Seconds,
         long ServerErrors, long ServerWarnings, bool ServerAlive, long RssBefore, long RssAfter);
 
-    public static Result Run(LoadRunOptions o, BotSettings settings, HomeServerProcess server, List<LoginBot> keep)
+    public static Result Run(LoadRunOptions o, BotSettings settings, HomeServerProcess server, List<LoginBot> keep, CancellationToken interrupted)
     {
         long errorsBefore = server.Errors, warningsBefore = server.Warnings, rssBefore = server.ResidentBytes();
         using var swarm = new BotSwarm();
@@ -19,7 +19,7 @@ static class RobustnessRun
         keep.AddRange(swarm.LoginBots);
         swarm.Good.Measuring = true;
         swarm.Start(o.Threads);
-        Thread.Sleep(TimeSpan.FromSeconds(o.RobustSeconds));
+        interrupted.WaitHandle.WaitOne(TimeSpan.FromSeconds(o.RobustSeconds));
         swarm.Good.Measuring = false;
         swarm.Stop();
         // The connections of the bots that vanished end with the server's timeout; it must still be serving then.

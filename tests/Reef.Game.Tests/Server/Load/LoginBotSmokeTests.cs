@@ -23,7 +23,7 @@ public sealed class LoginBotSmokeTests(DatabaseFixture db) : DatabaseTestBase(db
         return rig;
     }
 
-    BotSettings Fast(int port) => BotSettings.ForLoopback(port, Version) with
+    BotSettings Fast(int port) => new BotSettings(port, Version) with
     {
         LoginDelay = TimeSpan.Zero,
         FishSelectDelay = TimeSpan.Zero,
