@@ -1,10 +1,11 @@
 using Microsoft.Extensions.Configuration;
-using Reef.Client.Title;
 using Reef.Engine;
 using Reef.Engine.Raylib.Audio;
 using Reef.Engine.Raylib.Hosting;
 using Reef.Engine.Raylib.Fonts;
 using Reef.Engine.Raylib.Windowing;
+using Reef.Game.Client.Flow;
+using Reef.Game.Scenes;
 using Reef.Game.Settings;
 
 namespace Reef.Client;
@@ -14,7 +15,7 @@ static class Program
     const string ProgramName = "reef-client";
 
     /// <summary>Exit codes a script can tell apart.</summary>
-    const int Ok = 0, NoDisplay = 3, NoFont = 4;
+    const int Ok = 0, NoDisplay = 3, NoFont = 4, BadSettings = 5;
 
     static int Main(string[] args)
     {
@@ -28,6 +29,15 @@ static class Program
         var config = ReefConfiguration.Build(args);
         StartLog(config);
         var options = ClientOptions.From(config);
+        ClientSetup setup;
+        try { setup = ClientSetup.FromConfiguration(config); }
+        catch (Reef.Game.Server.Config.SettingsException e)
+        {
+            Debug.LogError(e.Message);
+            return BadSettings;
+        }
+        // This client's preferences and platform user id live in its profile folder.
+        PlayerPrefs.Folder = setup.Platform.ProfileFolder;
 
         // The font is checked before the window opens: no window flashes up only to fail.
         FontManager fonts;
@@ -52,8 +62,8 @@ static class Program
             using (var engine = new GameEngine(headless: false))
             using (var host = new RaylibHost(engine, window, fonts, audio))
             {
-                TitleScene.Register(engine, options.Version);
-                engine.Scenes.LoadImmediately(TitleScene.Name);
+                GameScenes.Register(engine, setup);
+                engine.Scenes.LoadImmediately(HomeSceneNames.First);
                 Run(host, options);
             }
         }

@@ -39,6 +39,7 @@ public sealed class RaylibHost : IDisposable
         inputSystem = new RaylibInputFeed();
         engine.Systems.Add(FramePhase.Input, inputSystem);
         engine.Systems.Add(FramePhase.Render, Renderer);
+        QualitySettings.SetBackend(engine, Renderer);
     }
 
     public GameEngine Engine { get; }
@@ -62,6 +63,7 @@ public sealed class RaylibHost : IDisposable
     {
         Engine.Systems.Remove(inputSystem);
         Engine.Systems.Remove(Renderer);
+        QualitySettings.SetBackend(Engine, null);
         AudioSystem.Of(Engine).Backend = NullAudioBackend.Instance;
         Renderer.Dispose();
     }

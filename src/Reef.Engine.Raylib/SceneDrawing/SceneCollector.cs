@@ -97,12 +97,20 @@ public sealed class SceneCollector(PatternTextures patterns, Sprites sprites, Fo
         list.Texts.Add(new TextItem(text.text, pixelSize, placed, text.characterSize / pixelSize, text.color.ToRaylib(), align));
     }
 
+    /// <summary>The share of each emitter's particles drawn (the quality level's particle density).</summary>
+    public float ParticleDensity { get; set; } = 1f;
+
     void AddParticles(ParticleEmitter emitter, RenderList list)
     {
         var texture = emitter.look == ParticleLook.Bubble ? sprites.Bubble : sprites.SoftDot;
         var tint = emitter.color.ToRaylib();
+        float owed = 0f;
         foreach (var particle in emitter.particles)
         {
+            // Thin the particles evenly rather than dropping the newest, so a sparse stream still rises.
+            owed += ParticleDensity;
+            if (owed < 1f) continue;
+            owed -= 1f;
             byte alpha = (byte)(tint.A * particle.alpha);
             if (alpha == 0 || particle.size <= 0) continue;
             list.Sprites.Add(new SpriteItem(particle.position, new Vector2(particle.size), texture, tint with { A = alpha }, 0));

@@ -23,7 +23,7 @@ public readonly record struct FrameCounts(int Parts, int Sprites, int Texts, int
 /// The render step of the engine's frame: collects the scenes, adds any new glyphs in one pass, then draws
 /// water, world, vignette and overlays into the window and presents the frame.
 /// </summary>
-public sealed class SceneRenderer : IFrameSystem, IDisposable
+public sealed class SceneRenderer : IFrameSystem, IQualityBackend, IDisposable
 {
     static readonly RenderSettings OpenWater = new();
 
@@ -39,6 +39,7 @@ public sealed class SceneRenderer : IFrameSystem, IDisposable
     readonly List<IScreenOverlay> overlays = new();
     readonly WorldCanvasPainter worldCanvases;
     bool captureNext;
+    QualityLevel quality = QualitySettings.Levels[^1];
 
     public SceneRenderer(GameWindow window, FontManager fonts)
     {
@@ -54,6 +55,16 @@ public sealed class SceneRenderer : IFrameSystem, IDisposable
     }
 
     public FrameCounts LastCounts { get; private set; }
+
+    /// <summary>The quality level the frames follow: frame-rate cap, particle density, light shafts, fog, vignette.</summary>
+    public QualityLevel Quality => quality;
+
+    public void ApplyQuality(QualityLevel level, bool applyExpensiveChanges)
+    {
+        quality = level;
+        collector.ParticleDensity = Math.Clamp(level.particleDensity, 0f, 1f);
+        window.SetTargetFps(level.targetFrameRate);
+    }
     public FontManager Fonts => fonts;
     public PartPainter Parts => parts;
     public Sprites Sprites => sprites;
@@ -81,9 +92,9 @@ public sealed class SceneRenderer : IFrameSystem, IDisposable
         {
             RL.ClearBackground(look.backgroundBottom.ToRaylib());
             backdrop.DrawWater(width, height, look.backgroundTop.ToRaylib(), look.backgroundBottom.ToRaylib());
-            backdrop.DrawLightShafts(width, height, look.lightShafts, time);
-            painter.Draw(list, view, Lighting(look, view, time), () => worldCanvases.Draw(engine));
-            backdrop.DrawVignette(width, height, look.vignette);
+            if (quality.lightShafts) backdrop.DrawLightShafts(width, height, look.lightShafts, time);
+            painter.Draw(list, view, Lighting(look, quality, view, time), () => worldCanvases.Draw(engine));
+            if (quality.vignette) backdrop.DrawVignette(width, height, look.vignette);
             foreach (var overlay in overlays) overlay.Draw(engine, width, height);
             LastCounts = new FrameCounts(list.Parts.Count, list.Sprites.Count, list.Texts.Count, parts.DrawCalls, collectMs);
             if (captureNext)
@@ -98,10 +109,10 @@ public sealed class SceneRenderer : IFrameSystem, IDisposable
         }
     }
 
-    static WaterLighting Lighting(RenderSettings look, in ViewCamera view, float time) => new(
+    static WaterLighting Lighting(RenderSettings look, QualityLevel quality, in ViewCamera view, float time) => new(
         view.Position, look.sunDirection, look.sunColor.ToVector3(),
         look.ambientAbove.ToVector3(), look.ambientBelow.ToVector3(),
-        look.fog ? look.fogColor.ToVector4() with { W = 1 } : Vector4.Zero,
+        look.fog && quality.fog ? look.fogColor.ToVector4() with { W = 1 } : Vector4.Zero,
         look.fogStart, look.fogEnd, look.caustics, time);
 
     public void Dispose()

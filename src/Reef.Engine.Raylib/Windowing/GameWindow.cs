@@ -44,6 +44,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>UI scale from the 1280x720 reference: the smaller of the two axis ratios, so nothing leaves the screen.</summary>
     public float UiScale => Math.Min(Width / (float)WindowOptions.ReferenceWidth, Height / (float)WindowOptions.ReferenceHeight);
 
+    /// <summary>Changes the frame-rate cap while the game runs (quality levels); 0 or less leaves it uncapped.</summary>
+    public void SetTargetFps(int fps) => RL.SetTargetFPS(Math.Max(0, fps));
+
     public void BeginFrame()
     {
         if (inFrame) throw new InvalidOperationException("A frame is already being drawn.");

@@ -44,9 +44,9 @@ public class ClientStartTests
     }
 
     [Fact]
-    public void UnderADisplayTheTitleSceneRunsAndSavesAScreenshot()
+    public void UnderADisplayTheFirstSceneRunsAndSavesAScreenshot()
     {
-        string shot = Path.Combine(TestPaths.ScreenshotFolder, "client-title.png");
+        string shot = Path.Combine(TestPaths.ScreenshotFolder, "client-first-scene.png");
         File.Delete(shot);
         var (exit, output) = RunClient(new Dictionary<string, string?>(), "--frames", "90", "--screenshot", shot);
         Assert.True(exit == 0, output);

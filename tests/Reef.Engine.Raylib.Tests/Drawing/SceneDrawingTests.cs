@@ -132,4 +132,29 @@ public class SceneDrawingTests(WindowFixture fixture)
         var deepMiddle = FrameAnalysis.Average(deep.Frame, centre);
         Assert.True(deepMiddle.R < 40 && deepMiddle.G + deepMiddle.B + 60 < homeMiddle.G + homeMiddle.B, $"deep {deepMiddle}, home {homeMiddle}");
     }
+
+    [Fact]
+    public void TheLowQualityLevelDropsTheVignetteAndThinsTheBubbles()
+    {
+        Drawn At(int level, string screenshot) => Render(screenshot, engine =>
+        {
+            new GameObject("look").AddComponent<RenderSettings>().UseDeepLook();
+            AddCamera(new Vector3(0, 0, -9));
+            var emitter = new GameObject("bubbles").AddComponent<ParticleEmitter>();
+            emitter.rate = 60;
+            emitter.size = 0.3f;
+            emitter.area = new Vector3(4, 0.2f, 1);
+            emitter.velocity = new Vector3(0, 2f, 0);
+            QualitySettings.SetQualityLevel(level);
+        }, frames: 30);
+
+        var high = At(2, "quality-high.png");
+        var low = At(0, "quality-low.png");
+        // Without the vignette the corner is as light as the water it darkens on the high level.
+        var corner = new Rectangle(0, 680, 40, 40);
+        var highCorner = FrameAnalysis.Average(high.Frame, corner);
+        var lowCorner = FrameAnalysis.Average(low.Frame, corner);
+        Assert.True(lowCorner.G + lowCorner.B > highCorner.G + highCorner.B + 10, $"low {lowCorner}, high {highCorner}");
+        Assert.InRange(low.Counts.Sprites, 1, high.Counts.Sprites * 0.6);
+    }
 }

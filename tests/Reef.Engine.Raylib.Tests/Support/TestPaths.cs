@@ -7,7 +7,8 @@ static class TestPaths
     public static string RepositoryRoot { get; } = FindRoot();
 
     /// <summary>Git-ignored; the drawing tests leave their PNGs here for people to look at.</summary>
-    public static string ScreenshotFolder => Path.Combine(RepositoryRoot, "screenshots");
+    /// <summary>The git-ignored folder of saved frames; made on first use, since a fresh clone lacks it.</summary>
+    public static string ScreenshotFolder => Directory.CreateDirectory(Path.Combine(RepositoryRoot, "screenshots")).FullName;
 
     /// <summary>The client's font setting, read from the committed settings file.</summary>
     public static string FontPath { get; } = ReadFontPath();

@@ -1,12 +1,13 @@
+using Reef.Game.Protocol;
+using Reef.Game.Server.Shop;
+using Reef.Game.Server.Social;
 using Reef.Net.Objects;
 
 namespace Reef.Game.Server.Managers;
 
 /// <summary>
-/// A networked object of the home scene that carries the friend and shop handlers. When it starts on the
-/// server it registers, in this order: AddMyFishdMess, DeleteFirnedMes, SetMyModelsMess, GetMyTitleMess,
-/// SendMyBuyIDMes, GetMyBuyItemMess, GetMyBuyAllItemMess; on the client: GetMyBuyItemRequest,
-/// BuyAllItemsRequest. Each takes its place as its handler is built.
+/// A networked object of the home scene that carries the friend and shop handlers: on the server the friend
+/// list, model, title, feces-style and bag-sale requests; on the client the two sale replies.
 /// </summary>
 public sealed class HomeRegisterClientHandler : NetworkBehaviour
 {
@@ -16,4 +17,23 @@ public sealed class HomeRegisterClientHandler : NetworkBehaviour
         "大法师", "科学家", "说唱歌手", "最佳男演员", "传说", "游侠", "会数学", "大导演",
         "大明星", "我很美味", "我很难吃", "谁敢杀我", "鱼群英雄", "便便大王", "吐泡泡高手", "我很能吃",
     ];
+
+    public override void OnStartServer()
+    {
+        if (Manager is not SceneNetworkManager manager) return;
+        manager.RegisterForAccount<AddMyFishdMess>(m => m.id, FriendList.OnAddMyFishdMess);
+        manager.RegisterForAccount<DeleteFirnedMes>(m => m.id, FriendList.OnDeleteFirnedMes);
+        manager.RegisterForAccount<SetMyModelsMess>(m => m.id, CharacterModelShop.OnGetMyModelsMes);
+        manager.RegisterForAccount<GetMyTitleMess>(m => m.id, TitleGrant.OnGetMyTitleMess);
+        manager.RegisterForAccount<SendMyBuyIDMes>(m => m.id, FecesStyleShop.OnSendMyBuyIDMes);
+        manager.RegisterForAccount<GetMyBuyItemMess>(m => m.id, BagSales.OnGetMyBuyItemMess);
+        manager.RegisterForAccount<GetMyBuyAllItemMess>(m => m.id, BagSales.OnGetMyBuyAllItemMess);
+    }
+
+    public override void OnStartClient()
+    {
+        if (Manager is not SceneNetworkManager manager) return;
+        manager.RegisterClientHandler<GetMyBuyItemRequest>(m => HomeShopReplies.OnGetMyBuyItemRequest(manager, m));
+        manager.RegisterClientHandler<BuyAllItemsRequest>(m => HomeShopReplies.OnBuyAllItemsRequest(manager, m));
+    }
 }

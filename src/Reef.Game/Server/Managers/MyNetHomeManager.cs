@@ -4,7 +4,10 @@ using Reef.Game.Data;
 using Reef.Game.Protocol;
 using Reef.Game.Server.Account;
 using Reef.Game.Server.Binding;
+using Reef.Game.Server.Config;
 using Reef.Game.Server.Database;
+using Reef.Game.Server.Shop;
+using Reef.Game.Server.Social;
 using Reef.Net.Objects;
 using Reef.Net.Transport;
 
@@ -84,14 +87,21 @@ public sealed class MyNetHomeManager : SceneNetworkManager
         base.OnStartServer();
         // The home's handlers, in this order: LoginMessage, RegisterMessage, ClientTalkMessageRequest,
         // GetMyTosListMess, BuyToyMes, GetMyFishActiveMess, GetFirendOnlineMess, GetMySerMess, TalkToFirnedMes,
-        // OnPlayerQuitMess, SendAllClients, GetMyNerAccountMess, OnPlayerCloseTalkMess. The friend, chat,
-        // moderation and shop handlers take their places here as they are built; a request without a handler
-        // ends its connection.
+        // OnPlayerQuitMess, SendAllClients, GetMyNerAccountMess, OnPlayerCloseTalkMess; a request without a
+        // handler ends its connection.
         RegisterServerHandler<LoginMessage>(HomeAccountService.OnLoginMessage);
         RegisterServerHandler<RegisterMessage>(HomeAccountService.OnRegisterMessage);
+        RegisterServerHandler<ClientTalkMessageRequest>(Chat.OnTalkMessage);
+        RegisterForAccount<GetMyTosListMess>(m => m.id, ToyShop.OnGetMyTosListMess);
+        RegisterForAccount<BuyToyMes>(m => m.id, ToyShop.OnBuyToyMes);
         RegisterForAccount<GetMyFishActiveMess>(m => m.id, OnGetMyFishActiveMess);
+        RegisterServerHandler<GetFirendOnlineMess>(Talk.OnGetFirendOnline);
         RegisterServerHandler<GetMySerMess>((connection, message) => VersionCheck.OnGetMySerMess(this, connection, message));
+        RegisterForAccountName<TalkToFirnedMes>(m => m.name, Talk.OnTalkToFirnedMes);
+        RegisterModeratorOrder<OnPlayerQuitMess>(ModeratorOrder.Kick, Orders.OnOnPlayerQuitMess);
+        RegisterModeratorOrder<SendAllClients>(ModeratorOrder.Broadcast, Orders.OnSendAllClients);
         RegisterServerHandler<GetMyNerAccountMess>(HomeAccountService.OnGetMyNerAccountMess);
+        RegisterModeratorOrder<OnPlayerCloseTalkMess>(ModeratorOrder.Mute, Chat.OnPlayerCloseTalkMessss);
     }
 
     public override void OnStartClient()
@@ -110,13 +120,23 @@ public sealed class MyNetHomeManager : SceneNetworkManager
         // The home client's reply handlers, in this order: RegisterMessageRequest, LoginMessageRequest,
         // LoadPlayerDataMess, GetMySerRequest, AllTalkMessageRequest, GetMyToysDataRequest, ClientBuyToyMesRequest,
         // AddMyFishdRequest, TalkToFirnedRequest, GetFirendOnlineRequest, DeleteFirnedRequest, AllCode,
-        // GetMyCharacterRequest, GetMyTitleRequest, OnJingGaoMess, SendAllClientsRequest. The friend, chat,
-        // moderation and shop handlers take their places here as they are built.
+        // GetMyCharacterRequest, GetMyTitleRequest, OnJingGaoMess, SendAllClientsRequest.
         RegisterClientHandler<RegisterMessageRequest>(m => HomeAccountReplies.OnRegisterMessageRequest(this, m));
         RegisterClientHandler<LoginMessageRequest>(m => HomeAccountReplies.OnLoginMessageRequest(this, m));
         RegisterClientHandler<LoadPlayerDataMess>(m => HomeAccountReplies.OnLoadPlayerDataMess(this, m));
         RegisterClientHandler<GetMySerRequest>(HomeAccountReplies.OnGetMySerRequest);
+        RegisterClientHandler<AllTalkMessageRequest>(FriendReplies.OnTalksPlayerDataMess);
+        RegisterClientHandler<GetMyToysDataRequest>(m => HomeShopReplies.OnGetMyToysData(this, m));
+        RegisterClientHandler<ClientBuyToyMesRequest>(m => HomeShopReplies.OnClientBuyToyMes(this, m));
+        RegisterClientHandler<AddMyFishdRequest>(m => FriendReplies.OnAddMyFishdRequest(this, m));
+        RegisterClientHandler<TalkToFirnedRequest>(m => FriendReplies.OnTalkToFirnedRequest(this, m));
+        RegisterClientHandler<GetFirendOnlineRequest>(m => FriendReplies.OnGetFirendOnlineRequest(this, m));
+        RegisterClientHandler<DeleteFirnedRequest>(m => FriendReplies.OnDeleteFirnedRequest(this, m));
         RegisterClientHandler<AllCode>(OnAllCodeRequest);
+        RegisterClientHandler<GetMyCharacterRequest>(m => HomeShopReplies.OnGetMyCharacterRequest(this, m));
+        RegisterClientHandler<GetMyTitleRequest>(m => HomeShopReplies.OnGetMyTitleRequest(this, m));
+        RegisterClientHandler<OnJingGaoMess>(FriendReplies.OnHomeJingGao);
+        RegisterClientHandler<SendAllClientsRequest>(FriendReplies.OnSendAllClientsRequests);
     }
 
     /// <summary>The common result code; a value that nothing here handles is ignored.</summary>
@@ -126,12 +146,18 @@ public sealed class MyNetHomeManager : SceneNetworkManager
         {
             case AllCodeType.NoAccountForUserId: HomeAccountReplies.OnNoAccountForUserId(this); break;
             case AllCodeType.AccountClosed: HomeAccountReplies.OnAccountClosed(); break;
-            // The friend, mute and shop codes take their places here as they are built.
+            case AllCodeType.FeceBought: HomeShopReplies.OnFeceBought(this); break;
+            default: FriendReplies.OnHomeAllCode(this, (AllCodeType)message.code); break;
         }
     }
 
     /// <summary>Half a second after the snapshot (a delayed call by name): the fish-select screen.</summary>
     public void DelayShwoSelectUIScene() => HomeAccountReplies.DelayShwoSelectUIScene(this);
+
+    /// <summary>The room's chat and its mutes (server).</summary>
+    public RoomChat Chat => chat ??= new RoomChat(this);
+
+    RoomChat? chat;
 
     /// <summary>The home's networked scene object, once placed.</summary>
     public HomeRegisterClientHandler? RegisterClientHandler { get; private set; }

@@ -1,4 +1,8 @@
 using Reef.Game.Data;
+using Reef.Game.Protocol;
+using Reef.Game.Server.Config;
+using Reef.Game.Server.Shop;
+using Reef.Game.Server.Social;
 using Reef.Net.Transport;
 
 namespace Reef.Game.Server.Managers;
@@ -42,15 +46,23 @@ public sealed class MyNetWorldManager : SceneNetworkManager
     {
         base.OnStartServer();
         // The world's handlers, in this order: BuyToyMes (a free toy), OnPlayerQuitMess (kick), SendAllClients
-        // (broadcast). They take their places here as they are built; a request without a handler ends its
-        // connection.
+        // (broadcast); a request without a handler ends its connection.
+        RegisterForAccount<BuyToyMes>(m => m.id, ToyShop.OnPickUpToy);
+        RegisterModeratorOrder<OnPlayerQuitMess>(ModeratorOrder.Kick, Orders.OnOnPlayerQuitMess);
+        RegisterModeratorOrder<SendAllClients>(ModeratorOrder.Broadcast, Orders.OnSendAllClients);
     }
 
     public override void OnStartClient()
     {
         base.OnStartClient();
-        // The world client's reply handlers, in this order, as they are built: TalkToFirnedRequest,
-        // GetFirendOnlineRequest, DeleteFirnedRequest, AllCode, OnJingGaoMess, SendAllClientsRequest.
+        // The world client's reply handlers, in this order: TalkToFirnedRequest, GetFirendOnlineRequest,
+        // DeleteFirnedRequest, AllCode, OnJingGaoMess, SendAllClientsRequest.
+        RegisterClientHandler<TalkToFirnedRequest>(m => FriendReplies.OnTalkToFirnedRequest(this, m));
+        RegisterClientHandler<GetFirendOnlineRequest>(m => FriendReplies.OnGetFirendOnlineRequest(this, m));
+        RegisterClientHandler<DeleteFirnedRequest>(m => FriendReplies.OnDeleteFirnedRequest(this, m));
+        RegisterClientHandler<AllCode>(m => FriendReplies.OnWorldAllCode((AllCodeType)m.code));
+        RegisterClientHandler<OnJingGaoMess>(FriendReplies.OnWorldJingGao);
+        RegisterClientHandler<SendAllClientsRequest>(FriendReplies.OnSendAllClientsRequests);
     }
 
     /// <summary>The world's connect control: starts the client, then lets the world vitals run.</summary>

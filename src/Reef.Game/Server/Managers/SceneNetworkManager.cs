@@ -2,6 +2,7 @@ using Reef.Engine;
 using Reef.Game.Protocol;
 using Reef.Game.Server.Binding;
 using Reef.Game.Server.Config;
+using Reef.Game.Server.Social;
 using Reef.Net;
 using Reef.Net.Objects;
 using Reef.Net.Serialization;
@@ -28,6 +29,15 @@ public abstract class SceneNetworkManager : NetworkManager
     public ModeratorAccounts Moderators { get; set; } = ModeratorAccounts.None;
 
     public int OpenConnections => Server?.Connections.Count ?? 0;
+
+    /// <summary>Private messages and the presence check of this server.</summary>
+    public FriendTalk Talk => talk ??= new FriendTalk(this);
+
+    /// <summary>The kick and broadcast orders of this server.</summary>
+    public ModeratorOrders Orders => orders ??= new ModeratorOrders(this);
+
+    FriendTalk? talk;
+    ModeratorOrders? orders;
 
     /// <summary>
     /// The player object present on this server whose object name is <paramref name="account"/> (the account it

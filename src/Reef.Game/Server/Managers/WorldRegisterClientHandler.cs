@@ -1,9 +1,16 @@
+using Reef.Game.Protocol;
+using Reef.Game.Server.Social;
 using Reef.Net.Objects;
 
 namespace Reef.Game.Server.Managers;
 
-/// <summary>
-/// A networked object of the world scene that carries the world's friend handlers. When it starts on the
-/// server it registers TalkToFirnedMes and then DeleteFirnedMes, each as its handler is built.
-/// </summary>
-public sealed class WorldRegisterClientHandler : NetworkBehaviour;
+/// <summary>A networked object of the world scene that carries the world's friend handlers: private messages, then friend removal.</summary>
+public sealed class WorldRegisterClientHandler : NetworkBehaviour
+{
+    public override void OnStartServer()
+    {
+        if (Manager is not SceneNetworkManager manager) return;
+        manager.RegisterForAccountName<TalkToFirnedMes>(m => m.name, manager.Talk.OnTalkToFirnedMes);
+        manager.RegisterForAccount<DeleteFirnedMes>(m => m.id, FriendList.OnDeleteFirnedMes);
+    }
+}

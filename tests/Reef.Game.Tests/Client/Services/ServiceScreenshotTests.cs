@@ -18,15 +18,7 @@ public sealed class ServiceScreenshotTests
 {
     const string NewVersion = "发现最新版本！到游戏平台更新游戏！如果无法更新就需要耐心等待关注论坛信息！感谢宝贝支持";
 
-    static string ScreenshotFolder
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Reef.sln"))) return Path.Combine(dir.FullName, "screenshots");
-            return Path.Combine(Path.GetTempPath(), "reef-screenshots");
-        }
-    }
+    static string ScreenshotFolder => TestScreenshots.Folder;
 
     /// <summary>Where a UI rect lands in the captured frame (top row first).</summary>
     static (int X0, int Y0, int X1, int Y1) Pixels(Component c)
@@ -44,23 +36,9 @@ public sealed class ServiceScreenshotTests
         return n;
     }
 
-    static int CoarseColours(CapturedFrame frame) =>
-        Enumerable.Range(0, frame.Width * frame.Height)
-            .Select(i => (frame.Rgba[i * 4] >> 4) << 8 | (frame.Rgba[i * 4 + 1] >> 4) << 4 | frame.Rgba[i * 4 + 2] >> 4).Distinct().Count();
+    static int CoarseColours(CapturedFrame frame) => TestScreenshots.CoarseColours(frame);
 
-    /// <summary>The window and every GL call live on one thread of their own.</summary>
-    static void OnWindowThread(Action job)
-    {
-        ExceptionDispatchInfo? failure = null;
-        var thread = new Thread(() =>
-        {
-            try { job(); }
-            catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
-        }) { Name = "gl" };
-        thread.Start();
-        thread.Join();
-        failure?.Throw();
-    }
+    static void OnWindowThread(Action job) => TestScreenshots.OnWindowThread(job);
 
     [Fact]
     public void A_message_box_and_the_busy_overlay_are_drawn_with_their_Chinese_texts()

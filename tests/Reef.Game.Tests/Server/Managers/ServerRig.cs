@@ -72,19 +72,20 @@ public sealed class ServerRig<T> : IDisposable where T : SceneNetworkManager
         return ServerSettings.FromConfiguration(new ConfigurationBuilder().AddInMemoryCollection(values).Build(), role);
     }
 
-    /// <summary>The server makes stand-in player objects (<see cref="TestAvatar"/>) for the connections that ask.</summary>
-    public void UseTestAvatars()
+    /// <summary>The server makes stand-in player objects (<see cref="TestAvatar"/>, or the template given) for the connections that ask.</summary>
+    public void UseTestAvatars(Func<GameObject>? playerTemplate = null)
     {
         Engine.MakeCurrent();
-        Manager.PlayerTemplate = TestAvatar.Template();
+        Manager.PlayerTemplate = (playerTemplate ?? TestAvatar.Template)();
     }
 
     /// <summary>
     /// A client presenting <paramref name="userId"/> as its platform user id: a plain network manager in a client
     /// engine of its own, whose scene holds stand-ins for the scene's networked objects, with the stand-in player
-    /// template, asking for its player object when <paramref name="requestPlayer"/> says so.
+    /// template (or the one given, the same as the server's), asking for its player object when
+    /// <paramref name="requestPlayer"/> says so.
     /// </summary>
-    public NetworkManager Connect(string? userId, bool requestPlayer = false, bool waitConnected = true)
+    public NetworkManager Connect(string? userId, bool requestPlayer = false, bool waitConnected = true, Func<GameObject>? playerTemplate = null)
     {
         var engine = new GameEngine(headless: true);
         Own(engine, () => engine.Step(FrameSeconds));
@@ -99,7 +100,7 @@ public sealed class ServerRig<T> : IDisposable where T : SceneNetworkManager
         client.Credential = userId;
         client.TransportOptions = FastOptions;
         client.AutoCreatePlayer = requestPlayer;
-        client.PlayerTemplate = TestAvatar.Template();
+        client.PlayerTemplate = (playerTemplate ?? TestAvatar.Template)();
         client.StartClient();
         if (waitConnected) Until(() => client.IsClientConnected, $"the client of {userId} to connect");
         return client;

@@ -3,56 +3,44 @@ using Reef.Engine;
 using Reef.Engine.Rendering;
 using Reef.Engine.UI;
 
-namespace Reef.Client.Title;
+namespace Reef.Game.Content;
 
 /// <summary>
-/// What the client shows until the game's own scenes are in: a shallow reef with sand, coral and
-/// seaweed, two fish of parts swimming, drifting bubbles and the title. A click blows bubbles and
-/// plays a sound; Escape (the back key) quits, as it does in the game's first scene.
+/// The shallow reef behind the client's screens: the water look, a camera, sand with coral, seaweed and
+/// shells, and columns of drifting bubbles.
 /// </summary>
-static class TitleScene
+public static class ReefBackdrop
 {
-    public const string Name = "title";
-
-    public static void Register(GameEngine engine, string version) => engine.Scenes.Register(Name, _ => Build(version));
-
-    static void Build(string version)
+    public static Camera Build(bool deep = false, Vector3? cameraAt = null)
     {
-        TitleMenu.Build(version);
-        new GameObject("look").AddComponent<RenderSettings>().UseHomeLook();
+        var look = new GameObject("look").AddComponent<RenderSettings>();
+        if (deep) look.UseDeepLook();
+        else look.UseHomeLook();
 
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        cameraObject.transform.position = new Vector3(0, 1.2f, -12);
+        cameraObject.transform.position = cameraAt ?? new Vector3(0f, 1.2f, -12f);
         cameraObject.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.08f);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.fieldOfView = 55;
+        camera.fieldOfView = 55f;
 
-        BuildFloor();
-        var orange = DemoFish.Build("小橙", Color.Hex("#ff8a3d"), Color.Hex("#ff6a2a"), SurfacePattern.Stripes(Color.Hex("#fff4e8"), 3));
-        orange.transform.position = new Vector3(-1.5f, 0.6f, 0);
-        var blue = DemoFish.Build("蓝蓝", Color.Hex("#4aa8ff"), Color.Hex("#2f7fe0"), SurfacePattern.Spots(Color.Hex("#d8f0ff"), 14, 5));
-        blue.transform.position = new Vector3(2.5f, -1.2f, 4);
-        blue.transform.localScale = new Vector3(0.8f);
-        var swim = blue.GetComponent<SwimAround>()!;
-        swim.speed = 1.1f;
-        swim.range = 4f;
-        swim.phase = 2f;
-
-        foreach (var (x, z, rate) in new[] { (-6f, 3f, 3f), (1f, 6f, 5f), (7f, 2f, 2f) })
-        {
-            var bubbles = new GameObject("bubbles");
-            bubbles.transform.position = new Vector3(x, -3.4f, z);
-            var emitter = bubbles.AddComponent<ParticleEmitter>();
-            emitter.rate = rate;
-            emitter.lifetime = 6;
-            emitter.size = 0.22f;
-            emitter.velocity = new Vector3(0, 1.1f, 0);
-        }
-
-        new GameObject("taps").AddComponent<TitleTaps>().camera = camera;
+        Floor();
+        Bubbles();
+        return camera;
     }
 
-    static void BuildFloor()
+    /// <summary>A fish of a kind swimming across the backdrop.</summary>
+    public static GameObject Swimmer(FishModels.FishLook look, Vector3 at, float size, float range, float phase)
+    {
+        var fish = FishModels.Build(look);
+        fish.transform.position = at;
+        fish.transform.localScale = new Vector3(size);
+        var swim = fish.AddComponent<SwimAround>();
+        swim.range = range;
+        swim.phase = phase;
+        return fish;
+    }
+
+    static void Floor()
     {
         var floor = new GameObject("reef").transform;
         ModelPart.Add(floor, "sand", PrimitiveShape.Box, Color.Hex("#d9c38e"), new Vector3(0, -4.2f, 10), new Vector3(60, 1, 40),
@@ -86,6 +74,20 @@ static class TitleScene
         {
             ModelPart.Add(floor, "shell", PrimitiveShape.Sphere, Color.Hex("#fbe3d2"), new Vector3(x, -3.65f, z), new Vector3(0.7f, 0.35f, 0.55f),
                 pattern: SurfacePattern.Stripes(Color.Hex("#e8b9a0"), 5));
+        }
+    }
+
+    static void Bubbles()
+    {
+        foreach (var (x, z, rate) in new[] { (-6f, 3f, 3f), (1f, 6f, 5f), (7f, 2f, 2f) })
+        {
+            var bubbles = new GameObject("bubbles");
+            bubbles.transform.position = new Vector3(x, -3.4f, z);
+            var emitter = bubbles.AddComponent<ParticleEmitter>();
+            emitter.rate = rate;
+            emitter.lifetime = 6;
+            emitter.size = 0.22f;
+            emitter.velocity = new Vector3(0, 1.1f, 0);
         }
     }
 }

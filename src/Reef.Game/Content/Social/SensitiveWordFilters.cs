@@ -1,0 +1,18 @@
+using Reef.Engine;
+using Reef.Game.Client.Social;
+
+namespace Reef.Game.Content.Social;
+
+/// <summary>The word filters of a scene with chat or message boxes: the send check and the typing filter's list.</summary>
+public static class SensitiveWordFilters
+{
+    public const string ObjectName = "SensitiveWords";
+
+    public static GameObject Build(Transform? parent = null)
+    {
+        var holder = new GameObject(ObjectName, parent);
+        holder.AddComponent<IimitInputText>();
+        holder.AddComponent<SensitiveWordLoad>();
+        return holder;
+    }
+}

@@ -1,0 +1,23 @@
+using Microsoft.Extensions.Configuration;
+using Reef.Game.Platform;
+using Reef.Game.Server.Config;
+using Reef.Net.Transport;
+
+namespace Reef.Game.Scenes;
+
+/// <summary>What the client's scenes are made from: the version, the game servers, the platform login and its SDK.</summary>
+public sealed record ClientSetup(string Version, GameServerSettings GameServer, PlatformSettings Platform, ILoginSdk LoginSdk)
+{
+    /// <summary>The transport timing of the client's connections (tests shorten it).</summary>
+    public TransportOptions Transport { get; init; } = TransportOptions.Default;
+
+    /// <summary>The settings of a client process; the desktop login SDK keeps its user in the profile folder.</summary>
+    public static ClientSetup FromConfiguration(IConfiguration config)
+    {
+        var problems = new SettingsProblems();
+        var gameServer = GameServerSettings.Read(config, problems);
+        problems.ThrowIfAny();
+        var platform = PlatformSettings.From(config);
+        return new ClientSetup(config["Client:Version"] ?? "1.0", gameServer, platform, new DesktopLoginSdk(platform.ProfileFolder, platform.LoginCode));
+    }
+}

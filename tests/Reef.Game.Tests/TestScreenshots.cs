@@ -1,0 +1,37 @@
+using System.Runtime.ExceptionServices;
+using Reef.Engine.Raylib.Capture;
+
+namespace Reef.Game.Tests;
+
+/// <summary>Where drawing tests save their frames (the repository's git-ignored screenshots folder), and what they share.</summary>
+public static class TestScreenshots
+{
+    public static string Folder
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "Reef.sln"))) return Path.Combine(dir.FullName, "screenshots");
+            return Path.Combine(Path.GetTempPath(), "reef-screenshots");
+        }
+    }
+
+    /// <summary>How many colours the frame holds at 4 bits a channel: a nearly blank frame has few.</summary>
+    public static int CoarseColours(CapturedFrame frame) =>
+        Enumerable.Range(0, frame.Width * frame.Height)
+            .Select(i => (frame.Rgba[i * 4] >> 4) << 8 | (frame.Rgba[i * 4 + 1] >> 4) << 4 | frame.Rgba[i * 4 + 2] >> 4).Distinct().Count();
+
+    /// <summary>Runs the job on a thread of its own, where the window and every GL call live.</summary>
+    public static void OnWindowThread(Action job)
+    {
+        ExceptionDispatchInfo? failure = null;
+        var thread = new Thread(() =>
+        {
+            try { job(); }
+            catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
+        }) { Name = "gl" };
+        thread.Start();
+        thread.Join();
+        failure?.Throw();
+    }
+}
