@@ -37,7 +37,7 @@ public sealed class LoginBot
         client.Connected += OnConnected;
         client.Disconnected += OnDisconnected;
         client.RegisterHandler<AllCode>(OnAllCode);
-        client.RegisterHandler<RegisterMessageRequest>(m => Fail($"registration refused with code {m.code}"));
+        client.RegisterHandler<RegisterMessageRequest>(OnRegisterRefused);
         client.RegisterHandler<LoginMessageRequest>(m => Fail($"unexpected login refusal {m.code}"));
         client.RegisterHandler<LoadPlayerDataMess>(OnSnapshot);
         client.RegisterHandler<GetMySerRequest>(OnVersionAnswer);
@@ -134,6 +134,14 @@ public sealed class LoginBot
         counters.Answered(RequestKind.Login, sentAt);
         AccountName = BotNames.Next('g');
         Send(new RegisterMessage { RegisterAccount = AccountName, RegisterPassword = UserId }, Step.AwaitRegister, Stopwatch.GetTimestamp());
+    }
+
+    void OnRegisterRefused(RegisterMessageRequest message)
+    {
+        bool registering = step == Step.AwaitRegister;
+        Fail($"registration refused with code {message.code}");
+        // The next road registers again, under another name.
+        if (registering) AccountName = null;
     }
 
     void OnSnapshot(LoadPlayerDataMess message)
