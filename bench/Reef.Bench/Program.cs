@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using Reef.Bench.Database;
+using Reef.Bench.Load;
 using Reef.Bench.Net;
 using Reef.Bench.Render;
 
@@ -17,6 +18,8 @@ static class Program
         if (args is ["net-objects", .. var objectArgs]) return NetObjectsLoadRun.Run(objectArgs);
         // "render": frame time of the window backend beside raylib drawing the same primitives (needs a display).
         if (args is ["render", .. var renderArgs]) return RenderLoadRun.Run(renderArgs);
+        // "load": bots on the login road against a real home server process and the database, then the robustness run.
+        if (args is ["load", .. var loadArgs]) return LoadRun.Run(loadArgs);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -16,6 +16,16 @@ public static class TestScreenshots
         }
     }
 
+    /// <summary>The CJK font the client draws with, from the settings.</summary>
+    public static string FontPath
+    {
+        get
+        {
+            var config = Reef.Game.Settings.ReefConfiguration.Build();
+            return Reef.Game.Settings.ReefConfiguration.ResolvePath(config, config["Client:FontPath"] ?? "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc");
+        }
+    }
+
     /// <summary>How many colours the frame holds at 4 bits a channel: a nearly blank frame has few.</summary>
     public static int CoarseColours(CapturedFrame frame) =>
         Enumerable.Range(0, frame.Width * frame.Height)

@@ -71,7 +71,7 @@ public static class DatabaseLoadRun
         return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
-    static void HandWrittenUnit(MySqlConnection connection, int id)
+    internal static void HandWrittenUnit(MySqlConnection connection, int id)
     {
         using MySqlTransaction transaction = connection.BeginTransaction(System.Data.IsolationLevel.ReadCommitted);
         using (var lockRow = new MySqlCommand("SELECT id FROM `user` WHERE id = @id FOR UPDATE", connection, transaction))

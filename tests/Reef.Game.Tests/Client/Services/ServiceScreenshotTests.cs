@@ -44,8 +44,7 @@ public sealed class ServiceScreenshotTests
     public void A_message_box_and_the_busy_overlay_are_drawn_with_their_Chinese_texts()
     {
         Assert.True(DisplayCheck.HasDisplay(), "the drawing tests need a display: run them under " + DisplayCheck.VirtualDisplayCommand);
-        var config = ReefConfiguration.Build();
-        string font = ReefConfiguration.ResolvePath(config, config["Client:FontPath"] ?? "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc");
+        string font = TestScreenshots.FontPath;
 
         OnWindowThread(() =>
         {

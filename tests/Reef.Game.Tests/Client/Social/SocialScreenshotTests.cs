@@ -73,8 +73,7 @@ public sealed class SocialScreenshotTests : IDisposable
     public void Name_plates_the_chat_log_and_the_friend_panels_are_drawn_with_their_Chinese_texts()
     {
         Assert.True(DisplayCheck.HasDisplay(), "the drawing tests need a display: run them under " + DisplayCheck.VirtualDisplayCommand);
-        var config = ReefConfiguration.Build();
-        string font = ReefConfiguration.ResolvePath(config, config["Client:FontPath"] ?? "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc");
+        string font = TestScreenshots.FontPath;
 
         OnWindowThread(() =>
         {
