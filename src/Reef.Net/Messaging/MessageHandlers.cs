@@ -1,3 +1,4 @@
+using Reef.Net.Diagnostics;
 using Reef.Engine;
 using Reef.Net.Serialization;
 using Reef.Net.Transport;
@@ -12,6 +13,8 @@ public sealed class MessageHandlers
 {
     readonly Dictionary<ushort, Action<NetworkConnection, INetworkMessage>> byId = new();
     readonly string side;
+    // A client looping bad frames must not fill the log: alike lines are held back past a burst.
+    readonly LogThrottle logThrottle = new();
 
     public MessageHandlers(string side) => this.side = side;
 
@@ -50,14 +53,14 @@ public sealed class MessageHandlers
         }
         catch (Exception e)
         {
-            Debug.LogError($"{side}: handler of {MessageSerializers.NameOf(id)} failed on {connection}: {e}");
+            logThrottle.Write(LogLevel.Error, "handler failed", $"{side}: handler of {MessageSerializers.NameOf(id)} failed on {connection}: {e}");
             connection.Disconnect("its handler failed");
         }
     }
 
     void ProtocolError(NetworkConnection connection, string error)
     {
-        Debug.LogError($"{side}: protocol error on {connection}: {error}");
+        logThrottle.Write(LogLevel.Error, "protocol error", $"{side}: protocol error on {connection}: {error}");
         connection.Disconnect("protocol error");
     }
 }

@@ -1,3 +1,4 @@
+using Reef.Net.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
@@ -15,6 +16,7 @@ public sealed class NetworkServer : INetEventListener, IDisposable
 {
     readonly TransportOptions options;
     readonly Dictionary<int, NetworkConnection> connections = new();
+    readonly LogThrottle logThrottle = new();
     TransportSocket? socket;
     int maxConnections = 100;
 
@@ -97,7 +99,7 @@ public sealed class NetworkServer : INetEventListener, IDisposable
     void Close(NetworkConnection connection, string reason)
     {
         if (!connection.IsOpen) return;
-        Debug.LogWarning($"server: closing {connection}: {reason}");
+        logThrottle.Write(LogLevel.Warning, "server closing", $"server: closing {connection}: {reason}");
         connection.IsOpen = false;
         connection.Peer.Disconnect();
     }
@@ -137,9 +139,9 @@ public sealed class NetworkServer : INetEventListener, IDisposable
         connections[peer.Id] = new NetworkConnection(peer, credential, Close) { Data = result.Data };
     }
 
-    static void Refuse(ConnectionRequest request, string address, string reason)
+    void Refuse(ConnectionRequest request, string address, string reason)
     {
-        Debug.LogWarning($"server: connect request from {address} refused: {reason}");
+        logThrottle.Write(LogLevel.Warning, "connect refused", $"server: connect request from {address} refused: {reason}");
         request.Reject();
     }
 

@@ -1,0 +1,33 @@
+using Reef.Engine;
+using Reef.Net.Diagnostics;
+
+namespace Reef.Net.Tests.Diagnostics;
+
+public class LogThrottleTests
+{
+    [Fact]
+    public void AFloodOfOneKindIsHeldBackAndCountedWhileOtherKindsStillGetThrough()
+    {
+        double t = 0;
+        var throttle = new LogThrottle(burst: 3, windowSeconds: 10, clock: () => t);
+        var lines = new List<string>();
+        string held = "";
+        void Listen(LogLevel level, string text) { if (text.Contains("zq-")) lines.Add(text); if (text.Contains("held back") && lines.Count == 4) held = text; }
+        Debug.LineLogged += Listen;
+        try
+        {
+            var written = Enumerable.Range(0, 10).Select(i => throttle.Write(LogLevel.Warning, "bad frame", $"zq-flood {i}")).ToList();
+            Assert.Equal([true, true, true, false, false, false, false, false, false, false], written);
+            Assert.True(throttle.Write(LogLevel.Warning, "other", "zq-other kind"));
+
+            t = 10;
+            Assert.True(throttle.Write(LogLevel.Warning, "bad frame", "zq-flood again"));
+        }
+        finally
+        {
+            Debug.LineLogged -= Listen;
+        }
+        Assert.Contains("7 more lines like the next were held back in the last 10 s", held);
+        Assert.Equal(["flood 0", "flood 1", "flood 2", "zq-other kind", "7 more lines like the next were held back in the last 10 s", "zq-flood again"], lines);
+    }
+}
