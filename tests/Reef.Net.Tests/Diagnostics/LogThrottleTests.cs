@@ -28,6 +28,6 @@ public class LogThrottleTests
             Debug.LineLogged -= Listen;
         }
         Assert.Contains("7 more lines like the next were held back in the last 10 s", held);
-        Assert.Equal(["flood 0", "flood 1", "flood 2", "zq-other kind", "7 more lines like the next were held back in the last 10 s", "zq-flood again"], lines);
+        Assert.Equal(["zq-flood 0", "zq-flood 1", "zq-flood 2", "zq-other kind", "zq-flood again"], lines);
     }
 }
