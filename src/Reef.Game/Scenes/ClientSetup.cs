@@ -1,3 +1,4 @@
+using Reef.Game.Content.Texts;
 using Microsoft.Extensions.Configuration;
 using Reef.Game.Platform;
 using Reef.Game.Server.Config;
@@ -11,6 +12,9 @@ public sealed record ClientSetup(string Version, GameServerSettings GameServer, 
     /// <summary>The transport timing of the client's connections (tests shorten it).</summary>
     public TransportOptions Transport { get; init; } = TransportOptions.Default;
 
+    /// <summary>The assets folder whose texts (the word lists) the client registers; none registers nothing.</summary>
+    public string? AssetsFolder { get; init; }
+
     /// <summary>The settings of a client process; the desktop login SDK keeps its user in the profile folder.</summary>
     public static ClientSetup FromConfiguration(IConfiguration config)
     {
@@ -18,6 +22,9 @@ public sealed record ClientSetup(string Version, GameServerSettings GameServer, 
         var gameServer = GameServerSettings.Read(config, problems);
         problems.ThrowIfAny();
         var platform = PlatformSettings.From(config);
-        return new ClientSetup(config["Client:Version"] ?? "1.0", gameServer, platform, new DesktopLoginSdk(platform.ProfileFolder, platform.LoginCode));
+        return new ClientSetup(config["Client:Version"] ?? "1.0", gameServer, platform, new DesktopLoginSdk(platform.ProfileFolder, platform.LoginCode))
+        {
+            AssetsFolder = TextAssetFolder.FindAssetsFolder(config),
+        };
     }
 }

@@ -13,6 +13,7 @@ public static class GameScenes
         ServiceTemplates.Register(engine.Resources);
         GameSounds.Register(engine.Resources);
         FishModels.Register(engine.Resources);
+        if (setup.AssetsFolder is { } assets) Content.Texts.TextAssetFolder.Register(engine.Resources, assets);
         engine.Scenes.Register(HomeSceneNames.First, _ => FirstScene.Build(setup));
         engine.Scenes.Register(HomeSceneNames.StartOffLine, _ => LoaderScene.Build<StartOffLineSceneManager>(deep: false));
         engine.Scenes.Register(HomeSceneNames.Loading, _ => LoaderScene.Build<LoadingManager>(deep: Data.LocalData.SceneName == HomeSceneNames.World));

@@ -3,6 +3,7 @@ using Reef.Engine;
 using Reef.Engine.UI;
 using Reef.Game.Client.Flow;
 using Reef.Game.Content;
+using Reef.Game.Content.Social;
 using Reef.Game.Server.Config;
 using Reef.Net;
 
@@ -15,6 +16,8 @@ namespace Reef.Game.Scenes.Home;
 public static class HomeHudView
 {
     public const string RoomsCaption = "房间";
+    public const string FriendsCaption = "好友";
+    public const string SettingsCaption = "设置";
     public const string RoomListTitle = "选择房间";
     public const string ConnectingText = "正在游向新的房间……";
     public static readonly string[] RoomNames = ["珊瑚房间", "海草房间", "海带房间", "海蜇房间"];
@@ -26,6 +29,8 @@ public static class HomeHudView
 
         var rooms = UiKit.Button("RoomsButton", hud.transform, Vector2.Zero, new Vector2(140f, 56f), RoomsCaption, UiPalette.Sea, UiPalette.SeaLip);
         rooms.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -20f), new Vector2(140f, 56f));
+        AddFriendList(hud, TopRightButton(hud, "FriendsButton", FriendsCaption, slot: 1));
+        AddSettings(canvas.transform, TopRightButton(hud, "SettingsButton", SettingsCaption, slot: 2));
 
         var status = UiKit.Label("Status", Strip(hud, 30f, 60f), "", 26, UiPalette.BusyText, FontStyle.Bold);
 
@@ -58,6 +63,36 @@ public static class HomeHudView
         hud.gameObject.SetActive(false);
         hud.gameObject.AddComponent<HomeStatusLine>().status = status;
         return hud.gameObject;
+    }
+
+    /// <summary>A button in the top-right row, slot 0 being the room button at the corner.</summary>
+    static Button TopRightButton(RectTransform hud, string name, string caption, int slot)
+    {
+        var button = UiKit.Button(name, hud.transform, Vector2.Zero, new Vector2(140f, 56f), caption, UiPalette.Sea, UiPalette.SeaLip);
+        button.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f - slot * 156f, -20f), new Vector2(140f, 56f));
+        return button;
+    }
+
+    /// <summary>The friend list with its action panel; the friends button opens and closes it.</summary>
+    static void AddFriendList(RectTransform hud, Button open)
+    {
+        var action = FriendPanels.BuildAction(hud.transform, new Vector2(260f, -20f));
+        var list = FriendPanels.BuildList(hud.transform, new Vector2(-160f, -20f), action.gameObject);
+        var close = UiKit.CloseButton(list.GetComponent<RectTransform>()!);
+        close.onClick.AddListener(() =>
+        {
+            list.gameObject.SetActive(false);
+            action.gameObject.SetActive(false);
+        });
+        list.gameObject.SetActive(false);
+        open.onClick.AddListener(() => list.gameObject.SetActive(!list.gameObject.activeSelf));
+    }
+
+    /// <summary>The sound switch and quality choices, on the HUD's own canvas so they cover the HUD.</summary>
+    static void AddSettings(Transform canvas, Button open)
+    {
+        var settings = SettingsPanelView.Build(canvas);
+        open.onClick.AddListener(() => settings.gameObject.SetActive(true));
     }
 
     static RectTransform Strip(RectTransform parent, float y, float height) =>

@@ -23,6 +23,7 @@ public static class HomeScene
     {
         ReefBackdrop.Build(cameraAt: CameraPlace);
         SoundObjects.AudiosManager();
+        Content.Social.SensitiveWordFilters.Build();
 
         var network = new GameObject(nameof(MyNetHomeManager)).AddComponent<MyNetHomeManager>();
         network.NetworkAddress = setup.GameServer.FirstHomeEndpoint.Host;

@@ -37,6 +37,7 @@ public sealed class ClientDevice : IDisposable
         var setup = new ClientSetup(version, servers, new PlatformSettings("", "", "", profileFolder, LoginSdkCode.LoggedIn), Sdk)
         {
             Transport = ServerRig<MyNetHomeManager>.FastOptions,
+            AssetsFolder = Reef.Game.Content.Texts.TextAssetFolder.FindAssetsFolder(Reef.Game.Settings.ReefConfiguration.Build()),
         };
         Engine = new GameEngine(headless: true);
         Engine.MakeCurrent();

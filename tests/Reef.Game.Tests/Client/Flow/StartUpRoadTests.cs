@@ -148,4 +148,26 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
         phoneAgain.AgreeAndConnect();
         phoneAgain.Until(() => phoneAgain.Shown("Register"), "the registration form");
     }
+
+    [Fact]
+    public void TheHomeHudOpensTheFriendListAndTheSettingsAndTheWordListsAreLoaded()
+    {
+        using var device = new ClientDevice(server, Device("hud"));
+        Register(device, FreshNames.Next());
+        MyDatas.MyPlayerData!.myfirendList.AddRange(["小丑鱼", "海星星"]);
+        device.Tap("StartButton");
+        device.Until(() => device.Shown("homeUImain"), "the home HUD");
+
+        Assert.NotNull(device.Engine.Resources.Load("Texts/SensitiveWords1"));
+        Assert.NotNull(device.Find<Reef.Game.Client.Social.IimitInputText>());
+
+        device.Tap("FriendsButton");
+        var list = device.Until(() => device.Shown(Reef.Game.Content.Social.FriendPanels.ListName), "the friend list");
+        Assert.Equal(2, list.GetComponent<Reef.Game.Client.Social.FriendListPanelUI>()!.layoutGroup!.childCount);
+        device.Tap("FriendsButton");
+        Assert.Null(device.Shown(Reef.Game.Content.Social.FriendPanels.ListName));
+
+        device.Tap("SettingsButton");
+        device.Until(() => device.Shown("SettingsPanel"), "the settings panel");
+    }
 }
