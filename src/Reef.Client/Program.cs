@@ -4,7 +4,8 @@ using Reef.Engine.Raylib.Audio;
 using Reef.Engine.Raylib.Hosting;
 using Reef.Engine.Raylib.Fonts;
 using Reef.Engine.Raylib.Windowing;
-using Reef.Game.Client.Flow;
+using Reef.Game.Account;
+using Reef.Game.Flow;
 using Reef.Game.Scenes;
 using Reef.Game.Settings;
 
@@ -63,7 +64,7 @@ static class Program
             using (var host = new RaylibHost(engine, window, fonts, audio))
             {
                 GameScenes.Register(engine, setup);
-                engine.Scenes.LoadImmediately(HomeSceneNames.First);
+                engine.Scenes.LoadImmediately(SceneNames.First);
                 Run(host, options);
             }
         }

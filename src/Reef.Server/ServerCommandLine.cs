@@ -1,6 +1,9 @@
 using System.Globalization;
 using Reef.Game.Server;
-using Reef.Game.Server.Managers;
+using Reef.Game.World.Instance;
+using Reef.Game.Home.Network;
+using Reef.Game.Scenes;
+using Reef.Game.World.Network;
 
 namespace Reef.Server;
 

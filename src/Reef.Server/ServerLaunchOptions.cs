@@ -1,4 +1,5 @@
 using Reef.Game.Server;
+using Reef.Game.World.Instance;
 
 namespace Reef.Server;
 

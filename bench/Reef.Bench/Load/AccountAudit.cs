@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
 using MySqlConnector;
-using Reef.Game.Server.Account;
+using Reef.Game.Account;
+using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Server.Database;
 
 namespace Reef.Bench.Load;

@@ -1,7 +1,14 @@
 using Reef.Engine;
-using Reef.Game.Client.Flow;
-using Reef.Game.Content;
-using Reef.Game.Scenes.Home;
+using Reef.Game.Account;
+using Reef.Game.Flow;
+using Reef.Game.Content.Looks;
+using Reef.Game.Content.Models;
+using Reef.Game.Content.Sounds;
+using Reef.Game.Content.Ui;
+using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Services.Quality;
+using Reef.Game.Home.Hud;
+using Reef.Game.Home.Network;
 
 namespace Reef.Game.Scenes;
 
@@ -14,10 +21,10 @@ public static class GameScenes
         GameSounds.Register(engine.Resources);
         FishModels.Register(engine.Resources);
         if (setup.AssetsFolder is { } assets) Content.Texts.TextAssetFolder.Register(engine.Resources, assets);
-        engine.Scenes.Register(HomeSceneNames.First, _ => FirstScene.Build(setup));
-        engine.Scenes.Register(HomeSceneNames.StartOffLine, _ => LoaderScene.Build<StartOffLineSceneManager>(deep: false));
-        engine.Scenes.Register(HomeSceneNames.Loading, _ => LoaderScene.Build<LoadingManager>(deep: Data.LocalData.SceneName == HomeSceneNames.World));
-        engine.Scenes.Register(HomeSceneNames.GoHomeLoading, _ => LoaderScene.Build<GoHomeLoadingManager>(deep: false));
-        engine.Scenes.Register(HomeSceneNames.Home, _ => HomeScene.Build(setup));
+        engine.Scenes.Register(SceneNames.First, _ => FirstScene.Build(setup));
+        engine.Scenes.Register(SceneNames.StartOffLine, _ => LoaderScene.Build<StartOffLineSceneManager>(deep: false));
+        engine.Scenes.Register(SceneNames.Loading, _ => LoaderScene.Build<LoadingManager>(deep: Data.LocalData.SceneName == SceneNames.World));
+        engine.Scenes.Register(SceneNames.GoHomeLoading, _ => LoaderScene.Build<GoHomeLoadingManager>(deep: false));
+        engine.Scenes.Register(SceneNames.Home, _ => HomeScene.Build(setup));
     }
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using Reef.Game.Server;
+using Reef.Game.World.Instance;
 
 namespace Reef.Game.Tests.Server;
 

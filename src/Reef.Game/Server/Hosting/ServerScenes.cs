@@ -1,6 +1,9 @@
 using Reef.Engine;
 using Reef.Game.Server.Config;
-using Reef.Game.Server.Managers;
+using Reef.Game.Home.Network;
+using Reef.Game.Scenes;
+using Reef.Game.World.Instance;
+using Reef.Game.World.Network;
 
 namespace Reef.Game.Server.Hosting;
 

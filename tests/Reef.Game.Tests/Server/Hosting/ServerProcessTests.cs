@@ -22,7 +22,7 @@ public sealed class ServerProcessTests : IDisposable
         Assert.Equal(ServerHost.ExitStopped, server.WaitForExit());
         string log = File.ReadAllText(Path.Combine(logFolder, "instance-fb_01sp-0.log"));
         Assert.Contains(ServerHost.ReadyMarker, log);
-        Assert.Contains(Reef.Game.Server.Managers.FBMyNet.StartedText, log);
+        Assert.Contains(Reef.Game.World.Instance.FBMyNet.StartedText, log);
         Assert.Contains("instance server fb_01sp (at most 4 players) stopped", log);
     }
 

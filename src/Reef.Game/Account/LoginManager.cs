@@ -1,0 +1,96 @@
+using Reef.Engine;
+using Reef.Game.Content.Ui;
+using Reef.Game.Data;
+using Reef.Game.Flow;
+using Reef.Game.Home.Help;
+using Reef.Game.Services.Loading;
+using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Services.Quality;
+using Reef.Game.Services.Sound;
+using Reef.Game.Home.Network;
+using Reef.Game.Scenes;
+using Reef.Game.World.Instance;
+using Reef.Game.World.Network;
+using Reef.Net;
+
+namespace Reef.Game.Account;
+
+/// <summary>The account panel with its login and registration forms.</summary>
+public sealed class LoginManager : MonoBehaviour, ILoginPanels
+{
+    public const string LoginFormPath = "AccountPanel/AccountPanel/Login";
+    public const string RegisterFormPath = "AccountPanel/AccountPanel/Register";
+    public const string LoginSceneName = "02_login";
+
+    static readonly EngineSlot<LoginManager> Slot = new();
+
+    public static LoginManager? MyInstance => Slot.Value;
+
+    public GameObject? accountPanel;
+    public NetworkManager? network;
+
+    protected override void Awake()
+    {
+        Slot.Set(engine, this);
+        MyNetHomeManager.MyConnectAction += OnConnectAction;
+        MyNetHomeManager.MyDisconnectAction += OnDisconnectAction;
+    }
+
+    protected override void OnDestroy()
+    {
+        MyNetHomeManager.MyConnectAction -= OnConnectAction;
+        MyNetHomeManager.MyDisconnectAction -= OnDisconnectAction;
+        Slot.Release(engine, this);
+    }
+
+    public void ShowRegisterPanel() => UiLookup.SetShown(Form(RegisterFormPath), true);
+
+    public void RegisterCallBack()
+    {
+        UiLookup.SetShown(accountPanel, true);
+        UiLookup.SetShown(Form(LoginFormPath), true);
+        UiLookup.SetShown(Form(RegisterFormPath), false);
+    }
+
+    public void OnMyConnectedToServer()
+    {
+        if (Exists(network) && !network.IsClientConnected) network.StartClient();
+    }
+
+    void OnConnectAction(string scene, bool connected)
+    {
+        if (scene == LoginSceneName) UiLookup.SetShown(accountPanel, connected);
+    }
+
+    void OnDisconnectAction(string scene)
+    {
+        if (scene == LoginSceneName) UiLookup.SetShown(accountPanel, false);
+    }
+
+    GameObject? Form(string path) => transform.Find(path)?.gameObject;
+}
+
+/// <summary>Panels of which one shows at a time.</summary>
+public sealed class AccountUIActive : MonoBehaviour
+{
+    static readonly EngineSlot<AccountUIActive> Slot = new();
+
+    public static AccountUIActive? MyInstace => Slot.Value;
+
+    public GameObject?[] LoginScPanels = [];
+
+    protected override void Awake() => Slot.Set(engine, this);
+
+    protected override void OnDestroy() => Slot.Release(engine, this);
+
+    public void ShowPanel(int index)
+    {
+        foreach (var panel in LoginScPanels) UiLookup.SetShown(panel, false);
+        if (index >= 0 && index < LoginScPanels.Length) UiLookup.SetShown(LoginScPanels[index], true);
+    }
+
+    public void CloseOneUI(int index)
+    {
+        if (index >= 0 && index < LoginScPanels.Length) UiLookup.SetShown(LoginScPanels[index], false);
+    }
+}

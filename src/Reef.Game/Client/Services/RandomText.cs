@@ -1,8 +1,0 @@
-using Reef.Engine;
-
-namespace Reef.Game.Client.Services;
-
-/// <summary>A text marker with no behaviour, kept because scenes place it.</summary>
-public sealed class RandomText : MonoBehaviour
-{
-}

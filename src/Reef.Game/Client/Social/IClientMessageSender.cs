@@ -1,9 +1,0 @@
-using Reef.Net.Serialization;
-
-namespace Reef.Game.Client.Social;
-
-/// <summary>What the client's views send their requests through: the scene's network client.</summary>
-public interface IClientMessageSender
-{
-    void Send<T>(T message) where T : INetworkMessage;
-}

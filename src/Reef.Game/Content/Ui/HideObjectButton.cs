@@ -1,0 +1,27 @@
+using Reef.Engine;
+using Reef.Engine.UI;
+using Reef.Game.Home.Avatar;
+using Reef.Game.Home.Collection;
+using Reef.Game.Social;
+using Reef.Game.Social.Chat;
+using Reef.Game.Social.Friends;
+using Reef.Game.Social.NamePlates;
+using Reef.Game.Social.Words;
+
+namespace Reef.Game.Content.Ui;
+
+/// <summary>A close button: its press hides <see cref="target"/> (its panel).</summary>
+public sealed class HideObjectButton : MonoBehaviour
+{
+    public GameObject? target;
+
+    protected override void Awake()
+    {
+        if (GetComponent<Button>() is { } button) button.onClick.BindOnce(Hide);
+    }
+
+    public void Hide()
+    {
+        if (Exists(target)) target.SetActive(false);
+    }
+}

@@ -1,0 +1,29 @@
+using Reef.Engine.UI;
+using Reef.Game.Home.Avatar;
+using Reef.Game.Home.Collection;
+using Reef.Game.Social;
+using Reef.Game.Social.Chat;
+using Reef.Game.Social.Friends;
+using Reef.Game.Social.NamePlates;
+using Reef.Game.Social.Words;
+
+namespace Reef.Game.Content.Ui;
+
+/// <summary>
+/// Binds a component's handler to a widget event exactly once: a copy of a bound object already carries the
+/// listener (rebound to the copy), and its own start-up must not add a second one.
+/// </summary>
+public static class ListenerBinding
+{
+    public static void BindOnce(this UIEvent widgetEvent, Action handler)
+    {
+        widgetEvent.RemoveListener(handler);
+        widgetEvent.AddListener(handler);
+    }
+
+    public static void BindOnce<T>(this UIEvent<T> widgetEvent, Action<T> handler)
+    {
+        widgetEvent.RemoveListener(handler);
+        widgetEvent.AddListener(handler);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Reef.Engine;
+using Reef.Engine.UI;
+using Reef.Game.Account;
+using Reef.Game.Scenes;
+using Reef.Game.Content.Looks;
+using Reef.Game.Content.Models;
+using Reef.Game.Content.Sounds;
+using Reef.Game.Content.Ui;
+using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Services.Quality;
+using Reef.Game.Server.Config;
+using Reef.Net;
+using Reef.Game.Home.Hud;
+using Reef.Game.Home.Network;
+
+namespace Reef.Game.Flow;
+
+/// <summary>The agreement panel: the terms in short, the agreement toggle, its hint, and the connect button.</summary>
+public static class AgreementPanelView
+{
+    public const string Title = "用户协议";
+    public const string Terms = "欢迎来到珊瑚居！进入游戏前，请阅读《用户协议》\n和《隐私政策》。我们只用平台账号识别你的鱼儿，\n不收集其他个人信息。请合理安排游戏时间，注意休息。";
+    public const string ToggleCaption = "我已阅读并同意《用户协议》和《隐私政策》";
+    public const string Hint = "请先勾选同意用户协议";
+    public const string ConnectCaption = "进入珊瑚居";
+
+    public static GameObject Build(Transform parent, NetworkManager network, NetEndpoint preset)
+    {
+        var root = RectTransform.Create("China", parent).Stretch();
+        var panel = UiKit.ModalPanel(root.transform, new Vector2(680f, 440f), Title, name: "ChinaPanel");
+        var terms = UiKit.Body("Terms", panel, new Vector2(0f, 70f), new Vector2(620f, 150f), Terms);
+        terms.fontSize = 22;
+
+        var agreement = UiKit.Centered("xieyizhengce", panel.transform, new Vector2(0f, -40f), new Vector2(560f, 44f));
+        var toggle = FormKit.Check("Toggle", agreement.transform, Vector2.Zero, 540f, ToggleCaption);
+        toggle.isOn = false;
+
+        var hint = UiKit.Body("tishi", panel, new Vector2(0f, -86f), new Vector2(560f, 32f), Hint);
+        hint.color = UiPalette.CoralLip;
+        hint.fontSize = 20;
+        hint.gameObject.SetActive(false);
+
+        var connect = UiKit.CoralButton("ConnectButton", panel.transform, new Vector2(0f, -150f), ConnectCaption);
+        var manager = panel.gameObject.AddComponent<ChinaConnectManager>();
+        manager.network = network;
+        manager.presetHost = preset.Host;
+        manager.presetPort = preset.Port;
+        connect.onClick.AddListener(manager.ConnectedMyToServer);
+        // Ticking the box takes the hint away again.
+        toggle.onValueChanged.AddListener(on => hint.gameObject.SetActive(hint.gameObject.activeSelf && !on));
+        return root.gameObject;
+    }
+}

@@ -1,0 +1,51 @@
+using Reef.Engine;
+using Reef.Net;
+using Reef.Game.Account;
+using Reef.Game.Content.Ui;
+using Reef.Game.Data;
+using Reef.Game.Home.Help;
+using Reef.Game.Services.Loading;
+using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Services.Quality;
+using Reef.Game.Services.Sound;
+
+namespace Reef.Game.Flow;
+
+/// <summary>What the services need of the scene's network client: whether it is connected, and stop and start.</summary>
+public interface IClientConnection
+{
+    bool IsConnected { get; }
+
+    /// <summary>Connects again to the address it had.</summary>
+    void StartClient();
+
+    void StopClient();
+}
+
+/// <summary>
+/// The network client of the current scene: the one registered for the engine, else the scene's network manager.
+/// Without either the calls do nothing and the client reads as not connected.
+/// </summary>
+public static class ClientConnection
+{
+    static readonly EngineSlot<IClientConnection> Slot = new();
+
+    public static IClientConnection? Current
+    {
+        get => Slot.Value ?? SceneManagerConnection();
+        set => Slot.Value = value;
+    }
+
+    static IClientConnection? SceneManagerConnection() =>
+        GameEngine.CurrentOrNull is not null && EngineObject.FindObjectOfType<NetworkManager>(includeInactive: true) is { } manager
+            ? new NetworkManagerConnection(manager)
+            : null;
+
+    public static void Set(GameEngine engine, IClientConnection? connection) => Slot.Set(engine, connection);
+
+    public static bool IsConnected => Current?.IsConnected ?? false;
+
+    public static void StartClient() => Current?.StartClient();
+
+    public static void StopClient() => Current?.StopClient();
+}

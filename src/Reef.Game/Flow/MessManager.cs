@@ -1,0 +1,36 @@
+using Reef.Engine;
+using Reef.Game.Home.Network;
+using Reef.Game.Scenes;
+using Reef.Game.World.Instance;
+using Reef.Game.World.Network;
+using Reef.Game.Account;
+using Reef.Game.Content.Ui;
+using Reef.Game.Data;
+using Reef.Game.Home.Help;
+using Reef.Game.Services.Loading;
+using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Services.Quality;
+using Reef.Game.Services.Sound;
+
+namespace Reef.Game.Flow;
+
+/// <summary>The home scene's offline panel (reconnect or quit) and agreement panel.</summary>
+public sealed class MessManager : MonoBehaviour, IHomeOfflinePanels
+{
+    public GameObject? offlinePanel;
+    public GameObject? oChinaPanel;
+
+    public void ShowOfflineConnectAndQuit(bool show) => UiLookup.SetShown(offlinePanel, show);
+
+    public void ShowCharConnectAndQuit(bool show) => UiLookup.SetShown(oChinaPanel, show);
+
+    /// <summary>The client has started: both panels go.</summary>
+    public void HideOfflinePanels()
+    {
+        ShowOfflineConnectAndQuit(false);
+        ShowCharConnectAndQuit(false);
+    }
+
+    /// <summary>The connection dropped: reconnect or quit.</summary>
+    public void ShowOfflinePanel() => ShowOfflineConnectAndQuit(true);
+}

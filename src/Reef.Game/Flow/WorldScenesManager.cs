@@ -1,0 +1,30 @@
+using Reef.Engine;
+using Reef.Net;
+using Reef.Game.Account;
+using Reef.Game.Scenes;
+
+namespace Reef.Game.Flow;
+
+/// <summary>The world's delayed scene switch (the capture road's way out).</summary>
+public sealed class WorldScenesManager : MonoBehaviour
+{
+    public bool clientDis;
+    public static string? loadScName;
+
+    public void LoadFbGames(string scName, float timer, bool dis)
+    {
+        clientDis = dis;
+        loadScName = scName;
+        Invoke(nameof(DelayLoadSc), timer);
+    }
+
+    public void DelayLoadSc()
+    {
+        if (clientDis && FindObjectOfType<NetworkManager>() is { } network)
+        {
+            network.StopClient();
+            network.StopServer();
+        }
+        if (loadScName is { Length: > 0 } scene) SceneManager.LoadScene(scene);
+    }
+}

@@ -1,0 +1,40 @@
+using Reef.Engine;
+using Reef.Engine.UI;
+using Reef.Game.Account;
+using Reef.Game.Content.Ui;
+using Reef.Game.Data;
+using Reef.Game.Flow;
+using Reef.Game.Services.Loading;
+using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Services.Quality;
+using Reef.Game.Services.Sound;
+
+namespace Reef.Game.Home.Help;
+
+/// <summary>The home help views: the help panel and the pointer arrow shown when the first fish hatches.</summary>
+public sealed class HelpManager : MonoBehaviour
+{
+    static readonly EngineSlot<HelpManager> Slot = new();
+
+    public static HelpManager? MyInstance => Slot.Value;
+
+    public GameObject? helpItem;
+    public Text? mytext;
+    public GameObject? fish;
+    public GameObject? jt;
+
+    /// <summary>The object of the help entry enabled now, or none.</summary>
+    public GameObject? helpGo;
+
+    protected override void Awake() => Slot.Set(engine, this);
+
+    protected override void OnDestroy() => Slot.Release(engine, this);
+
+    public void OpenAndCloseUI()
+    {
+        if (Exists(helpItem)) helpItem.SetActive(!helpItem.activeSelf);
+        UiLookup.SetShown(jt, false);
+    }
+
+    public void OpenJt() => UiLookup.SetShown(jt, true);
+}

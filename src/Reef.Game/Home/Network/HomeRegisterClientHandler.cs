@@ -1,0 +1,45 @@
+using Reef.Game.Protocol;
+using Reef.Game.Shop;
+using Reef.Game.Social.Chat;
+using Reef.Game.Social.Friends;
+using Reef.Game.Social.Moderation;
+using Reef.Net.Objects;
+using Reef.Game.Scenes;
+using Reef.Game.World.Instance;
+using Reef.Game.World.Network;
+using Reef.Game.Server;
+
+namespace Reef.Game.Home.Network;
+
+/// <summary>
+/// A networked object of the home scene that carries the friend and shop handlers: on the server the friend
+/// list, model, title, feces-style and bag-sale requests; on the client the two sale replies.
+/// </summary>
+public sealed class HomeRegisterClientHandler : NetworkBehaviour
+{
+    /// <summary>The titles an account can be granted, in their order; an account owns at most these.</summary>
+    public static readonly IReadOnlyList<string> TitlesList =
+    [
+        "大法师", "科学家", "说唱歌手", "最佳男演员", "传说", "游侠", "会数学", "大导演",
+        "大明星", "我很美味", "我很难吃", "谁敢杀我", "鱼群英雄", "便便大王", "吐泡泡高手", "我很能吃",
+    ];
+
+    public override void OnStartServer()
+    {
+        if (Manager is not SceneNetworkManager manager) return;
+        manager.RegisterForAccount<AddMyFishdMess>(m => m.id, FriendList.OnAddMyFishdMess);
+        manager.RegisterForAccount<DeleteFirnedMes>(m => m.id, FriendList.OnDeleteFirnedMes);
+        manager.RegisterForAccount<SetMyModelsMess>(m => m.id, CharacterModelShop.OnGetMyModelsMes);
+        manager.RegisterForAccount<GetMyTitleMess>(m => m.id, TitleGrant.OnGetMyTitleMess);
+        manager.RegisterForAccount<SendMyBuyIDMes>(m => m.id, FecesStyleShop.OnSendMyBuyIDMes);
+        manager.RegisterForAccount<GetMyBuyItemMess>(m => m.id, BagSales.OnGetMyBuyItemMess);
+        manager.RegisterForAccount<GetMyBuyAllItemMess>(m => m.id, BagSales.OnGetMyBuyAllItemMess);
+    }
+
+    public override void OnStartClient()
+    {
+        if (Manager is not SceneNetworkManager manager) return;
+        manager.RegisterClientHandler<GetMyBuyItemRequest>(m => ShopClient.OnGetMyBuyItemRequest(manager, m));
+        manager.RegisterClientHandler<BuyAllItemsRequest>(m => ShopClient.OnBuyAllItemsRequest(manager, m));
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Reef.Engine;
+using Reef.Engine.UI;
+using Reef.Game.Account;
+using Reef.Game.Flow;
+using Reef.Game.Content.Ui;
+using Reef.Game.Data;
+using Reef.Game.Home.Help;
+using Reef.Game.Services.Loading;
+using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Services.Quality;
+using Reef.Game.Services.Sound;
+using Reef.Game.Content.Looks;
+using Reef.Game.Content.Models;
+using Reef.Game.Content.Sounds;
+using Reef.Game.Home.Network;
+using Reef.Game.World.Instance;
+using Reef.Game.World.Network;
+using Reef.Game.Home.Hud;
+
+namespace Reef.Game.Scenes;
+
+/// <summary>
+/// The home scene "04_home_01" as the start-up road needs it: the home reef, its network manager towards the
+/// preset home server, and the start panels in front (agreement, login main, fish select), the account result
+/// panel and busy overlay, the offline panel, and the home HUD's room list.
+/// </summary>
+public static class HomeScene
+{
+    /// <summary>Where the select screen shows the fish: the world origin, left of the panels.</summary>
+    public static readonly Vector3 CameraPlace = new(2.6f, 0.5f, -8f);
+
+    public static HomeScenesManager Build(ClientSetup setup)
+    {
+        ReefBackdrop.Build(cameraAt: CameraPlace);
+        SoundObjects.AudiosManager();
+        Reef.Game.Social.Words.SensitiveWordFilters.Build();
+
+        var network = new GameObject(nameof(MyNetHomeManager)).AddComponent<MyNetHomeManager>();
+        network.NetworkAddress = setup.GameServer.FirstHomeEndpoint.Host;
+        network.Port = setup.GameServer.FirstHomeEndpoint.Port;
+        network.Credential = LocalData.MyUserID;
+        network.TransportOptions = setup.Transport;
+
+        var messages = AccountMessageViews.Build();
+        var canvas = UiKit.Canvas("HomeStartCanvas", UiLayers.AccountPanels - 10);
+        var hud = HomeHudView.Build(network, setup.GameServer);
+
+        var sequencer = canvas.gameObject.AddComponent<HomeScenesManager>();
+        sequencer.homeUImain = hud;
+        sequencer.chinaPanel = AgreementPanelView.Build(canvas.transform, network, setup.GameServer.FirstHomeEndpoint);
+        var loginMain = AccountFormsView.Build(canvas.transform, messages, network);
+        sequencer.loginPanel = loginMain;
+        sequencer.scenesMain =
+        [
+            loginMain,
+            FishSelectView.Build(canvas.transform, network, setup.Version),
+            WelcomeBanner(canvas.transform),
+        ];
+
+        OfflinePanelView.Build(canvas.transform);
+        var arrival = hud.AddComponent<HomeArrival>();
+        arrival.network = network;
+        return sequencer;
+    }
+
+    /// <summary>The third start panel: a greeting under the agreement until the connection starts.</summary>
+    static GameObject WelcomeBanner(Transform parent)
+    {
+        var banner = RectTransform.Create("StartBanner", parent).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(620f, 52f));
+        UiKit.Rounded(banner, 26f, UiPalette.BusyPill.WithAlpha(0.7f)).raycastTarget = false;
+        UiKit.Label("Text", banner, "欢迎来到珊瑚居，小鱼在等你！", 22, UiPalette.BusyText);
+        return banner.gameObject;
+    }
+}

@@ -1,9 +1,0 @@
-namespace Reef.Game.Server.Managers;
-
-/// <summary>The places of the networked objects that the home and world scenes hold on every side.</summary>
-public static class SceneObjectIds
-{
-    public const ulong HomeRegisterClientHandler = 1;
-    public const ulong WorldRegisterClientHandler = 1;
-    public const ulong PlayersWorldDictManager = 2;
-}

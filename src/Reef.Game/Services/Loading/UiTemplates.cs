@@ -1,0 +1,24 @@
+using Reef.Engine;
+using Reef.Game.Account;
+using Reef.Game.Content.Ui;
+using Reef.Game.Data;
+using Reef.Game.Flow;
+using Reef.Game.Home.Help;
+using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Services.Quality;
+using Reef.Game.Services.Sound;
+
+namespace Reef.Game.Services.Loading;
+
+/// <summary>Makes a box from a template of a resource folder and hands back its component.</summary>
+public static class UiTemplates
+{
+    /// <summary>A copy of folder/name in the active scene, by its T; none (logged) when the template is missing or has no T.</summary>
+    public static T? Open<T>(string folder, string name) where T : Component
+    {
+        var template = ResourceLoader.GetModel<GameObject>(folder, name);
+        var component = EngineObject.Exists(template) ? EngineObject.Instantiate(template).GetComponent<T>() : null;
+        if (component is null) Debug.LogError($"template '{folder}/{name}' with a {typeof(T).Name} is missing");
+        return component;
+    }
+}

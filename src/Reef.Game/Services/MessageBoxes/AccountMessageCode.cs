@@ -1,0 +1,117 @@
+using Reef.Engine;
+using Reef.Engine.UI;
+using Reef.Game.Account;
+using Reef.Game.Home.Network;
+using Reef.Game.Scenes;
+using Reef.Game.World.Instance;
+using Reef.Game.World.Network;
+using Reef.Game.Content.Ui;
+using Reef.Game.Data;
+using Reef.Game.Flow;
+using Reef.Game.Home.Help;
+using Reef.Game.Services.Loading;
+using Reef.Game.Services.Quality;
+using Reef.Game.Services.Sound;
+
+namespace Reef.Game.Services.MessageBoxes;
+
+/// <summary>
+/// The home scene's account result panel and busy overlay. Every use of the overlay, show or hide, schedules
+/// its own connection check 15 s later: the overlay is the only recovery for a request the server never saw.
+/// </summary>
+public sealed class AccountMessageCode : MonoBehaviour, IAccountResultPanel, IBusyOverlay
+{
+    public const string PanelTextPath = "Image/Text";
+    public const float ConnectionCheckDelay = 15f;
+
+    /// <summary>The result text after which the panel's button goes on to the fish choice instead of closing.</summary>
+    public const string RegisteredText = "注册成功欢迎到珊瑚居";
+    public const int RegisteredPanelIndex = 3;
+
+    public const string ResultSound = "button004";
+
+    static readonly EngineSlot<AccountMessageCode> Slot = new();
+
+    public static AccountMessageCode? Instance => Slot.Value;
+
+    public GameObject? accountmsg;
+    public GameObject? receiverwaitTip;
+    public GameObject? AccountView;
+    public Text? text;
+    public GameObject? buttonGo;
+    public GameObject?[] PanelList = [];
+    public Action? myAction;
+
+    protected override void Awake() => Slot.Set(engine, this);
+
+    protected override void OnDestroy() => Slot.Release(engine, this);
+
+    public void AccountCodeShow(short code)
+    {
+        UiLookup.SetShown(accountmsg, true);
+        UiLookup.SetShown(buttonGo, true);
+        if (AccountResultCode.TextOf(code) is { } result) UiLookup.SetTextAt(accountmsg, PanelTextPath, result);
+        AudiosManager.MyInstace?.PlayButtonBGSound(ResultSound);
+    }
+
+    public void ShwoReceiverwaitTip(bool show, string text)
+    {
+        UiLookup.SetShown(receiverwaitTip, show);
+        UiLookup.SetTextAt(receiverwaitTip, PanelTextPath, text);
+        Invoke(nameof(ChaoshiLianjie), ConnectionCheckDelay);
+    }
+
+    public void ShowBusy(string text) => ShwoReceiverwaitTip(true, text);
+
+    public void HideBusy(string text) => ShwoReceiverwaitTip(false, text);
+
+    /// <summary>Restarts a client that is not connected; a connected one is left alone.</summary>
+    public void ChaoshiLianjie()
+    {
+        var connection = ClientConnection.Current;
+        if (connection is null || connection.IsConnected) return;
+        Debug.Log("busy overlay: the client is not connected; connecting again");
+        connection.StopClient();
+        connection.StartClient();
+    }
+
+    public void ShowOnePanelUI(int index)
+    {
+        foreach (var panel in PanelList) UiLookup.SetShown(panel, false);
+        ShowPanel(index);
+    }
+
+    public void CloseButton()
+    {
+        if (Exists(text) && text.text == RegisteredText) ShowPanel(RegisteredPanelIndex);
+        else UiLookup.SetShown(accountmsg, false);
+    }
+
+    public void ShowNetMesCloseButton(string message) => ShowNetMessage(message, withButton: false);
+
+    /// <summary>Shows the message with its button; the action is only kept (nothing runs it).</summary>
+    public void ShowNetMesOpenButton(string message, Action? action)
+    {
+        ShowNetMessage(message, withButton: true);
+        if (action is not null) myAction = action;
+    }
+
+    public void OpenAccountCloseMsg()
+    {
+        UiLookup.SetShown(AccountView, true);
+        UiLookup.SetShown(accountmsg, false);
+    }
+
+    void ShowPanel(int index)
+    {
+        if (index >= 0 && index < PanelList.Length) UiLookup.SetShown(PanelList[index], true);
+        else Debug.LogWarning($"account panels: no panel {index} of {PanelList.Length}");
+    }
+
+    void ShowNetMessage(string message, bool withButton)
+    {
+        UiLookup.SetShown(accountmsg, true);
+        UiLookup.SetShown(buttonGo, withButton);
+        if (Exists(text)) text.text = message;
+    }
+}

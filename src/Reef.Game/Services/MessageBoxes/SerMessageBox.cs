@@ -1,0 +1,31 @@
+using Reef.Engine;
+using Reef.Game.Account;
+using Reef.Game.Server;
+using Reef.Game.World.Instance;
+
+namespace Reef.Game.Services.MessageBoxes;
+
+/// <summary>Opens a message box from its template; each box is a further one on top of those already open.</summary>
+public static class SerMessageBox
+{
+    public const string ResourcePath = "UI/SerMessage";
+
+    /// <summary>The box's message component, or none (logged) when the template is missing from the current engine.</summary>
+    public static ISerMessage? Open(string text, string button, int code)
+    {
+        if (Resources.Load<GameObject>(ResourcePath) is not { } template)
+        {
+            Debug.LogWarning($"message box not shown, {ResourcePath} is missing: {text}");
+            return null;
+        }
+        GameObject box = EngineObject.Instantiate(template);
+        if (box.GetComponent<ISerMessage>() is not { } message)
+        {
+            Debug.LogWarning($"message box not shown, {ResourcePath} has no message component: {text}");
+            EngineObject.Destroy(box);
+            return null;
+        }
+        message.SetInformation(text, button, code);
+        return message;
+    }
+}

@@ -1,0 +1,32 @@
+using Reef.Engine;
+using Reef.Game.Account;
+using Reef.Game.Content.Ui;
+using Reef.Game.Data;
+using Reef.Game.Flow;
+using Reef.Game.Home.Help;
+using Reef.Game.Services.Loading;
+using Reef.Game.Services.Quality;
+using Reef.Game.Services.Sound;
+
+namespace Reef.Game.Services.MessageBoxes;
+
+/// <summary>The world scene's tip box ("我在回家中......"); showing it first reconnects a dropped client.</summary>
+public sealed class WorldTipMessMain : MonoBehaviour
+{
+    public const string TipTextPath = "Image/Text";
+
+    public GameObject? tipGo;
+
+    public void ShowTipMessage(string tip)
+    {
+        if (!ClientConnection.IsConnected) ClientConnection.StartClient();
+        UiLookup.SetShown(tipGo, true);
+        UiLookup.SetTextAt(tipGo, TipTextPath, tip);
+    }
+
+    public void CloseTipMessage()
+    {
+        UiLookup.SetTextAt(tipGo, TipTextPath, "");
+        UiLookup.SetShown(tipGo, false);
+    }
+}

@@ -1,0 +1,67 @@
+using Reef.Engine;
+using Reef.Engine.Audio;
+using Reef.Game.Data;
+using Reef.Game.Account;
+using Reef.Game.Content.Ui;
+using Reef.Game.Flow;
+using Reef.Game.Home.Help;
+using Reef.Game.Services.Loading;
+using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Services.Quality;
+
+namespace Reef.Game.Services.Sound;
+
+/// <summary>
+/// The interface-sound player, kept for the whole run: the first one made survives scene loads; one that a
+/// later scene brings destroys itself. Interface sounds are played by clip name.
+/// </summary>
+public sealed class AudiosManager : MonoBehaviour
+{
+    public const string AnnouncerFolder = "Audios/bobaoyuan";
+
+    static readonly EngineSlot<AudiosManager> Slot = new();
+
+    public static AudiosManager? MyInstace => Slot.Value;
+
+    public AudioClip?[] buttonSoundsList = [];
+    public AudioSource? myAudio;
+
+    bool duplicate;
+
+    protected override void Awake()
+    {
+        DontDestroyOnLoad(gameObject);
+        if (MyInstace is { } first && first != this)
+        {
+            duplicate = true;
+            Destroy(gameObject);
+            return;
+        }
+        Slot.Set(engine, this);
+        myAudio = GetComponent<AudioSource>();
+    }
+
+    /// <summary>A source disabled here because sound was off stays off until the next run.</summary>
+    protected override void Start()
+    {
+        if (!duplicate && Exists(myAudio)) myAudio.enabled = !LocalData.IsSoundActive;
+    }
+
+    protected override void OnDestroy() => Slot.Release(engine, this);
+
+    /// <summary>Plays once the first clip of the list with that name; nothing when none has it.</summary>
+    public void PlayButtonBGSound(string name) => PlayOnce(AudioClips.Find(buttonSoundsList, name));
+
+    /// <summary>Plays once the announcer line of that name; nothing when it is missing.</summary>
+    public void PlayBoBaoBGSound(string name) => PlayOnce(ResourceLoader.GetModel<AudioClip>(AnnouncerFolder, name));
+
+    public void StopButtonBGSound()
+    {
+        if (Exists(myAudio)) myAudio.Stop();
+    }
+
+    void PlayOnce(AudioClip? clip)
+    {
+        if (clip is not null && Exists(myAudio)) myAudio.PlayOneShot(clip);
+    }
+}

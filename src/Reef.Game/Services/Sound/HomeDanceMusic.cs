@@ -1,0 +1,62 @@
+using Reef.Engine;
+using Reef.Engine.Audio;
+using Reef.Game.Data;
+using Reef.Game.Account;
+using Reef.Game.Content.Ui;
+using Reef.Game.Flow;
+using Reef.Game.Home.Help;
+using Reef.Game.Services.Loading;
+using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Services.Quality;
+
+namespace Reef.Game.Services.Sound;
+
+/// <summary>The evening dance music: one random dance clip while the background music is muted.</summary>
+public sealed class HomeDanceMusic : MonoBehaviour
+{
+    static readonly EngineSlot<HomeDanceMusic> Slot = new();
+
+    public static HomeDanceMusic? MyInstance => Slot.Value;
+
+    public AudioSource? myAudio;
+
+    /// <summary>The home background music's source.</summary>
+    public AudioSource? bgmusiceGo;
+
+    public AudioClip?[] danceMusic = [];
+
+    protected override void Awake()
+    {
+        Slot.Set(engine, this);
+        if (!Exists(myAudio)) myAudio = GetComponent<AudioSource>();
+    }
+
+    protected override void OnDestroy() => Slot.Release(engine, this);
+
+    protected override void Start()
+    {
+        bool soundOn = !LocalData.IsSoundActive;
+        if (Exists(myAudio)) myAudio.enabled = soundOn;
+        if (Exists(bgmusiceGo)) bgmusiceGo.enabled = soundOn;
+    }
+
+    public void PlayDanceMusic(bool on)
+    {
+        if (on)
+        {
+            if (Exists(bgmusiceGo)) bgmusiceGo.mute = true;
+            if (danceMusic.Length == 0 || !Exists(myAudio)) return;
+            var clip = danceMusic[Rand.Range(0, danceMusic.Length)];
+            if (clip is null) return;
+            myAudio.loop = false;
+            myAudio.clip = clip;
+            myAudio.Play();
+        }
+        else
+        {
+            if (Exists(myAudio)) myAudio.Stop();
+            // Back to the switch's state: with sound off the background music stays silent.
+            if (Exists(bgmusiceGo)) bgmusiceGo.mute = LocalData.IsSoundActive;
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using Reef.Engine;
+using Reef.Engine.Audio;
+using Reef.Game.Data;
+using Reef.Game.Account;
+using Reef.Game.Content.Ui;
+using Reef.Game.Flow;
+using Reef.Game.Home.Help;
+using Reef.Game.Services.Loading;
+using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Services.Quality;
+
+namespace Reef.Game.Services.Sound;
+
+/// <summary>The home's one-shot effect sounds, by index.</summary>
+public sealed class HomePlayMusicSoundOne : MonoBehaviour
+{
+    static readonly EngineSlot<HomePlayMusicSoundOne> Slot = new();
+
+    public static HomePlayMusicSoundOne? MyInstance => Slot.Value;
+
+    public AudioSource? myAudio;
+    public AudioClip?[] audiosClips = [];
+    public int index;
+
+    protected override void Awake()
+    {
+        Slot.Set(engine, this);
+        if (!Exists(myAudio)) myAudio = GetComponent<AudioSource>();
+    }
+
+    protected override void OnDestroy() => Slot.Release(engine, this);
+
+    protected override void Start()
+    {
+        if (Exists(myAudio)) myAudio.enabled = !LocalData.IsSoundActive;
+    }
+
+    public void PlayerSoundFXMusicOne(int index)
+    {
+        if (!Exists(myAudio)) return;
+        if (index >= 0 && index < audiosClips.Length) myAudio.PlayOneShot(audiosClips[index]);
+        else Debug.LogWarning($"home effect sound {index} of {audiosClips.Length} does not exist");
+    }
+}

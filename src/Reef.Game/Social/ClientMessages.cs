@@ -1,0 +1,52 @@
+using Reef.Engine;
+using Reef.Game.Account;
+using Reef.Game.Content.Ui;
+using Reef.Game.Data;
+using Reef.Game.Flow;
+using Reef.Game.Home.Help;
+using Reef.Game.Services.Loading;
+using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Services.Quality;
+using Reef.Game.Services.Sound;
+using Reef.Net;
+using Reef.Net.Serialization;
+using Reef.Game.Home.Avatar;
+using Reef.Game.Home.Collection;
+using Reef.Game.Social.Chat;
+using Reef.Game.Social.Friends;
+using Reef.Game.Social.NamePlates;
+using Reef.Game.Social.Words;
+
+namespace Reef.Game.Social;
+
+/// <summary>
+/// The social views' way to the server of their scene: the sender registered for the engine, else the client
+/// of the scene's network manager. Without either a request is dropped with a log line.
+/// </summary>
+public static class ClientMessages
+{
+    static readonly EngineSlot<IClientMessageSender> Slot = new();
+
+    public static IClientMessageSender? Sender
+    {
+        get => Slot.Value ?? SceneManagerSender();
+        set => Slot.Value = value;
+    }
+
+    static IClientMessageSender? SceneManagerSender() =>
+        GameEngine.CurrentOrNull is not null && EngineObject.FindObjectOfType<NetworkManager>(includeInactive: true) is { } manager
+            ? new NetworkManagerSender(manager)
+            : null;
+
+    /// <summary>Sends message to the server of the scene; false when there is nothing to send it through.</summary>
+    public static bool Send<T>(T message) where T : INetworkMessage
+    {
+        if (Sender is not { } sender)
+        {
+            Debug.LogWarning($"no server connection: {typeof(T).Name} not sent");
+            return false;
+        }
+        sender.Send(message);
+        return true;
+    }
+}

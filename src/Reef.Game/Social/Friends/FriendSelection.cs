@@ -1,0 +1,22 @@
+using Reef.Engine;
+using Reef.Game.Content.Ui;
+using Reef.Game.Home.Avatar;
+using Reef.Game.Home.Collection;
+using Reef.Game.Social.Chat;
+using Reef.Game.Social.NamePlates;
+using Reef.Game.Social.Words;
+
+namespace Reef.Game.Social.Friends;
+
+/// <summary>
+/// The friend picked in the home scene's friend list (the home HUD's selected friend): friend entries write it
+/// there, the delete action reads it. "" at start; a scene change does not clear it.
+/// </summary>
+public static class FriendSelection
+{
+    public const string HomeSceneName = "04_home_01";
+
+    public static string SelectFriendName { get; set; } = "";
+
+    public static bool InHomeScene => SceneManager.GetActiveScene().name == HomeSceneName;
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+using System.Numerics;
+using Reef.Engine;
+using Reef.Engine.UI;
+using Reef.Game.Content.Ui;
+using Reef.Game.Home.Avatar;
+using Reef.Game.Home.Collection;
+using Reef.Game.Social.Chat;
+using Reef.Game.Social.Friends;
+using Reef.Game.Social.Words;
+using Reef.Game.Content.Looks;
+using Reef.Game.Content.Models;
+using Reef.Game.Content.Sounds;
+using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Services.Quality;
+
+namespace Reef.Game.Social.NamePlates;
+
+/// <summary>
+/// Builds the name plate "PlayernameAndtalks" over a player object: a world-space canvas with the name (fish and
+/// character forms), the title, the talk line, the five stars and the crown. The plate's own units are fine
+/// (<see cref="PlateScale"/> world units each); its child "Canvas" magnifies them by <see cref="ContentScale"/>
+/// into the plate units in which the parts are placed, so text is drawn from glyphs that many times larger
+/// and stays sharp.
+/// </summary>
+public static class NamePlate
+{
+    public const string PlateName = "PlayernameAndtalks";
+    public const float PlateScale = 0.006f;
+    public const float ContentScale = 4f;
+
+    /// <summary>The plate in the units its parts are placed in (one is <see cref="PlateScale"/> × <see cref="ContentScale"/> world units).</summary>
+    public static readonly Vector2 CanvasSize = new(120f, 60f);
+    const float StarSize = 5f;
+
+    public static MyNameTalksView Build(Transform avatar, Vector3 localPosition, bool world)
+    {
+        var plateRect = RectTransform.Create(PlateName, avatar);
+        var plate = plateRect.gameObject;
+        plateRect.sizeDelta = CanvasSize * ContentScale;
+        plate.transform.localPosition = localPosition;
+        plate.transform.localScale = new Vector3(PlateScale);
+        plate.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+        if (world) plate.AddComponent<WorldNameTalkCanvasLookAt>();
+        else plate.AddComponent<HomeNameTalkCanvasLookAt>();
+
+        var content = RectTransform.Create("Canvas", plate.transform);
+        content.sizeDelta = CanvasSize;
+        content.transform.localScale = new Vector3(ContentScale);
+        var canvas = content.transform;
+
+        PlateText(canvas, "name", new Vector2(0f, 6f), 9, SocialPalette.PlateName, FontStyle.Bold);
+        PlateText(canvas, "name1", new Vector2(0f, 13.5f), 9, SocialPalette.PlateName, FontStyle.Bold).gameObject.SetActive(false);
+        PlateText(canvas, "Title", new Vector2(0f, -3.5f), 7, SocialPalette.PlateTitle, FontStyle.Bold).gameObject.SetActive(false);
+
+        var talk = PlateText(canvas, "talk", new Vector2(0f, 24f), 7, SocialPalette.PlateTalk, FontStyle.Normal);
+        // Long lines wrap and grow upward from the talk line's foot.
+        talk.rectTransform.pivot = new Vector2(0.5f, 0f);
+        talk.rectTransform.sizeDelta = new Vector2(110f, 9f);
+        talk.alignment = TextAnchor.LowerCenter;
+        talk.verticalOverflow = VerticalWrapMode.Overflow;
+        talk.gameObject.AddComponent<ShowTalkTimer>();
+        talk.gameObject.SetActive(false);
+
+        var row = RectTransform.Create("star", canvas);
+        row.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(StarSize * MyNameTalksView.MaxStars, StarSize));
+        row.transform.localPosition = MyNameTalksView.FishStarRow;
+        for (int i = 0; i < MyNameTalksView.MaxStars; i++)
+        {
+            var star = Mark(row.transform, i.ToString(CultureInfo.InvariantCulture), "ui/star", new Vector2(StarSize * (i + 0.5f), 0f), new Vector2(StarSize - 0.4f), SocialPalette.Star);
+            star.SetActive(false);
+        }
+        Mark(row.transform, MyNameTalksView.CrownName, "ui/crown", new Vector2(StarSize * 2.5f, 0.8f), new Vector2(9f, 8f), SocialPalette.Crown).SetActive(false);
+
+        return plate.AddComponent<MyNameTalksView>();
+    }
+
+    static Text PlateText(Transform canvas, string name, Vector2 position, int size, Color color, FontStyle style)
+    {
+        var rt = RectTransform.Create(name, canvas).Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), position, new Vector2(CanvasSize.X, size * 1.3f));
+        var text = rt.gameObject.AddComponent<Text>();
+        text.fontSize = size;
+        text.color = color;
+        text.fontStyle = style;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        text.raycastTarget = false;
+        return text;
+    }
+
+    static GameObject Mark(Transform row, string name, string sprite, Vector2 position, Vector2 size, Color color)
+    {
+        var rt = RectTransform.Create(name, row).Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), position, size);
+        var image = rt.gameObject.AddComponent<Image>();
+        image.sprite = new Sprite(sprite, size);
+        image.preserveAspect = true;
+        image.color = color;
+        image.raycastTarget = false;
+        return rt.gameObject;
+    }
+}

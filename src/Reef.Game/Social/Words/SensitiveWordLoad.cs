@@ -1,0 +1,42 @@
+using Reef.Engine;
+using Reef.Game.Account;
+using Reef.Game.Content.Ui;
+using Reef.Game.Data;
+using Reef.Game.Flow;
+using Reef.Game.Home.Help;
+using Reef.Game.Services.Loading;
+using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Services.Quality;
+using Reef.Game.Services.Sound;
+using Reef.Game.Home.Avatar;
+using Reef.Game.Home.Collection;
+using Reef.Game.Social.Chat;
+using Reef.Game.Social.Friends;
+using Reef.Game.Social.NamePlates;
+
+namespace Reef.Game.Social.Words;
+
+/// <summary>
+/// Holds the word list of the input-field filter (<see cref="MySensitiveword"/>): words separated by "|". The
+/// scene gives the text; without one the game's own list <see cref="DefaultListPath"/> is taken.
+/// </summary>
+public sealed class SensitiveWordLoad : MonoBehaviour
+{
+    public const string DefaultListPath = "Texts/SensitiveWords2";
+
+    static readonly EngineSlot<SensitiveWordLoad> Slot = new();
+
+    /// <summary>The holder created last in this engine; null when none is alive.</summary>
+    public static SensitiveWordLoad? MyInstgance => Slot.Value;
+
+    public string? allBadWords;
+
+    protected override void Awake()
+    {
+        Slot.Set(engine, this);
+        allBadWords ??= Resources.Load<string>(DefaultListPath);
+        if (allBadWords is null) Debug.LogWarning($"word list {DefaultListPath} missing: typed text is not filtered");
+    }
+
+    protected override void OnDestroy() => Slot.Release(engine, this);
+}

@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using System.Numerics;
+using Reef.Engine;
+using Reef.Engine.UI;
+using Reef.Game.Account;
+using Reef.Game.Flow;
+using Reef.Game.Scenes;
+using Reef.Game.Data;
+using Reef.Game.Platform;
+using Reef.Game.Server.Config;
+using Reef.Game.Home.Network;
+using Reef.Game.World.Instance;
+using Reef.Game.World.Network;
+using Reef.Game.Tests.Scenes;
+using Reef.Game.Tests.World.Instance;
+using Reef.Game.Tests.World.Network;
+
+namespace Reef.Game.Tests.Flow;
+
+/// <summary>
+/// One run of the real client on one device: the client's scenes in a headless engine of their own, the desktop
+/// login keeping its user in the device's profile folder, pointed at a real home server, driven by scripted
+/// pointer presses and typing, and stepped together with the server.
+/// </summary>
+public sealed class ClientDevice : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    readonly ServerRig<MyNetHomeManager> server;
+
+    public ClientDevice(ServerRig<MyNetHomeManager> server, string profileFolder, string version = "1.0")
+    {
+        this.server = server;
+        // A new run of the client: its blackboard and account start empty; the device's store stays.
+        LocalData.Reset();
+        MyDatas.MyPlayerData = null;
+        PlayerPrefs.Folder = profileFolder;
+        ProfileFolder = profileFolder;
+        Sdk = new DesktopLoginSdk(profileFolder);
+        var servers = new GameServerSettings("127.0.0.1", [server.Port, server.Port + 1, server.Port + 2, server.Port + 3],
+            new NetEndpoint("127.0.0.1", server.Port), new NetEndpoint("127.0.0.1", 1), 10, 30);
+        var setup = new ClientSetup(version, servers, new PlatformSettings("", "", "", profileFolder, LoginSdkCode.LoggedIn), Sdk)
+        {
+            Transport = ServerRig<MyNetHomeManager>.FastOptions,
+            AssetsFolder = Reef.Game.Content.Texts.TextAssetFolder.FindAssetsFolder(Reef.Game.Settings.ReefConfiguration.Build()),
+        };
+        Engine = new GameEngine(headless: true);
+        Engine.MakeCurrent();
+        GameScenes.Register(Engine, setup);
+        Engine.Scenes.LoadImmediately(SceneNames.First);
+    }
+
+    public GameEngine Engine { get; }
+    public DesktopLoginSdk Sdk { get; }
+    public string ProfileFolder { get; }
+
+    public string ActiveScene => Engine.Scenes.GetActiveScene().name;
+
+    public MyNetHomeManager? Network => Find<MyNetHomeManager>();
+
+    /// <summary>The component of that type in the client's scenes (inactive objects included), or none.</summary>
+    public T? Find<T>() where T : class
+    {
+        Engine.MakeCurrent();
+        foreach (GameObject go in Engine.EnumerateObjects(includeInactive: true))
+            if (go.GetComponent<T>() is { } found) return found;
+        return null;
+    }
+
+    /// <summary>The object of that name shown on the screen, or none.</summary>
+    public GameObject? Shown(string name) =>
+        Engine.EnumerateObjects(includeInactive: false).FirstOrDefault(go => go.name == name && go.activeInHierarchy);
+
+    /// <summary>Presses and releases the pointer at the middle of the named object on the screen.</summary>
+    public void Tap(string name)
+    {
+        var target = Until(() => Shown(name), $"'{name}' on the screen");
+        Rect rect = target.GetComponent<RectTransform>()!.GetScreenRect();
+        var at = new Vector2(rect.x + rect.width / 2f, rect.y + rect.height / 2f);
+        Engine.Input.MovePointer(at);
+        Engine.Input.PointerDown(at);
+        Step();
+        Engine.Input.PointerUp(at);
+        Step();
+    }
+
+    /// <summary>Taps the named input field and types into it.</summary>
+    public void Type(string field, string text)
+    {
+        Tap(field);
+        Engine.Input.TypeText(text);
+        Step();
+        Assert.Equal(text, Shown(field)!.GetComponent<InputField>()!.text);
+    }
+
+    /// <summary>One server frame, then one client frame.</summary>
+    public void Step()
+    {
+        server.Step();
+        Engine.Step(FrameSeconds);
+    }
+
+    /// <summary>Steps until <paramref name="probe"/> gives something (of the client's time, at most 30 s; of real time, 10 s).</summary>
+    public T Until<T>(Func<T?> probe, string what, float seconds = 30f) where T : class
+    {
+        var clock = Stopwatch.StartNew();
+        for (int frame = 0; frame < seconds / FrameSeconds; frame++)
+        {
+            if (probe() is { } found) return found;
+            Step();
+            if (clock.ElapsedMilliseconds > 10_000) break;
+            Thread.Sleep(1);
+        }
+        Assert.Fail($"timed out waiting for {what}; scene {ActiveScene}");
+        return null!;
+    }
+
+    public void Until(Func<bool> condition, string what, float seconds = 30f) =>
+        Until(() => condition() ? this : null, what, seconds);
+
+    /// <summary>First scene to the home: the login button, the platform login, the loader.</summary>
+    public void StartUpToHome()
+    {
+        Tap("LoginButton");
+        Until(() => ActiveScene == SceneNames.Home, "the home scene");
+    }
+
+    /// <summary>The agreement ticked and the connect button pressed.</summary>
+    public void AgreeAndConnect()
+    {
+        Tap("Toggle");
+        Tap("ConnectButton");
+        Until(() => Network is { IsClientConnected: true }, "the home connection");
+    }
+
+    public void Dispose()
+    {
+        Engine.MakeCurrent();
+        Network?.StopClient();
+        Engine.Dispose();
+    }
+}

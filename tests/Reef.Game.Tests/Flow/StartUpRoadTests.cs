@@ -1,0 +1,183 @@
+using Reef.Game.Account;
+using Reef.Game.Flow;
+using Reef.Game.Scenes;
+using Reef.Game.Content.Ui;
+using Reef.Game.Data;
+using Reef.Game.Home.Help;
+using Reef.Game.Services.Loading;
+using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Services.Quality;
+using Reef.Game.Services.Sound;
+using Reef.Game.Home.Network;
+using Reef.Game.World.Instance;
+using Reef.Game.World.Network;
+using Reef.Game.Tests.Data;
+using Reef.Game.Tests.Account;
+using Reef.Game.Tests.Server.Database;
+using Reef.Game.Tests.Scenes;
+using Reef.Game.Tests.World.Instance;
+using Reef.Game.Tests.World.Network;
+using Reef.Game.Platform;
+
+namespace Reef.Game.Tests.Flow;
+
+/// <summary>
+/// The start-up road end to end: the real client scenes, driven by taps and typing, against a real home server
+/// on the real database, from the first scene to the fish-select screen.
+/// </summary>
+[Collection(ClientStaticState.Name)]
+public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("reef-road-").FullName;
+    readonly string prefsBefore = Reef.Engine.PlayerPrefs.Folder;
+    readonly ServerRig<MyNetHomeManager> server;
+
+    public StartUpRoadTests(DatabaseFixture db) : base(db)
+    {
+        server = ServerRig<MyNetHomeManager>.Home(db.CredentialKeyText);
+        string version = Path.Combine(folder, "version.txt");
+        File.WriteAllText(version, "1.0\n");
+        server.Manager.startSerialPath = version;
+    }
+
+    public void Dispose()
+    {
+        server.Dispose();
+        Reef.Engine.PlayerPrefs.Folder = prefsBefore;
+        LocalData.Reset();
+        MyDatas.MyPlayerData = null;
+        Directory.Delete(folder, recursive: true);
+    }
+
+    string Device(string name) => Path.Combine(folder, name);
+
+    static string UserIdOf(ClientDevice device) => File.ReadAllText(Path.Combine(device.ProfileFolder, PlatformUserIdStore.FileName)).Trim();
+
+    /// <summary>A first run up to the registration form and through it, to the fish-select screen with the egg.</summary>
+    static void Register(ClientDevice device, string name)
+    {
+        device.StartUpToHome();
+        device.AgreeAndConnect();
+        device.Until(() => device.Shown("Register"), "the registration form");
+        device.Type("RegisterName", name);
+        device.Tap("RegisterButton");
+        device.Until(() => device.Shown("SelectMain"), "the fish-select screen");
+    }
+
+    [Fact]
+    public void AFirstRunRegistersAndTheNextRunLogsInByItself()
+    {
+        string name = FreshNames.Next();
+        using (var first = new ClientDevice(server, Device("phone")))
+        {
+            Register(first, name);
+            Assert.Equal(name, MyDatas.MyPlayerData!.Account);
+            Assert.True(PlatformUserIdStore.IsWellFormed(LocalData.MyUserID));
+            var select = first.Find<SelectCreateMyPlayerModel>()!;
+            var egg = Assert.Single(select.Models);
+            Assert.Equal("egg1000(Clone)", egg.name);
+            Assert.Equal(8f, egg.transform.localScale.X);
+            Assert.Null(first.Find<SerMessage>());
+        }
+
+        using var second = new ClientDevice(server, Device("phone"));
+        second.StartUpToHome();
+        second.AgreeAndConnect();
+        second.Until(() => second.Shown("SelectMain"), "the fish-select screen");
+        Assert.Null(second.Shown("Register"));
+        Assert.Equal(name, MyDatas.MyPlayerData!.Account);
+
+        // Start: the select screen goes and the player object is asked for.
+        second.Tap("StartButton");
+        second.Until(() => second.Shown("homeUImain"), "the home HUD");
+        Assert.Null(second.Shown("SelectMain"));
+        Assert.True(second.Find<Reef.Game.Home.Network.HomeArrival>()!.Requested);
+        Assert.True(second.Network!.AutoCreatePlayer);
+    }
+
+    [Fact]
+    public void AClosedAccountGetsTheBoxThatQuits()
+    {
+        using var device = new ClientDevice(server, Device("closed"));
+        device.StartUpToHome();
+        int id = Db.NewAccount(FreshNames.Next(), LocalData.MyUserID);
+        Db.Execute("UPDATE `user` SET myclose = 2 WHERE id = @id", ("@id", id));
+        device.AgreeAndConnect();
+
+        var box = device.Until(() => device.Find<SerMessage>(), "the closed-account box");
+        Assert.Equal(AccountClient.AccountClosedText, box.showText!.text);
+        Assert.Null(device.Shown("SelectMain"));
+        device.Tap("Button");
+        Assert.True(device.Engine.IsQuitRequested);
+        Assert.False(device.Network!.IsClientActive);
+    }
+
+    [Fact]
+    public void AnUnknownVersionGetsTheUpdateBoxThatQuits()
+    {
+        using var device = new ClientDevice(server, Device("old"), version: "0.9");
+        Register(device, FreshNames.Next());
+
+        var box = device.Until(() => device.Find<SerMessage>(), "the update box");
+        Assert.Equal(AccountClient.NewVersionText, box.showText!.text);
+        Assert.Equal(MessageBoxCode.NewVersion, box.MyCod);
+        device.Tap("Button");
+        Assert.True(device.Engine.IsQuitRequested);
+    }
+
+    [Fact]
+    public void LoginByNameOnASecondDeviceMovesTheAccount()
+    {
+        string name = FreshNames.Next();
+        string oldUserId;
+        using (var phone = new ClientDevice(server, Device("phone")))
+        {
+            Register(phone, name);
+            oldUserId = UserIdOf(phone);
+        }
+        int id = MyDatas.MyPlayerData!.id;
+
+        using (var tablet = new ClientDevice(server, Device("tablet")))
+        {
+            tablet.StartUpToHome();
+            Assert.NotEqual(oldUserId, LocalData.MyUserID);
+            tablet.AgreeAndConnect();
+            tablet.Until(() => tablet.Shown("Register"), "the registration form");
+            tablet.Tap("ToLogin");
+            tablet.Type("LoginName", name);
+            tablet.Type("LoginPwd", oldUserId);
+            tablet.Tap("LoginButton");
+            tablet.Until(() => tablet.Shown("SelectMain"), "the fish-select screen");
+            Assert.Equal(id, MyDatas.MyPlayerData!.id);
+            Assert.Equal(Db.Credential.Of(LocalData.MyUserID), Db.StoredPassword(id));
+        }
+
+        // The first device no longer owns it: its automatic login finds no account.
+        using var phoneAgain = new ClientDevice(server, Device("phone"));
+        phoneAgain.StartUpToHome();
+        phoneAgain.AgreeAndConnect();
+        phoneAgain.Until(() => phoneAgain.Shown("Register"), "the registration form");
+    }
+
+    [Fact]
+    public void TheHomeHudOpensTheFriendListAndTheSettingsAndTheWordListsAreLoaded()
+    {
+        using var device = new ClientDevice(server, Device("hud"));
+        Register(device, FreshNames.Next());
+        MyDatas.MyPlayerData!.myfirendList.AddRange(["小丑鱼", "海星星"]);
+        device.Tap("StartButton");
+        device.Until(() => device.Shown("homeUImain"), "the home HUD");
+
+        Assert.NotNull(device.Engine.Resources.Load("Texts/SensitiveWords1"));
+        Assert.NotNull(device.Find<Reef.Game.Social.Words.IimitInputText>());
+
+        device.Tap("FriendsButton");
+        var list = device.Until(() => device.Shown(Reef.Game.Social.Friends.FriendPanels.ListName), "the friend list");
+        Assert.Equal(2, list.GetComponent<Reef.Game.Social.Friends.FriendListPanelUI>()!.layoutGroup!.childCount);
+        device.Tap("FriendsButton");
+        Assert.Null(device.Shown(Reef.Game.Social.Friends.FriendPanels.ListName));
+
+        device.Tap("SettingsButton");
+        device.Until(() => device.Shown("SettingsPanel"), "the settings panel");
+    }
+}

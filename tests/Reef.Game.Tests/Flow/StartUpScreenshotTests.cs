@@ -1,0 +1,110 @@
+using Reef.Engine;
+using Reef.Engine.Raylib.Capture;
+using Reef.Engine.Raylib.Fonts;
+using Reef.Engine.Raylib.Hosting;
+using Reef.Engine.Raylib.Windowing;
+using Reef.Engine.Rendering;
+using Reef.Engine.UI;
+using Reef.Game.Account;
+using Reef.Game.Flow;
+using Reef.Game.Scenes;
+using Reef.Game.Data;
+using Reef.Game.Platform;
+using Reef.Game.Server.Config;
+using Reef.Game.Tests.Data;
+
+namespace Reef.Game.Tests.Flow;
+
+/// <summary>The screens of the start-up road drawn in a real window (under xvfb-run in CI), saved as PNGs under screenshots/.</summary>
+[Collection(ClientStaticState.Name)]
+public sealed class StartUpScreenshotTests : IDisposable
+{
+    readonly string profile = Directory.CreateTempSubdirectory("reef-shots-").FullName;
+
+    public void Dispose()
+    {
+        LocalData.Reset();
+        MyDatas.MyPlayerData = null;
+        Directory.Delete(profile, recursive: true);
+    }
+
+    /// <summary>Pixels of the box around a screen point (origin bottom left) that pass the test.</summary>
+    static int Count(CapturedFrame frame, float cx, float cy, int half, Func<Raylib_cs.Color, bool> test)
+    {
+        int n = 0;
+        int row = frame.Height - (int)cy;
+        for (int y = Math.Max(0, row - half); y < Math.Min(frame.Height, row + half); y++)
+            for (int x = Math.Max(0, (int)cx - half); x < Math.Min(frame.Width, (int)cx + half); x++)
+                if (test(frame.At(x, y))) n++;
+        return n;
+    }
+
+    [Fact]
+    public void TheFirstSceneLoaderAgreementRegistrationAndFishSelectAreDrawn()
+    {
+        Assert.True(DisplayCheck.HasDisplay(), "the drawing tests need a display: run them under " + DisplayCheck.VirtualDisplayCommand);
+        string font = Reef.Game.Settings.ReefConfiguration.ResolvePath(Reef.Game.Settings.ReefConfiguration.Build(), "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc");
+        LocalData.Reset();
+        LocalData.MyUserID = "0123456789abcdef0123456789abcdef";
+        PlayerPrefs.Folder = profile;
+
+        TestScreenshots.OnWindowThread(() =>
+        {
+            using var window = GameWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, Title = "Reef start-up" }, "the start-up drawing test");
+            using var fonts = FontManager.Load(font);
+            Debug.ConsoleEnabled = false;
+            using var engine = new GameEngine();
+            using var host = new RaylibHost(engine, window, fonts, audio: null);
+            var servers = new GameServerSettings("127.0.0.1", [3001, 3002, 3003, 3004], new NetEndpoint("127.0.0.1", 3001), new NetEndpoint("127.0.0.1", 3005), 10, 30);
+            GameScenes.Register(engine, new ClientSetup("1.0", servers, new PlatformSettings("", "", "", profile, 100), new DesktopLoginSdk(profile)));
+
+            CapturedFrame Shoot(string name, int frames = 24)
+            {
+                host.Run(frames);
+                host.Renderer.CaptureNextFrame();
+                host.Run(1);
+                var frame = host.Renderer.LastCapture!;
+                frame.SavePng(Path.Combine(TestScreenshots.Folder, name));
+                Assert.True(TestScreenshots.CoarseColours(frame) > 40, $"{name} is nearly blank");
+                return frame;
+            }
+
+            engine.Scenes.LoadImmediately(SceneNames.First);
+            Shoot("flow-1-first-scene.png");
+
+            engine.Scenes.LoadImmediately(SceneNames.StartOffLine);
+            var loaderFrame = Shoot("flow-2-loader.png", frames: 40);
+            var loader = EngineObject.FindObjectOfType<StartOffLineSceneManager>()!;
+            Assert.InRange(loader.ShownPercentage, 30, 50);
+            Rect bar = loader.loadingSlider!.rectTransform.GetScreenRect();
+            // The filled part of the bar is coral, the rest pale.
+            Assert.True(Count(loaderFrame, bar.xMin + 30, bar.center.Y, 8, c => c.R > 200 && c.G < 170 && c.B < 140) > 100, "no coral fill at the bar's start");
+            Assert.True(Count(loaderFrame, bar.xMax - 30, bar.center.Y, 8, c => c.R > 180 && c.G > 200 && c.B > 200) > 100, "the bar's end is filled");
+
+            engine.Scenes.LoadImmediately(SceneNames.Home);
+            var sequencer = EngineObject.FindObjectOfType<HomeScenesManager>()!;
+            // The connect button with the toggle off shows the hint.
+            EngineObject.FindObjectOfType<ChinaConnectManager>()!.ConnectedMyToServer();
+            Shoot("flow-3-agreement.png");
+
+            sequencer.ConnectDelSc();
+            EngineObject.FindObjectOfType<LoginManager>(includeInactive: true)!.ShowRegisterPanel();
+            EngineObject.FindObjectOfType<AccountView>(includeInactive: true)!.registerName!.text = "小丑鱼";
+            Shoot("flow-4-registration.png");
+
+            MyDatas.MyPlayerData = new PlayerData("小丑鱼") { CurrentFish = new Fish(LocalData.YuluanID) };
+            sequencer.DelLoginMainShowSelectMain();
+            var eggFrame = Shoot("flow-5-fish-select-egg.png");
+            var camera = Camera.MainOf(engine)!;
+            var origin = camera.WorldToScreenPoint(System.Numerics.Vector3.Zero);
+            Assert.True(Count(eggFrame, origin.X, origin.Y, 30, c => c.R > 150 && c.R > c.G && c.G > c.B + 20) > 300, "no warm egg at the world origin");
+
+            var select = EngineObject.FindObjectOfType<SelectCreateMyPlayerModel>()!;
+            foreach (var model in select.Models) EngineObject.Destroy(model);
+            MyDatas.MyPlayerData.CurrentFish = new Fish(1001);
+            select.CreatePlayer();
+            var fishFrame = Shoot("flow-6-fish-select-fish.png");
+            Assert.True(Count(fishFrame, origin.X, origin.Y, 40, c => c.R > 180 && c.G is > 80 and < 170 && c.B < 110) > 300, "no orange fish at the select place");
+        });
+    }
+}

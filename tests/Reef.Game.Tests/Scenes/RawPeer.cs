@@ -1,0 +1,50 @@
+using System.Net;
+using LiteNetLib;
+using Reef.Net.Serialization;
+using Reef.Game.Tests.Flow;
+using Reef.Game.Tests.World.Instance;
+using Reef.Game.Tests.World.Network;
+using Reef.Game.Tests.Server;
+
+namespace Reef.Game.Tests.Scenes;
+
+/// <summary>
+/// A client that speaks the transport directly and sends whatever bytes it is given as frames, the way a
+/// hostile or broken program would; its connect request is well-formed unless told otherwise.
+/// </summary>
+public sealed class RawPeer : IDisposable
+{
+    /// <summary>The networking layer's protocol key at the head of every connect request.</summary>
+    public const string ProtocolKey = "reef-net/1";
+
+    readonly NetManager manager;
+    readonly NetPeer peer;
+
+    public RawPeer(int port, string userId, byte[]? connectData = null)
+    {
+        var listener = new EventBasedNetListener();
+        listener.PeerDisconnectedEvent += (_, _) => Ended = true;
+        manager = new NetManager(listener) { UpdateTime = 2, DisconnectTimeout = 3000, IPv6Enabled = false };
+        manager.Start();
+        peer = manager.Connect(new IPEndPoint(IPAddress.Loopback, port), connectData ?? ConnectData(userId));
+    }
+
+    public bool Connected => peer.ConnectionState == ConnectionState.Connected;
+
+    /// <summary>The server ended (or refused) the connection.</summary>
+    public bool Ended { get; private set; }
+
+    public static byte[] ConnectData(string userId)
+    {
+        var writer = new NetworkWriter(64);
+        writer.WriteString(ProtocolKey);
+        writer.WriteString(userId);
+        return writer.ToArray();
+    }
+
+    public void Send(byte[] frame) => peer.Send(frame, 0, DeliveryMethod.ReliableOrdered);
+
+    public void Poll() => manager.PollEvents();
+
+    public void Dispose() => manager.Stop();
+}
