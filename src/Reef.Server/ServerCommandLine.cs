@@ -112,9 +112,9 @@ public static class ServerCommandLine
             return CommandLineResult.Refuse("instance needs --port P and --players M");
         if (!InstanceServerInputs.TryParse(portText, playersText, out ushort port, out int players, out string problem))
             return CommandLineResult.Refuse(problem);
-        string scene = values.GetValueOrDefault("scene", FBMyNet.InstanceSceneNames[0]);
-        if (!FBMyNet.InstanceSceneNames.Contains(scene))
-            return CommandLineResult.Refuse($"--scene '{scene}' is not an instance scene; choose {string.Join(" or ", FBMyNet.InstanceSceneNames)}");
+        string scene = values.GetValueOrDefault("scene", SceneNames.Instances[0]);
+        if (!SceneNames.Instances.Contains(scene))
+            return CommandLineResult.Refuse($"--scene '{scene}' is not an instance scene; choose {string.Join(" or ", SceneNames.Instances)}");
         return CommandLineResult.Run(new ServerLaunchOptions(ServerRole.Instance, 0, port, players, settingArgs, scene));
     }
 

@@ -1,8 +1,6 @@
-using Reef.Game.Account;
-using Reef.Game.Flow;
 namespace Reef.Game.Scenes;
 
-/// <summary>The names of the scenes of the client's road.</summary>
+/// <summary>The name of every scene of the game, client and servers alike; nothing else spells one.</summary>
 public static class SceneNames
 {
     public const string First = "01_start";
@@ -10,6 +8,14 @@ public static class SceneNames
     public const string Loading = "loading";
     public const string GoHomeLoading = "goHomeLoading";
     public const string Home = "04_home_01";
+    public const string School = "06_School";
     public const string World = "05_world";
+    public const string Encounter = "qy_01";
     public const string Select = "select";
+
+    /// <summary>The offline capture scenes, in the order of their captors.</summary>
+    public static readonly IReadOnlyList<string> Captures = ["fb_03un", "fb_04yg", "fb_05ho"];
+
+    /// <summary>The online instance scenes, each run by an operator-started server.</summary>
+    public static readonly IReadOnlyList<string> Instances = ["fb_01sp", "fb_02yd"];
 }

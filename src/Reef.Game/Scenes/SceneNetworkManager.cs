@@ -1,27 +1,17 @@
 using Reef.Engine;
 using Reef.Game.Protocol;
 using Reef.Game.Server.Binding;
-using Reef.Game.Server.Config;
-using Reef.Game.Social.Chat;
-using Reef.Game.Social.Friends;
-using Reef.Game.Social.Moderation;
 using Reef.Net;
 using Reef.Net.Objects;
-using Reef.Net.Serialization;
-using Reef.Net.Transport;
-using Reef.Game.Home.Network;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
-using Reef.Game.Server;
 
 namespace Reef.Game.Scenes;
 
 /// <summary>
-/// What the network managers of the home, world and instance scenes share: the scene's networked objects,
-/// the account rules for the handlers they register, and the lookup of a present player by account name.
-/// Each is a component on an object of its scene.
+/// What the network managers of the home, world and instance scenes share: the scene they run and its networked
+/// objects (this file), the account rules for the handlers they register and the lookup of a present player
+/// (server half), the views of the client's scene (client half). Each is a component on an object of its scene.
 /// </summary>
-public abstract class SceneNetworkManager : NetworkManager
+public abstract partial class SceneNetworkManager : NetworkManager
 {
     protected SceneNetworkManager()
     {
@@ -29,67 +19,12 @@ public abstract class SceneNetworkManager : NetworkManager
         Authenticator = PlatformUserAuthenticator.Check;
     }
 
-    public abstract string SceneName { get; }
+    /// <summary>The scene this manager runs, with the networked objects it holds on every side.</summary>
+    public abstract SceneDescription Scene { get; }
 
-    /// <summary>Who may give which moderator order on this server.</summary>
-    public ModeratorAccounts Moderators { get; set; } = ModeratorAccounts.None;
+    public string SceneName => Scene.Name;
 
-    public int OpenConnections => Server?.Connections.Count ?? 0;
-
-    /// <summary>Private messages and the presence check of this server.</summary>
-    public FriendTalk Talk => talk ??= new FriendTalk(this);
-
-    /// <summary>The kick and broadcast orders of this server.</summary>
-    public ModeratorOrders Orders => orders ??= new ModeratorOrders(this);
-
-    FriendTalk? talk;
-    ModeratorOrders? orders;
-
-    /// <summary>
-    /// The player object present on this server whose object name is <paramref name="account"/> (the account it
-    /// was bound to), or none: a player in another room or in the world counts as absent here.
-    /// </summary>
-    public NetworkIdentity? FindPlayer(string? account)
-    {
-        if (string.IsNullOrEmpty(account) || ServerObjects is not { } objects) return null;
-        foreach (NetworkIdentity identity in objects.Spawned)
-        {
-            if (identity.Owner?.PlayerObject == identity && string.Equals(identity.name, account, StringComparison.Ordinal))
-                return identity;
-        }
-        return null;
-    }
-
-    /// <summary>Registers the server handler of a request whose <c>id</c> names its sender: it runs only for the connection's own account.</summary>
-    public void RegisterForAccount<T>(Func<T, int> senderId, Action<NetworkConnection, T, AccountBinding> handler) where T : INetworkMessage
-    {
-        string what = typeof(T).Name;
-        RegisterServerHandler<T>((connection, message) =>
-        {
-            if (AccountGate.SenderById(connection, senderId(message), what) is { } binding) handler(connection, message, binding);
-        });
-    }
-
-    /// <summary>Registers the server handler of a request that names its sender's account: it runs only for the connection's own account.</summary>
-    public void RegisterForAccountName<T>(Func<T, string?> senderName, Action<NetworkConnection, T, AccountBinding> handler) where T : INetworkMessage
-    {
-        string what = typeof(T).Name;
-        RegisterServerHandler<T>((connection, message) =>
-        {
-            if (AccountGate.SenderByName(connection, senderName(message), what) is { } binding) handler(connection, message, binding);
-        });
-    }
-
-    /// <summary>Registers the server handler of a moderator order: it runs only for the account this server's settings name for the order.</summary>
-    public void RegisterModeratorOrder<T>(ModeratorOrder order, Action<NetworkConnection, T, AccountBinding> handler) where T : INetworkMessage
-    {
-        string what = typeof(T).Name;
-        RegisterServerHandler<T>((connection, message) =>
-        {
-            if (AccountGate.Moderator(connection, order, Moderators, what) is { } binding) handler(connection, message, binding);
-        });
-    }
-
+    readonly List<NetworkBehaviour> sceneObjects = [];
     bool scenePlaced;
 
     /// <summary>
@@ -102,44 +37,9 @@ public abstract class SceneNetworkManager : NetworkManager
         scenePlaced = true;
         // New objects go to the current engine: that must be this manager's.
         if (GameEngine.CurrentOrNull != engine) engine.MakeCurrent();
-        MakeSceneObjects();
+        foreach (NetworkedSceneObject sceneObject in Scene.NetworkedObjects) sceneObjects.Add(sceneObject.Place());
     }
 
-    public override void OnStartServer()
-    {
-        base.OnStartServer();
-        PlaceSceneObjects();
-    }
-
-    public override void OnStartClient()
-    {
-        base.OnStartClient();
-        PlaceSceneObjects();
-    }
-
-    /// <summary>Makes the scene's networked objects (with <see cref="Place{T}"/>).</summary>
-    protected virtual void MakeSceneObjects() { }
-
-    /// <summary>A networked scene object named after its component, at its fixed place.</summary>
-    protected static T Place<T>(ulong sceneId) where T : NetworkBehaviour, new()
-    {
-        var go = new GameObject(typeof(T).Name);
-        go.AddComponent<NetworkIdentity>().SceneId = sceneId;
-        return go.AddComponent<T>();
-    }
-
-    /// <summary>The base makes and adds the player object; the count of open connections goes to the log.</summary>
-    protected void AddPlayerAndCount(NetworkConnection connection)
-    {
-        base.OnServerAddPlayer(connection);
-        Debug.Log($"{SceneName}: player added for {connection}; {OpenConnections} connections open");
-    }
-
-    /// <summary>A view of the scene this manager runs in (an interface that a component of the client's scene provides), or none.</summary>
-    public T? SceneView<T>() where T : class
-    {
-        foreach (GameObject go in engine.EnumerateObjects(includeInactive: true))
-            if (go.GetComponent<T>() is { } view) return view;
-        return null;
-    }
+    /// <summary>The placed networked scene object of type T, or none before placing.</summary>
+    protected T? SceneObject<T>() where T : NetworkBehaviour => sceneObjects.OfType<T>().FirstOrDefault();
 }

@@ -21,7 +21,6 @@ public static class ShopClient
 {
     public const string BoughtClip = "Audios/jihuobaowua";
     public const string NotEnoughPearlsText = "抱歉您珍珠数量不足！";
-    public const string EncounterScene = "qy_01";
 
     public static void OnGetMyBuyItemRequest(SceneNetworkManager manager, GetMyBuyItemRequest message)
     {
@@ -72,7 +71,7 @@ public static class ShopClient
         List<string> titles = JsonLists.ParseStrings(message.titles);
         if (MyDatas.MyPlayerData is { } data) data.myTitleList = titles;
         manager.StopClient();
-        SceneManager.LoadScene(EncounterScene);
+        SceneManager.LoadScene(SceneNames.Encounter);
     }
 
     public static void OnClientBuyToyMes(SceneNetworkManager manager, ClientBuyToyMesRequest message)

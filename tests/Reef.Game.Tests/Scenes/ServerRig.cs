@@ -113,12 +113,7 @@ public sealed class ServerRig<T> : IDisposable where T : SceneNetworkManager
         return client;
     }
 
-    ulong[] SceneObjectPlaces() => Manager switch
-    {
-        MyNetHomeManager => [SceneObjectIds.HomeRegisterClientHandler],
-        MyNetWorldManager => [SceneObjectIds.WorldRegisterClientHandler, SceneObjectIds.PlayersWorldDictManager],
-        _ => [],
-    };
+    ulong[] SceneObjectPlaces() => [.. Manager.Scene.NetworkedObjects.Select(o => o.SceneId)];
 
     public void Own(IDisposable thing, Action poll)
     {

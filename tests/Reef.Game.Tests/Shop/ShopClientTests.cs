@@ -138,9 +138,9 @@ public sealed class ShopClientTests(DatabaseFixture db) : ClientRepliesTestBase(
         var (server, scene, data) = Home(0);
         using (server)
         {
-            scene.Engine.Scenes.Register(ShopClient.EncounterScene, _ => { });
+            scene.Engine.Scenes.Register(SceneNames.Encounter, _ => { });
             Send(scene, new GetMyTitleMess { id = data.id });
-            server.Until(() => scene.Engine.Scenes.GetActiveScene().name == ShopClient.EncounterScene, "the encounter scene");
+            server.Until(() => scene.Engine.Scenes.GetActiveScene().name == SceneNames.Encounter, "the encounter scene");
             Assert.Equal(JsonLists.ParseStrings(Db.Text(data.id, "title")), data.myTitleList);
             Assert.Single(data.myTitleList);
             Assert.False(scene.Manager.IsClientActive);

@@ -80,6 +80,8 @@ public class TransformSyncTests
         var b = net.Connect("b");
         net.Until(() => net.CopyOn(b, "a") is { } copy && copy.transform.localPosition == new Vector3(7, 2, 0), "a's avatar at its start on b");
         Assert.Equal(new Vector3(7, 2, 0), net.ServerAvatarOf("a").transform.localPosition);
+        // b's avatar may reach a a step after a's reached b.
+        net.Until(() => net.CopyOn(a, "b") is not null, "b's avatar on a");
         Assert.Equal(Vector3.Zero, net.CopyOn(a, "b")!.transform.localPosition);
     }
 

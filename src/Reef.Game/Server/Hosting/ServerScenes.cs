@@ -16,7 +16,7 @@ public static class ServerScenes
 {
     /// <summary>Home room 1 to 4 on the room's port.</summary>
     public static MyNetHomeManager LoadHome(GameEngine engine, ServerSettings settings, int room) =>
-        Load<MyNetHomeManager>(engine, MyNetHomeManager.HomeSceneName, manager =>
+        Load<MyNetHomeManager>(engine, SceneNames.Home, manager =>
         {
             manager.Port = settings.GameServer.RoomPort(room);
             manager.MaxConnections = settings.GameServer.MaxConnections;
@@ -27,7 +27,7 @@ public static class ServerScenes
 
     /// <summary>The world on the port of the world endpoint.</summary>
     public static MyNetWorldManager LoadWorld(GameEngine engine, ServerSettings settings) =>
-        Load<MyNetWorldManager>(engine, MyNetWorldManager.WorldSceneName, manager =>
+        Load<MyNetWorldManager>(engine, SceneNames.World, manager =>
         {
             manager.Port = settings.GameServer.WorldEndpoint.Port;
             manager.MaxConnections = settings.GameServer.MaxConnections;
@@ -37,7 +37,7 @@ public static class ServerScenes
     /// <summary>An instance scene with its operator panel; its server starts when the panel's start button is pressed.</summary>
     public static FBMyNet LoadInstance(GameEngine engine, ServerSettings settings, string sceneName)
     {
-        FBMyNet.CheckSceneName(sceneName);
+        SceneDescription.Instance(sceneName);
         return Load<FBMyNet>(engine, sceneName, manager =>
         {
             manager.ForScene(sceneName).Moderators = settings.Moderators;

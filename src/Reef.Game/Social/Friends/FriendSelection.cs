@@ -1,3 +1,4 @@
+using Reef.Game.Scenes;
 using Reef.Engine;
 using Reef.Game.Content.Ui;
 using Reef.Game.Home.Avatar;
@@ -14,9 +15,8 @@ namespace Reef.Game.Social.Friends;
 /// </summary>
 public static class FriendSelection
 {
-    public const string HomeSceneName = "04_home_01";
 
     public static string SelectFriendName { get; set; } = "";
 
-    public static bool InHomeScene => SceneManager.GetActiveScene().name == HomeSceneName;
+    public static bool InHomeScene => SceneManager.GetActiveScene().name == SceneNames.Home;
 }

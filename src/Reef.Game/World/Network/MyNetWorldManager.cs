@@ -1,86 +1,18 @@
-using Reef.Game.Data;
-using Reef.Game.Protocol;
-using Reef.Game.Server.Config;
-using Reef.Game.Shop;
-using Reef.Game.Social.Chat;
-using Reef.Game.Social.Friends;
-using Reef.Game.Social.Moderation;
-using Reef.Net.Transport;
-using Reef.Game.Home.Network;
 using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.Server;
 
 namespace Reef.Game.World.Network;
 
 /// <summary>
 /// The network manager of the world scene: on the world server it registers the world's request handlers and
-/// keeps the presence list; on the client it reports connection starts and ends to the world HUD.
+/// keeps the presence list (server half); on the client it reports connection starts and ends to the world HUD
+/// (client half).
 /// </summary>
-public sealed class MyNetWorldManager : SceneNetworkManager
+public sealed partial class MyNetWorldManager : SceneNetworkManager
 {
-    public const string WorldSceneName = "05_world";
+    public override SceneDescription Scene => SceneDescription.World;
 
     /// <summary>The world's networked scene objects, once placed.</summary>
-    public WorldRegisterClientHandler? RegisterClientHandler { get; private set; }
+    public WorldRegisterClientHandler? RegisterClientHandler => SceneObject<WorldRegisterClientHandler>();
 
-    public PlayersWorldDictManager? PlayersWorldDict { get; private set; }
-
-    public override string SceneName => WorldSceneName;
-
-    public override void OnServerAddPlayer(NetworkConnection connection) => AddPlayerAndCount(connection);
-
-    public override void OnClientConnect()
-    {
-        base.OnClientConnect();
-        if (SceneView<IWorldConnectionView>() is { } view)
-        {
-            view.CloseStartUI();
-            view.ShowOfflineConnectAndQuit(false);
-        }
-    }
-
-    public override void OnClientDisconnect()
-    {
-        base.OnClientDisconnect();
-        // Going home and the offline instances end the connection on purpose.
-        if (LocalData.isClickGoHomeButton || LocalData.isEnOfflinFB || IsClientConnected) return;
-        SceneView<IWorldConnectionView>()?.ShowOfflineConnectAndQuit(true);
-    }
-
-    public override void OnStartServer()
-    {
-        base.OnStartServer();
-        // The world's handlers, in this order: BuyToyMes (a free toy), OnPlayerQuitMess (kick), SendAllClients
-        // (broadcast); a request without a handler ends its connection.
-        RegisterForAccount<BuyToyMes>(m => m.id, ToyShop.OnPickUpToy);
-        RegisterModeratorOrder<OnPlayerQuitMess>(ModeratorOrder.Kick, Orders.OnOnPlayerQuitMess);
-        RegisterModeratorOrder<SendAllClients>(ModeratorOrder.Broadcast, Orders.OnSendAllClients);
-    }
-
-    public override void OnStartClient()
-    {
-        base.OnStartClient();
-        // The world client's reply handlers, in this order: TalkToFirnedRequest, GetFirendOnlineRequest,
-        // DeleteFirnedRequest, AllCode, OnJingGaoMess, SendAllClientsRequest.
-        RegisterClientHandler<TalkToFirnedRequest>(m => FriendClient.OnTalkToFirnedRequest(this, m));
-        RegisterClientHandler<GetFirendOnlineRequest>(m => FriendClient.OnGetFirendOnlineRequest(this, m));
-        RegisterClientHandler<DeleteFirnedRequest>(m => FriendClient.OnDeleteFirnedRequest(this, m));
-        RegisterClientHandler<AllCode>(m => FriendClient.OnWorldAllCode((AllCodeType)m.code));
-        RegisterClientHandler<OnJingGaoMess>(FriendClient.OnWorldJingGao);
-        RegisterClientHandler<SendAllClientsRequest>(FriendClient.OnSendAllClientsRequests);
-    }
-
-    /// <summary>The world's connect control: starts the client, then lets the world vitals run.</summary>
-    public void OnClickClientConnect()
-    {
-        StartClient();
-        if (SceneView<IWorldVitals>() is { } vitals) vitals.isActive = false;
-    }
-
-    protected override void MakeSceneObjects()
-    {
-        RegisterClientHandler = Place<WorldRegisterClientHandler>(SceneObjectIds.WorldRegisterClientHandler);
-        PlayersWorldDict = Place<PlayersWorldDictManager>(SceneObjectIds.PlayersWorldDictManager);
-    }
+    public PlayersWorldDictManager? PlayersWorldDict => SceneObject<PlayersWorldDictManager>();
 }

@@ -1,3 +1,4 @@
+using Reef.Game.Scenes;
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.UI;
@@ -75,7 +76,7 @@ public sealed class FriendListPanelTests : SocialTest
     }
 
     [Theory]
-    [InlineData(FriendSelection.HomeSceneName, "小明")]
+    [InlineData(SceneNames.Home, "小明")]
     [InlineData("05_world_01", "")]
     public void Pressing_an_entry_selects_that_friend_and_opens_the_action_panel(string scene, string homeSelection)
     {

@@ -1,3 +1,4 @@
+using Reef.Game.Scenes;
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.UI;
@@ -27,8 +28,8 @@ public sealed class FriendRequestTests : SocialTest
     static Button Child(Component panel, string path) => panel.transform.Find(path)!.gameObject.GetComponent<Button>()!;
 
     [Theory]
-    [InlineData(FriendSelection.HomeSceneName, "小明", "小明", true)]
-    [InlineData(FriendSelection.HomeSceneName, "", "小明", false)]  // at home nothing without a selection
+    [InlineData(SceneNames.Home, "小明", "小明", true)]
+    [InlineData(SceneNames.Home, "", "小明", false)]  // at home nothing without a selection
     [InlineData("05_world_01", "", "小明", true)]
     [InlineData("05_world_01", "", "小黑", false)]                  // not a friend
     [InlineData("05_world_01", "", "", false)]

@@ -67,5 +67,5 @@ public sealed class FBMyNetTests
 
     [Fact]
     public void OnlyTheTwoInstanceScenesHaveAnInstanceManager() =>
-        Assert.Throws<ArgumentException>(() => new FBMyNet().ForScene(MyNetWorldManager.WorldSceneName));
+        Assert.Throws<ArgumentException>(() => new FBMyNet().ForScene(SceneNames.World));
 }

@@ -1,0 +1,56 @@
+using Reef.Game.Account;
+using Reef.Game.Protocol;
+using Reef.Game.Server.Binding;
+using Reef.Game.Server.Config;
+using Reef.Game.Server.Database;
+using Reef.Game.Shop;
+using Reef.Game.Social.Chat;
+using Reef.Net.Transport;
+
+namespace Reef.Game.Home.Network;
+
+// The home server: its request handlers, the room's chat, the version and announcement files.
+public sealed partial class MyNetHomeManager
+{
+    /// <summary>The version file, whose first line is the client version this server accepts.</summary>
+    public string startSerialPath = "";
+
+    /// <summary>The announcement file, read by the home player object's announcement command.</summary>
+    public string GGtSerialPath = "";
+
+    /// <summary>The lines of the version file as last read.</summary>
+    public string[] verstrs = [];
+
+    /// <summary>The room's chat and its mutes (server).</summary>
+    public RoomChat Chat => chat ??= new RoomChat(this);
+
+    RoomChat? chat;
+
+    public override void OnServerAddPlayer(NetworkConnection connection) => AddPlayerAndCount(connection);
+
+    public override void OnStartServer()
+    {
+        base.OnStartServer();
+        // The home's handlers, in this order: LoginMessage, RegisterMessage, ClientTalkMessageRequest,
+        // GetMyTosListMess, BuyToyMes, GetMyFishActiveMess, GetFirendOnlineMess, GetMySerMess, TalkToFirnedMes,
+        // OnPlayerQuitMess, SendAllClients, GetMyNerAccountMess, OnPlayerCloseTalkMess; a request without a
+        // handler ends its connection.
+        RegisterServerHandler<LoginMessage>(AccountServer.OnLoginMessage);
+        RegisterServerHandler<RegisterMessage>(AccountServer.OnRegisterMessage);
+        RegisterServerHandler<ClientTalkMessageRequest>(Chat.OnTalkMessage);
+        RegisterForAccount<GetMyTosListMess>(m => m.id, ToyShop.OnGetMyTosListMess);
+        RegisterForAccount<BuyToyMes>(m => m.id, ToyShop.OnBuyToyMes);
+        RegisterForAccount<GetMyFishActiveMess>(m => m.id, OnGetMyFishActiveMess);
+        RegisterServerHandler<GetFirendOnlineMess>(Talk.OnGetFirendOnline);
+        RegisterServerHandler<GetMySerMess>((connection, message) => VersionCheck.OnGetMySerMess(this, connection, message));
+        RegisterForAccountName<TalkToFirnedMes>(m => m.name, Talk.OnTalkToFirnedMes);
+        RegisterModeratorOrder<OnPlayerQuitMess>(ModeratorOrder.Kick, Orders.OnOnPlayerQuitMess);
+        RegisterModeratorOrder<SendAllClients>(ModeratorOrder.Broadcast, Orders.OnSendAllClients);
+        RegisterServerHandler<GetMyNerAccountMess>(AccountServer.OnGetMyNerAccountMess);
+        RegisterModeratorOrder<OnPlayerCloseTalkMess>(ModeratorOrder.Mute, Chat.OnPlayerCloseTalkMessss);
+    }
+
+    /// <summary>Answers with the active-fish flag of the bound account.</summary>
+    void OnGetMyFishActiveMess(NetworkConnection connection, GetMyFishActiveMess message, AccountBinding binding) =>
+        connection.Send(new GetMyFishActiveRequest { avtiveFish = MyFishSQLManager.GetMyFishActive(binding.id) });
+}

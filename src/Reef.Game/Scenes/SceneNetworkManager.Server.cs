@@ -1,0 +1,87 @@
+using Reef.Engine;
+using Reef.Game.Server.Binding;
+using Reef.Game.Server.Config;
+using Reef.Game.Social.Friends;
+using Reef.Game.Social.Moderation;
+using Reef.Net;
+using Reef.Net.Objects;
+using Reef.Net.Serialization;
+using Reef.Net.Transport;
+
+namespace Reef.Game.Scenes;
+
+// The server half: account rules for handlers, moderator orders, private messages and presence.
+public abstract partial class SceneNetworkManager
+{
+    /// <summary>Who may give which moderator order on this server.</summary>
+    public ModeratorAccounts Moderators { get; set; } = ModeratorAccounts.None;
+
+    public int OpenConnections => Server?.Connections.Count ?? 0;
+
+    /// <summary>Private messages and the presence check of this server.</summary>
+    public FriendTalk Talk => talk ??= new FriendTalk(this);
+
+    /// <summary>The kick and broadcast orders of this server.</summary>
+    public ModeratorOrders Orders => orders ??= new ModeratorOrders(this);
+
+    FriendTalk? talk;
+    ModeratorOrders? orders;
+
+    public override void OnStartServer()
+    {
+        base.OnStartServer();
+        PlaceSceneObjects();
+    }
+
+    /// <summary>
+    /// The player object present on this server whose object name is <paramref name="account"/> (the account it
+    /// was bound to), or none: a player in another room or in the world counts as absent here.
+    /// </summary>
+    public NetworkIdentity? FindPlayer(string? account)
+    {
+        if (string.IsNullOrEmpty(account) || ServerObjects is not { } objects) return null;
+        foreach (NetworkIdentity identity in objects.Spawned)
+        {
+            if (identity.Owner?.PlayerObject == identity && string.Equals(identity.name, account, StringComparison.Ordinal))
+                return identity;
+        }
+        return null;
+    }
+
+    /// <summary>Registers the server handler of a request whose <c>id</c> names its sender: it runs only for the connection's own account.</summary>
+    public void RegisterForAccount<T>(Func<T, int> senderId, Action<NetworkConnection, T, AccountBinding> handler) where T : INetworkMessage
+    {
+        string what = typeof(T).Name;
+        RegisterServerHandler<T>((connection, message) =>
+        {
+            if (AccountGate.SenderById(connection, senderId(message), what) is { } binding) handler(connection, message, binding);
+        });
+    }
+
+    /// <summary>Registers the server handler of a request that names its sender's account: it runs only for the connection's own account.</summary>
+    public void RegisterForAccountName<T>(Func<T, string?> senderName, Action<NetworkConnection, T, AccountBinding> handler) where T : INetworkMessage
+    {
+        string what = typeof(T).Name;
+        RegisterServerHandler<T>((connection, message) =>
+        {
+            if (AccountGate.SenderByName(connection, senderName(message), what) is { } binding) handler(connection, message, binding);
+        });
+    }
+
+    /// <summary>Registers the server handler of a moderator order: it runs only for the account this server's settings name for the order.</summary>
+    public void RegisterModeratorOrder<T>(ModeratorOrder order, Action<NetworkConnection, T, AccountBinding> handler) where T : INetworkMessage
+    {
+        string what = typeof(T).Name;
+        RegisterServerHandler<T>((connection, message) =>
+        {
+            if (AccountGate.Moderator(connection, order, Moderators, what) is { } binding) handler(connection, message, binding);
+        });
+    }
+
+    /// <summary>The base makes and adds the player object; the count of open connections goes to the log.</summary>
+    protected void AddPlayerAndCount(NetworkConnection connection)
+    {
+        base.OnServerAddPlayer(connection);
+        Debug.Log($"{SceneName}: player added for {connection}; {OpenConnections} connections open");
+    }
+}
