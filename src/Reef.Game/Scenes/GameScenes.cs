@@ -1,15 +1,21 @@
 using Reef.Engine;
 using Reef.Game.Client.Flow;
+using Reef.Game.Client.Services;
 using Reef.Game.Content;
 using Reef.Game.Scenes.Home;
 
 namespace Reef.Game.Scenes;
 
-/// <summary>Registers the client's scenes by name, and the templates and sounds they use, in an engine.</summary>
+/// <summary>
+/// The client's start in an engine: registers its scenes by name and the templates and sounds they use, and
+/// puts the start quality level in force.
+/// </summary>
 public static class GameScenes
 {
     public static void Register(GameEngine engine, ClientSetup setup)
     {
+        engine.MakeCurrent();
+        MyQualitySettings.SetStartLevel();
         ServiceTemplates.Register(engine.Resources);
         GameSounds.Register(engine.Resources);
         FishModels.Register(engine.Resources);
