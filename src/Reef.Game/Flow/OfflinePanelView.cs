@@ -18,7 +18,7 @@ using Reef.Game.Home.Network;
 
 namespace Reef.Game.Flow;
 
-/// <summary>The home's offline panel: the connection was lost; reconnect or quit.</summary>
+/// <summary>The home's offline panel on a canvas of its own, over the busy overlay: the connection was lost; reconnect or quit.</summary>
 public static class OfflinePanelView
 {
     public const string Title = "网络断开";
@@ -26,9 +26,10 @@ public static class OfflinePanelView
     public const string ReconnectCaption = "重新连接";
     public const string QuitCaption = "退出游戏";
 
-    public static MessManager Build(Transform parent)
+    public static MessManager Build()
     {
-        var root = RectTransform.Create("OfflinePanel", parent).Stretch();
+        var canvas = UiKit.Canvas("OfflineCanvas", UiLayers.OfflinePanel);
+        var root = RectTransform.Create("OfflinePanel", canvas.transform).Stretch();
         var panel = UiKit.ModalPanel(root.transform, new Vector2(560f, 300f), Title);
         UiKit.Body("Text", panel, new Vector2(0f, 30f), new Vector2(480f, 80f), Text);
         var buttons = panel.gameObject.AddComponent<ConnectMyServerAndQuit>();

@@ -9,14 +9,23 @@ using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Services.Quality;
 using Reef.Game.Home.Hud;
 using Reef.Game.Home.Network;
+using Reef.Game.Data;
+using Reef.Game.Home.Help;
+using Reef.Game.Services.Loading;
+using Reef.Game.Services.Sound;
 
 namespace Reef.Game.Scenes;
 
-/// <summary>Registers the client's scenes by name, and the templates and sounds they use, in an engine.</summary>
+/// <summary>
+/// The client's start in an engine: registers its scenes by name and the templates and sounds they use, and
+/// puts the start quality level in force.
+/// </summary>
 public static class GameScenes
 {
     public static void Register(GameEngine engine, ClientSetup setup)
     {
+        engine.MakeCurrent();
+        MyQualitySettings.SetStartLevel();
         ServiceTemplates.Register(engine.Resources);
         GameSounds.Register(engine.Resources);
         FishModels.Register(engine.Resources);

@@ -58,7 +58,7 @@ public static class HomeScene
             WelcomeBanner(canvas.transform),
         ];
 
-        OfflinePanelView.Build(canvas.transform);
+        OfflinePanelView.Build();
         var arrival = hud.AddComponent<HomeArrival>();
         arrival.network = network;
         return sequencer;

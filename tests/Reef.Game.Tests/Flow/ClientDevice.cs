@@ -5,6 +5,7 @@ using Reef.Engine.UI;
 using Reef.Game.Account;
 using Reef.Game.Flow;
 using Reef.Game.Scenes;
+using Reef.Engine.UI.Events;
 using Reef.Game.Data;
 using Reef.Game.Platform;
 using Reef.Game.Server.Config;
@@ -28,7 +29,8 @@ public sealed class ClientDevice : IDisposable
 
     readonly ServerRig<MyNetHomeManager> server;
 
-    public ClientDevice(ServerRig<MyNetHomeManager> server, string profileFolder, string version = "1.0")
+    /// <param name="home">The home's preset endpoint, when it is not the server's (one that no server answers).</param>
+    public ClientDevice(ServerRig<MyNetHomeManager> server, string profileFolder, string version = "1.0", NetEndpoint? home = null)
     {
         this.server = server;
         // A new run of the client: its blackboard and account start empty; the device's store stays.
@@ -38,7 +40,7 @@ public sealed class ClientDevice : IDisposable
         ProfileFolder = profileFolder;
         Sdk = new DesktopLoginSdk(profileFolder);
         var servers = new GameServerSettings("127.0.0.1", [server.Port, server.Port + 1, server.Port + 2, server.Port + 3],
-            new NetEndpoint("127.0.0.1", server.Port), new NetEndpoint("127.0.0.1", 1), 10, 30);
+            home ?? new NetEndpoint("127.0.0.1", server.Port), new NetEndpoint("127.0.0.1", 1), 10, 30);
         var setup = new ClientSetup(version, servers, new PlatformSettings("", "", "", profileFolder, LoginSdkCode.LoggedIn), Sdk)
         {
             Transport = ServerRig<MyNetHomeManager>.FastOptions,
@@ -71,12 +73,27 @@ public sealed class ClientDevice : IDisposable
     public GameObject? Shown(string name) =>
         Engine.EnumerateObjects(includeInactive: false).FirstOrDefault(go => go.name == name && go.activeInHierarchy);
 
-    /// <summary>Presses and releases the pointer at the middle of the named object on the screen.</summary>
-    public void Tap(string name)
+    /// <summary>The middle of the named object on the screen, once it is shown.</summary>
+    public Vector2 MiddleOf(string name)
     {
         var target = Until(() => Shown(name), $"'{name}' on the screen");
         Rect rect = target.GetComponent<RectTransform>()!.GetScreenRect();
-        var at = new Vector2(rect.x + rect.width / 2f, rect.y + rect.height / 2f);
+        return new Vector2(rect.x + rect.width / 2f, rect.y + rect.height / 2f);
+    }
+
+    /// <summary>Moves the pointer to the middle of the named object; gives the UI object under the pointer there.</summary>
+    public GameObject? PointAt(string name)
+    {
+        Engine.Input.MovePointer(MiddleOf(name));
+        Step();
+        Engine.MakeCurrent();
+        return EventSystem.current.objectUnderPointer;
+    }
+
+    /// <summary>Presses and releases the pointer at the middle of the named object on the screen.</summary>
+    public void Tap(string name)
+    {
+        var at = MiddleOf(name);
         Engine.Input.MovePointer(at);
         Engine.Input.PointerDown(at);
         Step();

@@ -13,17 +13,10 @@ namespace Reef.Game.Tests.Services;
 
 public sealed class QualityTests : ServiceTest
 {
-    sealed class RecordingRenderer : IQualityBackend
-    {
-        public List<(string Level, bool Expensive)> Applied { get; } = new();
-
-        public void ApplyQuality(QualityLevel level, bool applyExpensiveChanges) => Applied.Add((level.name, applyExpensiveChanges));
-    }
-
     [Fact]
     public void The_settings_start_at_medium_and_each_button_applies_its_level_with_the_costly_changes()
     {
-        var renderer = new RecordingRenderer();
+        var renderer = new RecordingQualityRenderer();
         QualitySettings.SetBackend(Engine, renderer);
         var settings = new GameObject("settings").AddComponent<MyQualitySettings>();
         Step();

@@ -13,6 +13,7 @@ using Reef.Game.Tests.Social.Chat;
 using Reef.Game.Tests.Social.Friends;
 using Reef.Game.Tests.Social.Moderation;
 using Reef.Game.Tests.Server;
+using Reef.Net.Transport;
 
 namespace Reef.Game.Tests.Shop;
 
@@ -41,6 +42,29 @@ public sealed class ToyShopTests(DatabaseFixture db) : DatabaseTestBase(db)
         int[] parts = reply == "-" ? [] : [.. reply.Split('/').Select(int.Parse)];
         Assert.Equal(parts.Length == 0 ? [] : [new ClientBuyToyMesRequest { pearl = parts[0], toyID = parts[1], code = (byte)parts[2] }], answers);
         Assert.Equal((pearlAfter, AccountRows.Ids(ownedAfter)), (Db.Pearl(buyer.Id), Db.Text(buyer.Id, "mytoys")));
+    }
+
+    // Another process holds the buyer's row and does not let go: the purchase gives up after the unit's short
+    // lock wait, answers nothing, changes nothing and ends that connection; after the release it goes through.
+    [Fact]
+    public void APurchaseOnARowThatAnotherProcessHoldsEndsItsConnectionWithoutAReplyOrAChange()
+    {
+        using var home = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
+        HandlerClient buyer = HandlerClient.Join(home, Db);
+        Db.Set(buyer.Id, "pearl", 1000);
+
+        using (var holder = RowLockProcess.Hold(Db.Settings, Db.DatabaseName, buyer.Id))
+        {
+            buyer.Send(new BuyToyMes { id = buyer.Id, toyID = 7 });
+            home.Until(() => buyer.Manager.LastDisconnectCause is not null, "the server to end the buyer's connection", timeoutMs: 15_000);
+            holder.Release();
+        }
+
+        Assert.Equal(ClientDisconnectCause.ClosedByServer, buyer.Manager.LastDisconnectCause);
+        Assert.Empty(buyer.Received);
+        Assert.Equal((1000, AccountRows.Ids("")), (Db.Pearl(buyer.Id), Db.Text(buyer.Id, "mytoys")));
+        HandlerClient again = HandlerClient.Join(home, buyer.Id, buyer.Account);
+        Assert.Equal([new ClientBuyToyMesRequest { pearl = 600, toyID = 7, code = 1 }], again.Answers(new BuyToyMes { id = buyer.Id, toyID = 7 }));
     }
 
     [Theory]

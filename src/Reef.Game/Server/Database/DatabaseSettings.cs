@@ -1,12 +1,27 @@
+using System.Globalization;
 using Microsoft.Extensions.Configuration;
 using MySqlConnector;
 
 namespace Reef.Game.Server.Database;
 
-/// <summary>The "Database" section of the settings: where the servers' MariaDB is and who they are there.</summary>
+/// <summary>
+/// The "Database" section of the settings: where the servers' MariaDB is and who they are there, and how long
+/// an account unit waits for a row another server holds before it gives up.
+/// </summary>
 public sealed record DatabaseSettings(string Host, int Port, string Name, string User, string Password)
 {
     public const string SectionName = "Database";
+
+    /// <summary>
+    /// A unit holds its row only while one handler runs, so a longer wait means the holder is stuck; every
+    /// second waited stalls the waiting room's whole loop.
+    /// </summary>
+    public const int DefaultUnitLockWaitSeconds = 3;
+
+    /// <summary>Below the statements' own 30 s timeout, so the lock wait is what ends a stuck unit.</summary>
+    public const int MaxUnitLockWaitSeconds = 29;
+
+    public int UnitLockWaitSeconds { get; init; } = DefaultUnitLockWaitSeconds;
 
     public static DatabaseSettings FromConfiguration(IConfiguration config)
     {
@@ -14,12 +29,18 @@ public sealed record DatabaseSettings(string Host, int Port, string Name, string
         string portText = section["Port"] is { Length: > 0 } p ? p : "3306";
         if (!int.TryParse(portText, out int port) || port is < 1 or > 65535)
             throw new InvalidOperationException($"Database:Port '{portText}' is not a port number.");
+        string waitText = section["UnitLockWaitSeconds"] is { Length: > 0 } w ? w : DefaultUnitLockWaitSeconds.ToString(CultureInfo.InvariantCulture);
+        if (!int.TryParse(waitText, NumberStyles.None, CultureInfo.InvariantCulture, out int wait) || wait is < 1 or > MaxUnitLockWaitSeconds)
+            throw new InvalidOperationException($"Database:UnitLockWaitSeconds '{waitText}' is not a whole number of seconds from 1 to {MaxUnitLockWaitSeconds}.");
         return new DatabaseSettings(
             Host: section["Host"] is { Length: > 0 } host ? host : "127.0.0.1",
             Port: port,
             Name: section["Name"] is { Length: > 0 } name ? name : "fishdb",
             User: section["User"] is { Length: > 0 } user ? user : "fish",
-            Password: section["Password"] ?? "");
+            Password: section["Password"] ?? "")
+        {
+            UnitLockWaitSeconds = wait,
+        };
     }
 
     /// <summary>The connection string for <paramref name="database"/> (the configured one when null). It holds the password: never log it.</summary>

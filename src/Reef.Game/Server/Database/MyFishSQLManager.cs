@@ -14,6 +14,7 @@ public static partial class MyFishSQLManager
     static readonly object Gate = new();
     static string? dbPath;
     static CredentialDigest? credential;
+    static int unitLockWait = DatabaseSettings.DefaultUnitLockWaitSeconds;
 
     /// <summary>The connection setting; taken from the process settings when the class is first used, unless configured before.</summary>
     public static string DB_PATH
@@ -29,12 +30,20 @@ public static partial class MyFishSQLManager
     }
 
     /// <summary>Called once by a server at start with its settings (Database section and CredentialDigestKey).</summary>
-    public static void Configure(IConfiguration config) =>
-        Configure(DatabaseSettings.FromConfiguration(config).ConnectionString(), config[CredentialDigest.SettingName]);
-
-    /// <summary>Points the class at a database (a server's own, or a test's throwaway one) under a credential key in its base64 text form.</summary>
-    public static void Configure(string connectionString, string? credentialDigestKey)
+    public static void Configure(IConfiguration config)
     {
+        DatabaseSettings settings = DatabaseSettings.FromConfiguration(config);
+        Configure(settings.ConnectionString(), config[CredentialDigest.SettingName], settings.UnitLockWaitSeconds);
+    }
+
+    /// <summary>
+    /// Points the class at a database (a server's own, or a test's throwaway one) under a credential key in its
+    /// base64 text form; an account unit waits at most <paramref name="unitLockWaitSeconds"/> for its row.
+    /// </summary>
+    public static void Configure(string connectionString, string? credentialDigestKey, int unitLockWaitSeconds = DatabaseSettings.DefaultUnitLockWaitSeconds)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(unitLockWaitSeconds, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(unitLockWaitSeconds, DatabaseSettings.MaxUnitLockWaitSeconds);
         ArgumentException.ThrowIfNullOrEmpty(connectionString);
         // A server without the key may still run the operations that need none; the first that does says what is missing.
         CredentialDigest? digest = string.IsNullOrWhiteSpace(credentialDigestKey) ? null : CredentialDigest.FromKeyText(credentialDigestKey);
@@ -42,6 +51,7 @@ public static partial class MyFishSQLManager
         {
             dbPath = connectionString;
             credential = digest;
+            unitLockWait = unitLockWaitSeconds;
         }
     }
 
@@ -90,10 +100,18 @@ public static partial class MyFishSQLManager
     // Fractional columns are DOUBLE; the records hold floats.
     static float ReadFloat(MySqlDataReader reader, int ordinal) => (float)reader.GetDouble(ordinal);
 
+    /// <summary>How long a unit waits for a row lock that another process holds.</summary>
+    public static int UnitLockWaitSeconds
+    {
+        get { lock (Gate) return unitLockWait; }
+    }
+
     /// <summary>
     /// Runs <paramref name="work"/> as one unit of account <paramref name="id"/>: one connection, one
     /// transaction, the account's row locked first so that a unit of another process on the same account
-    /// waits for this one to end. Commits when work ends normally; rolls back and re-raises otherwise.
+    /// waits for this one to end, but no longer than <see cref="UnitLockWaitSeconds"/>: the wait stalls this
+    /// process's loop. Commits when work ends normally; rolls back and re-raises otherwise (a lock wait that
+    /// runs out as a <see cref="TimeoutException"/>).
     /// </summary>
     public static void RunAccountUnit(int id, Action work)
     {
@@ -109,6 +127,13 @@ public static partial class MyFishSQLManager
             throw new InvalidOperationException($"An account unit of account {running.AccountId} is already running on this thread; units do not nest.");
         using var connection = new MySqlConnection(DB_PATH);
         connection.Open();
+        int lockWait = UnitLockWaitSeconds;
+        // For this connection only: the pool resets a connection's session before it hands it out again.
+        using (var shortWait = new MySqlCommand("SET SESSION innodb_lock_wait_timeout = @seconds", connection))
+        {
+            shortWait.Parameters.Add(SqlParameters.Int("@seconds", lockWait));
+            shortWait.ExecuteNonQuery();
+        }
         // Read committed: with the row held, every read in the unit sees what the unit before it committed.
         using MySqlTransaction transaction = connection.BeginTransaction(IsolationLevel.ReadCommitted);
         AccountUnitScope.Enter(new AccountUnitScope(connection, transaction, id));
@@ -119,13 +144,15 @@ public static partial class MyFishSQLManager
             transaction.Commit();
             return result;
         }
-        catch
+        catch (Exception failure)
         {
             try { transaction.Rollback(); }
             catch (Exception rollbackFailure) when (rollbackFailure is MySqlException or InvalidOperationException)
             {
                 // The work's failure is the one to raise; a broken connection discards the transaction anyway.
             }
+            if (failure is MySqlException { ErrorCode: MySqlErrorCode.LockWaitTimeout })
+                throw new TimeoutException($"account {id}: a row of its unit stayed locked by another connection for {lockWait} s; the unit was rolled back", failure);
             throw;
         }
         finally

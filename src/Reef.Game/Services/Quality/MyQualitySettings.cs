@@ -16,6 +16,12 @@ public sealed class MyQualitySettings : MonoBehaviour
 {
     public const int Low = 0, Medium = 1, High = 2;
 
+    /// <summary>
+    /// The client's start puts medium in force at once: the panel is built hidden, so its own start waits for
+    /// its first opening, and until then the engine would run at its default (high).
+    /// </summary>
+    public static void SetStartLevel() => QualitySettings.SetQualityLevel(Medium, applyExpensiveChanges: true);
+
     protected override void Start() => SetMyMedium();
 
     public void SetMyLow() => QualitySettings.SetQualityLevel(Low, applyExpensiveChanges: true);

@@ -4,6 +4,7 @@ using Reef.Game.World.Instance;
 using Reef.Game.Server.Config;
 using Reef.Game.Server.Database;
 using Reef.Game.Settings;
+using Reef.Game.Tests.Settings;
 
 namespace Reef.Game.Tests.Server.Config;
 
@@ -31,6 +32,19 @@ public class ServerSettingsTests
         Assert.Equal(Path.Combine(root, "config", "announcement.txt"), settings.Files.AnnouncementPath);
         Assert.Equal(Path.Combine(root, ".local", "logs"), settings.Files.LogFolder);
         Assert.Equal(ModeratorAccounts.None, settings.Moderators);
+    }
+
+    [Fact]
+    public void TheCommittedSettingsHoldEveryDatabaseKeyAtItsDefault()
+    {
+        var committed = CommittedSettings.Load();
+        var keys = CommittedSettings.KeysRead(config => DatabaseSettings.FromConfiguration(config));
+
+        Assert.Contains("Database:UnitLockWaitSeconds", keys);
+        Assert.All(keys, key => Assert.True(committed[key] is not null, $"{key} is missing from config/appsettings.json"));
+        var defaults = DatabaseSettings.FromConfiguration(CommittedSettings.Empty());
+        Assert.Equal(defaults, DatabaseSettings.FromConfiguration(committed));
+        Assert.Equal(DatabaseSettings.DefaultUnitLockWaitSeconds, defaults.UnitLockWaitSeconds);
     }
 
     [Theory]
@@ -63,6 +77,9 @@ public class ServerSettingsTests
     [InlineData("GameServer:TickRate", "0", "GameServer:TickRate '0' is not a whole number from 1 to 1000.")]
     [InlineData("GameServer:MaxConnections", "lots", "GameServer:MaxConnections 'lots' is not a whole number from 1 to 100000.")]
     [InlineData("Database:Port", "x", "Database:Port 'x' is not a port number.")]
+    [InlineData("Database:UnitLockWaitSeconds", "0", "Database:UnitLockWaitSeconds '0' is not a whole number of seconds from 1 to 29.")]
+    [InlineData("Database:UnitLockWaitSeconds", "30", "Database:UnitLockWaitSeconds '30' is not a whole number of seconds from 1 to 29.")]
+    [InlineData("Database:UnitLockWaitSeconds", "2.5", "Database:UnitLockWaitSeconds '2.5' is not a whole number of seconds from 1 to 29.")]
     [InlineData("Database:Password", "", "Database:Password is not set")]
     [InlineData("CredentialDigestKey", "", "CredentialDigestKey is not set")]
     [InlineData("CredentialDigestKey", "c2hvcnQta2V5", "CredentialDigestKey decodes to 9 bytes")]

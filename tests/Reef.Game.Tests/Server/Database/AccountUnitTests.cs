@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using Microsoft.Extensions.Configuration;
 using MySqlConnector;
 using Reef.Game.Server.Database;
 
@@ -55,6 +57,51 @@ public sealed class AccountUnitTests(DatabaseFixture db) : DatabaseTestBase(db)
         Assert.Equal(610, CommittedPearls(id));
         Assert.True(secondEnteredAt < firstWritesAt, "the second unit started only after the first had written");
         Assert.True(secondReadAt > firstWritesAt, "the second unit read before the first unit had written");
+    }
+
+    // Another process holds the row and does not let go: the unit gives up after its short lock wait, long
+    // before the statement's own 30 s timeout, leaves the row as it was, and the next unit after the release runs.
+    // null: the default; a number: the setting, taken from the settings as a server takes them.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("1")]
+    public void AUnitOnARowThatAnotherProcessHoldsGivesUpWithinItsShortWaitAndChangesNothing(string? setting)
+    {
+        int id = AccountWithPearls(1000);
+        if (setting is not null) MyFishSQLManager.Configure(ServerSettingsHere(("Database:UnitLockWaitSeconds", setting)));
+        int wait = setting is null ? DatabaseSettings.DefaultUnitLockWaitSeconds : int.Parse(setting, CultureInfo.InvariantCulture);
+        Assert.Equal(wait, MyFishSQLManager.UnitLockWaitSeconds);
+
+        using (var holder = RowLockProcess.Hold(Db.Settings, Db.DatabaseName, id))
+        {
+            var clock = Stopwatch.StartNew();
+            var failure = Assert.Throws<TimeoutException>(() => ChangeBalance(id, -400));
+            clock.Stop();
+
+            Assert.Equal(MySqlErrorCode.LockWaitTimeout, Assert.IsType<MySqlException>(failure.InnerException).ErrorCode);
+            Assert.InRange(clock.Elapsed.TotalSeconds, wait - 0.5, wait + 3);
+            Assert.Equal(1000, CommittedPearls(id));
+            holder.Release();
+        }
+
+        ChangeBalance(id, -400);
+        Assert.Equal(600, CommittedPearls(id));
+    }
+
+    /// <summary>A server's settings pointing at this test's database, with <paramref name="overrides"/>.</summary>
+    IConfiguration ServerSettingsHere(params (string Key, string Value)[] overrides)
+    {
+        var values = new Dictionary<string, string?>
+        {
+            ["Database:Host"] = Db.Settings.Host,
+            ["Database:Port"] = Db.Settings.Port.ToString(CultureInfo.InvariantCulture),
+            ["Database:Name"] = Db.DatabaseName,
+            ["Database:User"] = Db.Settings.User,
+            ["Database:Password"] = Db.Settings.Password,
+            [CredentialDigest.SettingName] = Db.CredentialKeyText,
+        };
+        foreach ((string key, string value) in overrides) values[key] = value;
+        return new ConfigurationBuilder().AddInMemoryCollection(values).Build();
     }
 
     /// <summary>A thread of its own, like another server process's main loop; its failure is raised on Join.</summary>

@@ -16,6 +16,10 @@ public sealed class DatabaseFixture : IDisposable
     public string CredentialKeyText { get; } = CredentialDigest.NewKeyText();
     public CredentialDigest Credential { get; }
 
+    /// <summary>Where this database is and who may use it, for another process to connect the same way.</summary>
+    public DatabaseSettings Settings => database.Settings;
+    public string DatabaseName => database.Name;
+
     public DatabaseFixture()
     {
         database = ThrowawayDatabase.Create(DatabaseSettings.FromConfiguration(ReefConfiguration.Build()));

@@ -1,0 +1,56 @@
+using Reef.Engine;
+using Reef.Game.Account;
+using Reef.Game.Content.Ui;
+using Reef.Game.Data;
+using Reef.Game.Flow;
+using Reef.Game.Home.Help;
+using Reef.Game.Services.Loading;
+using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Services.Quality;
+using Reef.Game.Services.Sound;
+using Reef.Game.Home.Network;
+using Reef.Game.Scenes;
+using Reef.Game.World.Instance;
+using Reef.Game.World.Network;
+using Reef.Game.Tests.Services;
+using Reef.Game.Tests.Data;
+using Reef.Game.Tests.Scenes;
+using Reef.Game.Tests.World.Instance;
+using Reef.Game.Tests.World.Network;
+
+namespace Reef.Game.Tests.Flow;
+
+/// <summary>The quality level a started client runs at, before its settings panel has ever been opened.</summary>
+[Collection(ClientStaticState.Name)]
+public sealed class ClientStartQualityTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("reef-quality-").FullName;
+    readonly string prefsBefore = PlayerPrefs.Folder;
+    readonly ServerRig<MyNetHomeManager> server = ServerRig<MyNetHomeManager>.Home();
+
+    public void Dispose()
+    {
+        server.Dispose();
+        PlayerPrefs.Folder = prefsBefore;
+        LocalData.Reset();
+        MyDatas.MyPlayerData = null;
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void AStartedClientRunsAtMediumBeforeTheSettingsPanelFirstOpens()
+    {
+        using var device = new ClientDevice(server, folder);
+        // A renderer follows the engine's level from the moment it is attached.
+        var renderer = new RecordingQualityRenderer();
+        QualitySettings.SetBackend(device.Engine, renderer);
+        Assert.Equal(QualitySettings.Levels[MyQualitySettings.Medium], renderer.InForce);
+
+        device.StartUpToHome();
+        var settings = device.Find<MyQualitySettings>();
+        Assert.NotNull(settings);
+        Assert.False(settings.gameObject.activeInHierarchy);
+        Assert.Equal([("Medium", true)], renderer.Applied);
+        Assert.Equal(MyQualitySettings.Medium, QualitySettings.GetQualityLevel());
+    }
+}
