@@ -4,6 +4,7 @@ using Reef.Engine;
 using Reef.Engine.Animation;
 using Reef.Engine.Rendering;
 using Reef.Engine.UI;
+using Reef.Game.Content.Models;
 
 namespace Reef.Game.Content;
 
