@@ -2,6 +2,7 @@ using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Rendering;
 using Reef.Engine.UI;
+using Reef.Game.Content.Looks;
 
 namespace Reef.Game.Content;
 
@@ -13,9 +14,7 @@ public static class ReefBackdrop
 {
     public static Camera Build(bool deep = false, Vector3? cameraAt = null)
     {
-        var look = new GameObject("look").AddComponent<RenderSettings>();
-        if (deep) look.UseDeepLook();
-        else look.UseHomeLook();
+        new GameObject("look").AddComponent<RenderSettings>().look = deep ? ReefLooks.Deep : ReefLooks.Home;
 
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         cameraObject.transform.position = cameraAt ?? new Vector3(0f, 1.2f, -12f);

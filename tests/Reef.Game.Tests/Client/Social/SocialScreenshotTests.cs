@@ -9,6 +9,7 @@ using Reef.Engine.Rendering;
 using Reef.Engine.UI;
 using Reef.Game.Client.Social;
 using Reef.Game.Content;
+using Reef.Game.Content.Looks;
 using Reef.Game.Content.Social;
 using Reef.Game.Data;
 using Reef.Game.Home;
@@ -86,7 +87,7 @@ public sealed class SocialScreenshotTests : IDisposable
                 using var engine = new GameEngine();
                 using var host = new RaylibHost(engine, window, fonts, audio: null);
                 ServiceTemplates.Register(engine.Resources);
-                new GameObject("look").AddComponent<RenderSettings>().UseHomeLook();
+                new GameObject("look").AddComponent<RenderSettings>().look = ReefLooks.Home;
                 var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
                 cameraObject.transform.position = new Vector3(0f, 1f, -6f);
                 var camera = cameraObject.AddComponent<Camera>();
