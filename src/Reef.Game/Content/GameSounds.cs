@@ -1,6 +1,7 @@
 using System.Globalization;
 using Reef.Engine;
 using Reef.Engine.Audio;
+using Reef.Game.Content.Sounds;
 
 namespace Reef.Game.Content;
 
@@ -48,9 +49,12 @@ public static class GameSounds
     /// <summary>Registers the clips that code loads by path.</summary>
     public static void Register(ResourceRegistry resources)
     {
-        AudioClips.RegisterFolder(resources, Client.Services.AudiosManager.AnnouncerFolder, Announcer);
-        foreach (string path in ClipPaths) AudioClips.Register(resources, path);
+        AudioClips.RegisterFolder(resources, Client.Services.AudiosManager.AnnouncerFolder, Announcer, ReefSoundHints.Designer);
+        foreach (string path in ClipPaths) AudioClips.Register(resources, path, ReefSoundHints.Designer);
     }
 
-    public static AudioClip?[] Clips(IEnumerable<string> names) => names.Select(AudioClips.Named).ToArray<AudioClip?>();
+    /// <summary>The game's clip of that name.</summary>
+    public static AudioClip Named(string name) => ReefSoundHints.Designer.Synthesize(name);
+
+    public static AudioClip?[] Clips(IEnumerable<string> names) => names.Select(Named).ToArray<AudioClip?>();
 }

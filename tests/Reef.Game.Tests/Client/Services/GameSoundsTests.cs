@@ -10,7 +10,7 @@ public sealed class GameSoundsTests
     [Fact]
     public void Every_sound_name_the_game_plays_is_a_sound_of_its_own()
     {
-        var clips = GameSounds.All.Select(AudioClips.Named).Append(AmbientSea.Get()).ToArray();
+        var clips = GameSounds.All.Select(GameSounds.Named).Append(AmbientSea.Get()).ToArray();
 
         var distinct = clips.Select(c => Convert.ToBase64String(System.Runtime.InteropServices.MemoryMarshal.AsBytes(c.samplesData.Span)))
             .Distinct().Count();
@@ -39,15 +39,15 @@ public sealed class GameSoundsTests
     [InlineData("tap_bubble_2", SoundKind.Bubble)]
     [InlineData("fx_sparkle_star", SoundKind.Jingle)]
     public void Names_pick_a_sound_that_fits_what_happens(string name, SoundKind kind) =>
-        Assert.Equal(kind, AudioClips.Named(name).recipe!.kind);
+        Assert.Equal(kind, GameSounds.Named(name).recipe!.kind);
 
     [Fact]
     public void Interface_sounds_are_short_and_music_is_a_long_tune()
     {
-        Assert.All(GameSounds.Interface, n => Assert.InRange(AudioClips.Named(n).length, 0.05f, 1f));
+        Assert.All(GameSounds.Interface, n => Assert.InRange(GameSounds.Named(n).length, 0.05f, 1f));
         Assert.All(GameSounds.HomeMusic.Concat(GameSounds.DanceMusic), n =>
         {
-            var clip = AudioClips.Named(n);
+            var clip = GameSounds.Named(n);
             Assert.Equal(SoundKind.Melody, clip.recipe!.kind);
             Assert.True(clip.length >= 6f, $"{n} lasts {clip.length} s");
         });

@@ -2,6 +2,7 @@ using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Audio;
 using Reef.Engine.Rendering;
+using Reef.Game.Content.Sounds;
 using Reef.Game.Server.Account;
 using Reef.Game.Server.Binding;
 using Reef.Game.Server.Managers;
@@ -30,7 +31,7 @@ public sealed class ClientSceneRig<TManager> where TManager : SceneNetworkManage
         Engine = new GameEngine(headless: true);
         server.Own(Engine, () => Engine.Step(ServerRig<TManager>.FrameSeconds));
         Engine.Resources.Register(SerMessageBox.ResourcePath, static () => new GameObject("SerMessage").AddComponent<RecordedSerMessage>().gameObject);
-        AudioClips.Register(Engine.Resources, HomeShopReplies.BoughtClip);
+        AudioClips.Register(Engine.Resources, HomeShopReplies.BoughtClip, ReefSoundHints.Designer);
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.transform.position = CameraPosition;
         camera.AddComponent<Camera>();
