@@ -1,4 +1,5 @@
 using Reef.Engine;
+using Reef.Game.Content;
 using Reef.Game.Protocol;
 using Reef.Game.Server.Binding;
 using Reef.Game.Server.Config;
@@ -21,6 +22,8 @@ public abstract class SceneNetworkManager : NetworkManager
     {
         MessageCodecs.RegisterAll();
         Authenticator = PlatformUserAuthenticator.Check;
+        LocalPlayerTag = PlayerTags.Local;
+        OtherPlayerTag = PlayerTags.Other;
     }
 
     public abstract string SceneName { get; }
