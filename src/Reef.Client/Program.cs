@@ -5,6 +5,7 @@ using Reef.Engine.Raylib.Hosting;
 using Reef.Engine.Raylib.Fonts;
 using Reef.Engine.Raylib.Windowing;
 using Reef.Game.Client.Flow;
+using Reef.Game.Content;
 using Reef.Game.Scenes;
 using Reef.Game.Settings;
 
@@ -49,7 +50,7 @@ static class Program
         }
 
         GameWindow window;
-        try { window = GameWindow.Open(new WindowOptions(), ProgramName); }
+        try { window = GameWindow.Open(new WindowOptions { Title = GameTitle.Window }, ProgramName); }
         catch (NoDisplayException e)
         {
             Console.Error.WriteLine(e.Message);
