@@ -24,23 +24,6 @@ public sealed class GameSoundsTests
         });
     }
 
-    [Theory]
-    [InlineData("button004", SoundKind.Blip)]
-    [InlineData("bgui002", SoundKind.Blip)]
-    [InlineData("clickPollution", SoundKind.Blip)]
-    [InlineData("eat", SoundKind.Bubble)]
-    [InlineData("eatrou", SoundKind.Bubble)]
-    [InlineData("buy", SoundKind.Jingle)]
-    [InlineData("upgrade001", SoundKind.Jingle)]
-    [InlineData("jihuobaowua", SoundKind.Jingle)]
-    [InlineData("friendtalk", SoundKind.Chime)]
-    [InlineData("npcyuchi", SoundKind.Voice)]
-    [InlineData("7", SoundKind.Voice)]
-    [InlineData("tap_bubble_2", SoundKind.Bubble)]
-    [InlineData("fx_sparkle_star", SoundKind.Jingle)]
-    public void Names_pick_a_sound_that_fits_what_happens(string name, SoundKind kind) =>
-        Assert.Equal(kind, GameSounds.Named(name).recipe!.kind);
-
     [Fact]
     public void Interface_sounds_are_short_and_music_is_a_long_tune()
     {

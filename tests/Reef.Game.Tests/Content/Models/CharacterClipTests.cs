@@ -7,30 +7,22 @@ namespace Reef.Game.Tests.Content.Models;
 
 public sealed class CharacterClipTests : ModelTest
 {
-    readonly GameObject model;
-    readonly Animator animator;
-
-    public CharacterClipTests()
-    {
-        model = Character();
-        animator = CharacterClips.Install(model);
-    }
-
-    float Swing(string part) => Swing(model, part);
-
+    /// <summary>How far a part of the character is turned from its rest, in degrees.</summary>
     static float Swing(GameObject character, string part) =>
         Quaternion.Angle(Quaternion.Identity, character.transform.Find(part)!.localRotation);
 
     [Fact]
     public void Towalk_walks_with_swinging_legs_and_idles_with_still_ones()
     {
+        var model = Character();
+        var animator = CharacterClips.Install(model);
         var leg = model.transform.Find(CharacterParts.LegLeft)!;
         var seen = new List<(string? State, bool LegAtRest, float Swing)>();
         foreach (bool walking in new[] { false, true, false })
         {
             animator.SetBool("towalk", walking);
             Step(4);
-            seen.Add((animator.currentStateName, leg.localRotation == Quaternion.Identity, Swing(CharacterParts.LegLeft)));
+            seen.Add((animator.currentStateName, leg.localRotation == Quaternion.Identity, Swing(model, CharacterParts.LegLeft)));
         }
 
         Assert.Equal(["idle", "walk", "idle"], seen.Select(s => s.State));
@@ -41,12 +33,14 @@ public sealed class CharacterClipTests : ModelTest
     [Fact]
     public void The_attack_trigger_strikes_with_the_right_arm_once_then_the_character_idles()
     {
+        var model = Character();
+        var animator = CharacterClips.Install(model);
         var entered = new List<string>();
         animator.StateEntered += entered.Add;
         animator.SetTrigger("attack");
         Step(3);
         Assert.True(animator.IsInState("attack"));
-        Assert.True(Swing(CharacterParts.ArmRight) > 45f, $"the arm swings {Swing(CharacterParts.ArmRight)} degrees");
+        Assert.True(Swing(model, CharacterParts.ArmRight) > 45f, $"the arm swings {Swing(model, CharacterParts.ArmRight)} degrees");
 
         Engine.RunFor(2f, Dt);
         Assert.Equal(["attack", "idle"], entered);
