@@ -7,6 +7,13 @@ using Reef.Engine.Raylib.Windowing;
 using Reef.Game.Account;
 using Reef.Game.Flow;
 using Reef.Game.Scenes;
+using Reef.Game.Content;
+using Reef.Game.Content.Looks;
+using Reef.Game.Content.Models;
+using Reef.Game.Content.Sounds;
+using Reef.Game.Content.Ui;
+using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Services.Quality;
 using Reef.Game.Settings;
 
 namespace Reef.Client;
@@ -50,7 +57,7 @@ static class Program
         }
 
         GameWindow window;
-        try { window = GameWindow.Open(new WindowOptions(), ProgramName); }
+        try { window = GameWindow.Open(new WindowOptions { Title = GameTitle.Window }, ProgramName); }
         catch (NoDisplayException e)
         {
             Console.Error.WriteLine(e.Message);

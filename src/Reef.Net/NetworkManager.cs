@@ -41,8 +41,11 @@ public partial class NetworkManager : MonoBehaviour
     /// <summary>What the base makes for a connection that asks for its player object; registered when the server or client starts.</summary>
     public GameObject? PlayerTemplate { get; set; }
 
-    /// <summary>When on, player objects are tagged <see cref="PlayerTags.Local"/> or <see cref="PlayerTags.Other"/> as they spawn.</summary>
-    public bool TagPlayerObjects { get; set; } = true;
+    /// <summary>The tag a client gives its own player object as it spawns, before its local-player step; null leaves the tag alone.</summary>
+    public string? LocalPlayerTag { get; set; }
+
+    /// <summary>The tag every other player object gets as it spawns (on a server, every player object); null leaves the tag alone.</summary>
+    public string? OtherPlayerTag { get; set; }
 
     public NetworkServer? Server { get; private set; }
 

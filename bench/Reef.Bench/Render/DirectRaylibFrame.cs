@@ -36,7 +36,7 @@ sealed unsafe class DirectRaylibFrame : IDisposable
             .ToArray();
         labels = engine.EnumerateObjects().SelectMany(go => go.GetComponents<TextMesh>()).Select(t => (t.text, t.transform.position)).ToArray();
 
-        var look = RenderSettings.Find(engine)!;
+        var look = RenderSettings.Find(engine)!.look;
         var cam = Camera.MainOf(engine)!;
         camera = new ViewCamera(cam.transform.position, cam.transform.rotation, cam.fieldOfView, cam.nearClipPlane, cam.farClipPlane).ToRaylib();
         lighting = new WaterLighting(cam.transform.position, look.sunDirection, look.sunColor.ToVector3(), look.ambientAbove.ToVector3(),

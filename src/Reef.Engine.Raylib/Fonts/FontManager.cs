@@ -18,7 +18,7 @@ public sealed class FontManager : IDisposable
     /// <summary>Characters every atlas starts with: printable ASCII and common Chinese punctuation.</summary>
     public const string StarterCharacters = "，。！？：；、“”‘’（）《》【】…—～·￥％＋－";
 
-    const string ProbeCharacters = "鱼A";
+    const string ProbeCharacters = "中A";
 
     readonly byte[] trueType;
     readonly Dictionary<int, GlyphAtlas> atlases = new();

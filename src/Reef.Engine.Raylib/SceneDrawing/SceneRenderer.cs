@@ -25,7 +25,7 @@ public readonly record struct FrameCounts(int Parts, int Sprites, int Texts, int
 /// </summary>
 public sealed class SceneRenderer : IFrameSystem, IQualityBackend, IDisposable
 {
-    static readonly RenderSettings OpenWater = new();
+    static readonly RenderLook OpenWater = new();
 
     readonly GameWindow window;
     readonly FontManager fonts;
@@ -83,7 +83,7 @@ public sealed class SceneRenderer : IFrameSystem, IQualityBackend, IDisposable
         collector.Collect(engine, list, out var view);
         fonts.Commit();
         double collectMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        var look = collector.Settings ?? OpenWater;
+        var look = collector.Settings?.look ?? OpenWater;
         int width = window.Width, height = window.Height;
         float time = engine.Time.unscaledTime;
 
@@ -109,7 +109,7 @@ public sealed class SceneRenderer : IFrameSystem, IQualityBackend, IDisposable
         }
     }
 
-    static WaterLighting Lighting(RenderSettings look, QualityLevel quality, in ViewCamera view, float time) => new(
+    static WaterLighting Lighting(RenderLook look, QualityLevel quality, in ViewCamera view, float time) => new(
         view.Position, look.sunDirection, look.sunColor.ToVector3(),
         look.ambientAbove.ToVector3(), look.ambientBelow.ToVector3(),
         look.fog && quality.fog ? look.fogColor.ToVector4() with { W = 1 } : Vector4.Zero,

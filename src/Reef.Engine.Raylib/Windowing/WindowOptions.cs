@@ -6,7 +6,7 @@ public sealed record WindowOptions
     public const int ReferenceWidth = 1280;
     public const int ReferenceHeight = 720;
 
-    public string Title { get; init; } = "珊瑚居 Reef";
+    public string Title { get; init; } = "Reef.Engine";
     public int Width { get; init; } = ReferenceWidth;
     public int Height { get; init; } = ReferenceHeight;
     public int TargetFps { get; init; } = 60;

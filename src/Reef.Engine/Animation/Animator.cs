@@ -2,7 +2,7 @@ namespace Reef.Engine.Animation;
 
 /// <summary>
 /// A small state machine over clips (see <see cref="AnimatorController"/>): parameters are set from game code
-/// (SetBool("towalk", true), SetTrigger("attack")), and each frame, before the clips move, the first transition
+/// (SetBool("moving", true), SetTrigger("jump")), and each frame, before the clips move, the first transition
 /// whose conditions hold is taken: transitions from any state first, then those of the current state. A
 /// trigger stays set until a transition that tests it is taken. Once clips hold their last pose in a state.
 /// </summary>

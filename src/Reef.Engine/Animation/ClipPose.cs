@@ -3,7 +3,7 @@ namespace Reef.Engine.Animation;
 /// <summary>
 /// What a clip's motion writes into: offsets of named parts from their rest pose, weighted by how strongly the
 /// clip plays (cross-fades blend this way). A part the model does not have is ignored, so one clip serves
-/// every model built on the part names of <see cref="FishParts"/> or <see cref="CharacterParts"/>.
+/// every model built on the same part names.
 /// Several motions on one part add up: moves add, turns and scales multiply.
 /// </summary>
 public sealed class ClipPose

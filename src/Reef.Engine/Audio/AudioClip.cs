@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Reef.Engine.Audio;
 
 /// <summary>
@@ -9,8 +7,6 @@ namespace Reef.Engine.Audio;
 /// </summary>
 public sealed class AudioClip
 {
-    static readonly ConcurrentDictionary<string, AudioClip> Synthesised = new(StringComparer.Ordinal);
-
     readonly Lazy<float[]> samples;
 
     AudioClip(string name, int frequency, int sampleCount, SynthRecipe? recipe, Func<float[]> render)
@@ -53,16 +49,14 @@ public sealed class AudioClip
         return true;
     }
 
-    /// <summary>The clip of that name, synthesised from it (the same object for the same name).</summary>
-    public static AudioClip Synthesize(string name)
+    /// <summary>The clip of that name, synthesised from it without hints (<see cref="SoundDesigner.Plain"/>).</summary>
+    public static AudioClip Synthesize(string name) => SoundDesigner.Plain.Synthesize(name);
+
+    /// <summary>A clip made from a recipe, rendered on first use.</summary>
+    internal static AudioClip FromRecipe(string name, SynthRecipe recipe)
     {
-        ArgumentException.ThrowIfNullOrEmpty(name);
-        return Synthesised.GetOrAdd(name, static n =>
-        {
-            var recipe = SoundDesigner.Design(n);
-            int count = Math.Max(1, (int)MathF.Ceiling(recipe.length * ClipSynth.SampleRate));
-            return new AudioClip(n, ClipSynth.SampleRate, count, recipe, () => ClipSynth.Render(recipe));
-        });
+        int count = Math.Max(1, (int)MathF.Ceiling(recipe.length * ClipSynth.SampleRate));
+        return new AudioClip(name, ClipSynth.SampleRate, count, recipe, () => ClipSynth.Render(recipe));
     }
 
     /// <summary>A clip of given samples (copied).</summary>

@@ -1,34 +1,44 @@
+using System.Collections.Concurrent;
+
 namespace Reef.Engine.Audio;
 
+/// <summary>Words that ask for a kind of sound: a clip whose name contains one of them (ignoring case) is made that kind.</summary>
+public sealed record SoundHint(SoundKind kind, IReadOnlyList<string> words);
+
 /// <summary>
-/// Makes up a sound for a clip name: words in the name pick the kind (see <see cref="SoundKind"/>; a name of
-/// digits only is an announcer line) and the name's own random sequence sets pitches, lengths and tunes, so
-/// one name always sounds the same and different names sound different. No sound file is ever needed.
+/// Makes up a sound for a clip name: the hints the game gives pick the kind from words in the name (see
+/// <see cref="SoundKind"/>), and the name's own random sequence sets pitches, lengths and tunes, so one name always
+/// sounds the same and different names sound different. No sound file is ever needed.
 /// </summary>
-public static class SoundDesigner
+public sealed class SoundDesigner
 {
-    static readonly (SoundKind Kind, string[] Words)[] Hints =
-    [
-        (SoundKind.Melody, ["bgm", "music", "song", "dance", "wudao", "tiaowu", "loop"]),
-        (SoundKind.Jingle, ["pearl", "zhenzhu", "coin", "buy", "gold", "reward", "award", "upgrade", "baowu", "jihuo", "star"]),
-        (SoundKind.Buzz, ["death", "die", "hurt", "hit", "warn", "error", "fail", "attack"]),
-        (SoundKind.Chime, ["talk", "chat", "friend", "msg", "love", "heart"]),
-        (SoundKind.Bubble, ["bubble", "pao", "water", "shui", "eat", "food"]),
-        (SoundKind.Voice, ["bobao", "npc", "yuchi", "laoshi", "voice"]),
-        (SoundKind.Blip, ["button", "btn", "click", "bgui", "tap", "fang", "p2"]),
-    ];
+    readonly (SoundKind Kind, string[] Words)[] hints;
+    readonly SoundKind? digitNames;
+    readonly ConcurrentDictionary<string, AudioClip> made = new(StringComparer.Ordinal);
+
+    /// <param name="hints">Tried in order: the first with a word the name contains picks the kind; a name none fits chirps.</param>
+    /// <param name="digitNames">The kind of a name of digits only (numbered lines), before any hint; null: such names are like any other.</param>
+    public SoundDesigner(IEnumerable<SoundHint> hints, SoundKind? digitNames = null)
+    {
+        ArgumentNullException.ThrowIfNull(hints);
+        this.hints = [.. hints.Select(h => (h.kind, h.words.Select(w => w.ToLowerInvariant()).ToArray()))];
+        this.digitNames = digitNames;
+    }
+
+    /// <summary>No hints: every name makes a chirp of its own.</summary>
+    public static SoundDesigner Plain { get; } = new([]);
 
     /// <summary>The kind a name asks for.</summary>
-    public static SoundKind KindOf(string name)
+    public SoundKind KindOf(string name)
     {
         string lower = name.ToLowerInvariant();
-        if (lower.Length > 0 && lower.All(char.IsAsciiDigit)) return SoundKind.Voice;
-        foreach (var (kind, words) in Hints)
+        if (digitNames is { } numbered && lower.Length > 0 && lower.All(char.IsAsciiDigit)) return numbered;
+        foreach (var (kind, words) in hints)
             if (words.Any(lower.Contains)) return kind;
         return SoundKind.Chirp;
     }
 
-    public static SynthRecipe Design(string name)
+    public SynthRecipe Design(string name)
     {
         var random = new NameRandom(name.ToLowerInvariant());
         var kind = KindOf(name);
@@ -44,6 +54,13 @@ public static class SoundDesigner
             _ => Chirp(ref random),
         };
         return new SynthRecipe(kind, notes, kind == SoundKind.Melody);
+    }
+
+    /// <summary>The clip of that name, made by this designer (the same object for the same name).</summary>
+    public AudioClip Synthesize(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        return made.GetOrAdd(name, static (n, designer) => AudioClip.FromRecipe(n, designer.Design(n)), this);
     }
 
     static List<SynthNote> Blip(ref NameRandom r)

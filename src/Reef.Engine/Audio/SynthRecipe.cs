@@ -2,12 +2,12 @@ namespace Reef.Engine.Audio;
 
 public enum Waveform { Sine, Triangle, Square, Noise }
 
-/// <summary>The family a synthesised sound belongs to, chosen from words in the clip's name.</summary>
+/// <summary>The family a synthesised sound belongs to, chosen by a <see cref="SoundDesigner"/> from the clip's name.</summary>
 public enum SoundKind
 {
     /// <summary>A short interface tick.</summary>
     Blip,
-    /// <summary>A rising run of notes: pearls, rewards, purchases.</summary>
+    /// <summary>A rising run of notes: rewards, purchases.</summary>
     Jingle,
     /// <summary>Rising bubbly chirps: water, eating.</summary>
     Bubble,

@@ -4,7 +4,7 @@ namespace Reef.Engine.Rendering;
 
 /// <summary>
 /// One visible piece of a model: a primitive shape drawn with its object's world transform. A model is a
-/// tree of objects carrying parts (a fish: body, tail, fins, eyes, mouth), so clips animate it by moving
+/// tree of objects carrying parts (a creature: trunk, limbs, eyes), so clips animate it by moving
 /// the part objects.
 /// </summary>
 public sealed class ModelPart : Behaviour

@@ -56,7 +56,7 @@ public sealed class ResourceRegistry
     /// <summary>The resource at path when it is a T, else null.</summary>
     public T? Load<T>(string? path) where T : class => Load(path) as T;
 
-    /// <summary>Every T registered directly or deeper under folder ("Audios/bobaoyuan"), in path order.</summary>
+    /// <summary>Every T registered directly or deeper under folder ("Sounds/lines"), in path order.</summary>
     public T[] LoadAll<T>(string folder) where T : class
     {
         string prefix = folder.TrimEnd('/') + "/";

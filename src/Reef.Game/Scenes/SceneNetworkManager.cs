@@ -1,4 +1,11 @@
 using Reef.Engine;
+using Reef.Game.Content;
+using Reef.Game.Content.Looks;
+using Reef.Game.Content.Models;
+using Reef.Game.Content.Sounds;
+using Reef.Game.Content.Ui;
+using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Services.Quality;
 using Reef.Game.Protocol;
 using Reef.Game.Server.Binding;
 using Reef.Net;
@@ -17,6 +24,8 @@ public abstract partial class SceneNetworkManager : NetworkManager
     {
         MessageCodecs.RegisterAll();
         Authenticator = PlatformUserAuthenticator.Check;
+        LocalPlayerTag = PlayerTags.Local;
+        OtherPlayerTag = PlayerTags.Other;
     }
 
     /// <summary>The scene this manager runs, with the networked objects it holds on every side.</summary>

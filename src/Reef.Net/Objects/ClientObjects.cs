@@ -81,8 +81,8 @@ public sealed class ClientObjects
         identity.IsLocalPlayer = message.Flags.HasFlag(SpawnFlags.LocalPlayer);
         identity.IsPlayerObject = message.Flags.HasFlag(SpawnFlags.PlayerObject);
         spawned[identity.NetId] = identity;
-        if (identity.IsPlayerObject && manager.TagPlayerObjects)
-            identity.gameObject.tag = identity.IsLocalPlayer ? PlayerTags.Local : PlayerTags.Other;
+        if (identity.IsPlayerObject && (identity.IsLocalPlayer ? manager.LocalPlayerTag : manager.OtherPlayerTag) is { } tag)
+            identity.gameObject.tag = tag;
         if (message.SceneId != 0) identity.gameObject.SetActive(true);
 
         // Start order: full state with its hooks, owner step, client step, local-player step; the engine's

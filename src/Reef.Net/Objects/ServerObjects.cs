@@ -62,7 +62,7 @@ public sealed class ServerObjects
         identity.Manager = manager;
         identity.IsPlayerObject = owner is not null && owner.PlayerObject == identity;
         // A server has no local player: every player object is another's.
-        if (identity.IsPlayerObject && manager.TagPlayerObjects) go.tag = PlayerTags.Other;
+        if (identity.IsPlayerObject && manager.OtherPlayerTag is { } tag) go.tag = tag;
         spawned[identity.NetId] = identity;
         foreach (var b in identity.Behaviours) SafeCall.Run(b, nameof(b.OnStartServer), b.OnStartServer);
         // The full state goes out now; changes made before this moment need no delta.

@@ -5,6 +5,8 @@ namespace Reef.Engine.Raylib.Tests.Audio;
 
 public class RaylibAudioBackendTests
 {
+    static readonly SoundDesigner Sounds = new([new(SoundKind.Melody, ["tune"]), new(SoundKind.Blip, ["click"])]);
+
     [Fact]
     public void WithADeviceVoicesSoundAndEndAndWithoutOneTheGamePlaysOnSilently()
     {
@@ -14,10 +16,10 @@ public class RaylibAudioBackendTests
 
         var go = new GameObject("speaker");
         var source = go.AddComponent<AudioSource>();
-        source.clip = AudioClip.Synthesize("button_click");
+        source.clip = Sounds.Synthesize("click");
         source.Play();
         var music = go.AddComponent<AudioSource>();
-        music.clip = AudioClip.Synthesize("bgm_home");
+        music.clip = Sounds.Synthesize("tune");
         music.loop = true;
         music.Play();
         engine.Step(0.016f);

@@ -75,8 +75,7 @@ public class SceneDrawingTests(WindowFixture fixture)
     {
         var drawn = Render("scene-home.png", engine =>
         {
-            var look = new GameObject("look").AddComponent<RenderSettings>();
-            look.UseHomeLook();
+            TestLooks.Use(TestLooks.Shallow);
             AddCamera(new Vector3(0, 0.5f, -9));
             AddFish("小橙", new Vector3(-2.5f, 0, 0), Color.Hex("#ff8a3d"));
             AddFish("蓝蓝", new Vector3(3, -1.5f, 3), Color.Hex("#4aa8ff"));
@@ -114,12 +113,12 @@ public class SceneDrawingTests(WindowFixture fixture)
     {
         var home = Render("scene-empty-home.png", engine =>
         {
-            new GameObject("look").AddComponent<RenderSettings>().UseHomeLook();
+            TestLooks.Use(TestLooks.Shallow);
             AddCamera(new Vector3(0, 0, -9));
         }, frames: 3);
         var deep = Render("scene-deep.png", engine =>
         {
-            new GameObject("look").AddComponent<RenderSettings>().UseDeepLook();
+            TestLooks.Use(TestLooks.Deep);
             AddCamera(new Vector3(0, 0, -9));
             AddFish("hidden", Vector3.Zero, Color.Hex("#ff0000")).SetActive(false);
             var shown = AddFish("shown", new Vector3(0, 5, 0), Color.Hex("#ff0000"));
@@ -138,7 +137,7 @@ public class SceneDrawingTests(WindowFixture fixture)
     {
         Drawn At(int level, string screenshot) => Render(screenshot, engine =>
         {
-            new GameObject("look").AddComponent<RenderSettings>().UseDeepLook();
+            TestLooks.Use(TestLooks.Deep);
             AddCamera(new Vector3(0, 0, -9));
             var emitter = new GameObject("bubbles").AddComponent<ParticleEmitter>();
             // Short-lived bubbles: both levels reach the same steady count whatever their frame rate.

@@ -28,7 +28,7 @@ public class UiDrawingTests(WindowFixture fixture)
     static Widgets BuildInterface()
     {
         var w = new Widgets();
-        new GameObject("look").AddComponent<RenderSettings>().UseHomeLook();
+        TestLooks.Use(TestLooks.Shallow);
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         cameraObject.transform.position = new Vector3(0, 0, -10);
         cameraObject.AddComponent<Camera>();

@@ -9,35 +9,36 @@ public class AnimatorTests : EngineTest
 
     public AnimatorTests()
     {
-        model = Models.Character();
-        animator = CharacterClips.Install(model);
+        model = Models.Creature("swimmer");
+        animator = model.AddComponent<Animator>();
+        animator.runtimeAnimatorController = Models.Swimmer();
     }
 
     [Fact]
     public void TheMachine_StartsInItsDefaultState()
     {
-        Assert.Equal("idle", animator.currentStateName);
+        Assert.Equal("rest", animator.currentStateName);
         Step(3);
-        Assert.True(animator.IsInState("idle"));
-        Assert.False(animator.GetBool("towalk"));
+        Assert.True(animator.IsInState("rest"));
+        Assert.False(animator.GetBool("swimming"));
     }
 
     [Fact]
-    public void ToWalk_SwitchesBetweenIdleAndWalk_AndTheLegsSwingOnlyWhileWalking()
+    public void ABool_SwitchesBetweenTwoStates_AndOnlyTheStatePlayingMovesTheModel()
     {
-        var leg = model.transform.Find(CharacterParts.LegLeft)!;
+        var leg = model.transform.Find(Models.Leg)!;
         Step(2);
         Assert.Equal(Quaternion.Identity, leg.localRotation);
 
-        animator.SetBool("towalk", true);
+        animator.SetBool("swimming", true);
         Step();
-        Assert.True(animator.IsInState("walk"));
+        Assert.True(animator.IsInState("swim"));
         Step(3);
         Assert.True(Quaternion.Angle(Quaternion.Identity, leg.localRotation) > 10f);
 
-        animator.SetBool("towalk", false);
+        animator.SetBool("swimming", false);
         Step();
-        Assert.True(animator.IsInState("idle"));
+        Assert.True(animator.IsInState("rest"));
         Step(3);
         Assert.Equal(Quaternion.Identity, leg.localRotation);
     }
@@ -47,14 +48,14 @@ public class AnimatorTests : EngineTest
     {
         var entered = new List<string>();
         animator.StateEntered += entered.Add;
-        animator.SetTrigger("attack");
-        animator.SetTrigger("attack");
+        animator.SetTrigger("leap");
+        animator.SetTrigger("leap");
         Step();
-        Assert.True(animator.IsInState("attack"));
-        Assert.False(animator.GetBool("attack"));
+        Assert.True(animator.IsInState("leap"));
+        Assert.False(animator.GetBool("leap"));
         Engine.RunFor(2f, Dt);
-        Assert.True(animator.IsInState("idle"));
-        Assert.Equal(["attack", "idle"], entered);
+        Assert.True(animator.IsInState("rest"));
+        Assert.Equal(["leap", "rest"], entered);
     }
 
     [Fact]
@@ -70,7 +71,7 @@ public class AnimatorTests : EngineTest
             .AddTransition("busy", "idle", 0f, AnimatorCondition.IfNot("busy"))
             .AddTransition("idle", "skill", 0f, AnimatorCondition.If("toskill1"))
             .AddExitTransition("skill", "idle", 1f, 0f);
-        var turtle = Models.Fish("turtle").AddComponent<Animator>();
+        var turtle = Models.Creature("turtle").AddComponent<Animator>();
         turtle.runtimeAnimatorController = controller;
         turtle.SetBool("busy", true);
         Step();
@@ -90,12 +91,12 @@ public class AnimatorTests : EngineTest
     [Fact]
     public void ExitTime_WaitsForTheClipToPlayThatFar()
     {
-        animator.SetTrigger("attack");
+        animator.SetTrigger("leap");
         Step();
         Step(4);
-        Assert.True(animator.IsInState("attack"));
+        Assert.True(animator.IsInState("leap"));
         Step(2);
-        Assert.True(animator.IsInState("idle"));
+        Assert.True(animator.IsInState("rest"));
     }
 
     [Fact]
@@ -104,30 +105,30 @@ public class AnimatorTests : EngineTest
         var warnings = new List<string>();
         void OnLine(LogLevel level, string text)
         {
-            if (level == LogLevel.Warning && text.Contains("'char'")) lock (warnings) warnings.Add(text);
+            if (level == LogLevel.Warning && text.Contains("'swimmer'")) lock (warnings) warnings.Add(text);
         }
         Debug.LineLogged += OnLine;
         try
         {
             animator.SetBool("run", true);
-            animator.SetTrigger("towalk");
-            animator.Play("swim");
+            animator.SetTrigger("swimming");
+            animator.Play("fly");
         }
         finally { Debug.LineLogged -= OnLine; }
         Assert.Equal(3, warnings.Count);
-        Assert.False(animator.GetBool("towalk"));
-        Assert.True(animator.IsInState("idle"));
+        Assert.False(animator.GetBool("swimming"));
+        Assert.True(animator.IsInState("rest"));
     }
 
     [Fact]
     public void ACopiedModel_HasItsOwnParameters()
     {
         var copy = EngineObject.Instantiate(model).GetComponent<Animator>()!;
-        copy.SetBool("towalk", true);
+        copy.SetBool("swimming", true);
         Step();
-        Assert.True(copy.IsInState("walk"));
-        Assert.True(animator.IsInState("idle"));
-        Assert.False(animator.GetBool("towalk"));
+        Assert.True(copy.IsInState("swim"));
+        Assert.True(animator.IsInState("rest"));
+        Assert.False(animator.GetBool("swimming"));
     }
 
     [Fact]

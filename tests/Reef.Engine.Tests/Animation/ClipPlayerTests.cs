@@ -4,15 +4,15 @@ namespace Reef.Engine.Tests.Animation;
 
 public class ClipPlayerTests : EngineTest
 {
-    readonly GameObject fish;
+    readonly GameObject model;
     readonly ClipPlayer player;
     readonly Transform body;
 
     public ClipPlayerTests()
     {
-        fish = Models.Fish();
-        player = fish.AddComponent<ClipPlayer>();
-        body = Models.Part(fish, FishParts.Body);
+        model = Models.Creature();
+        player = model.AddComponent<ClipPlayer>();
+        body = Models.Part(model, Models.Trunk);
     }
 
     [Theory]
@@ -79,7 +79,7 @@ public class ClipPlayerTests : EngineTest
     public void AClipStartedInAFrame_ShowsItsFirstPoseThere_AndMovesFromTheNextFrame()
     {
         player.AddClip(Models.Slide());
-        fish.AddComponent<PlayOnFirstUpdate>();
+        model.AddComponent<PlayOnFirstUpdate>();
         Step();
         Assert.True(player.IsPlaying("slide"));
         Assert.Equal(0f, body.localPosition.X);
@@ -102,12 +102,12 @@ public class ClipPlayerTests : EngineTest
     [Fact]
     public void SwitchingClips_PutsThePartsTheNewClipLeavesAloneBackAtRest()
     {
-        var tail = Models.Part(fish, FishParts.Tail);
+        var tail = Models.Part(model, Models.Fin);
         var restTail = tail.localPosition;
         player.AddClip(new AnimationClip("both", 1f, (pose, t) =>
         {
-            pose.Move(FishParts.Body, new Vector3(0f, 1f, 0f));
-            pose.Move(FishParts.Tail, new Vector3(0f, 2f, 0f));
+            pose.Move(Models.Trunk, new Vector3(0f, 1f, 0f));
+            pose.Move(Models.Fin, new Vector3(0f, 2f, 0f));
         }, WrapMode.Loop));
         player.AddClip(Models.Wag());
         player.Play("both");
@@ -139,8 +139,8 @@ public class ClipPlayerTests : EngineTest
     [Fact]
     public void CrossFade_BlendsFromTheOldClipToTheNew_ThenStopsTheOld()
     {
-        player.AddClip(new AnimationClip("up", 1f, (pose, _) => pose.Move(FishParts.Body, Vector3.UnitY), WrapMode.Loop));
-        player.AddClip(new AnimationClip("right", 1f, (pose, _) => pose.Move(FishParts.Body, Vector3.UnitX), WrapMode.Loop));
+        player.AddClip(new AnimationClip("up", 1f, (pose, _) => pose.Move(Models.Trunk, Vector3.UnitY), WrapMode.Loop));
+        player.AddClip(new AnimationClip("right", 1f, (pose, _) => pose.Move(Models.Trunk, Vector3.UnitX), WrapMode.Loop));
         player.Play("up");
         Step();
         player.CrossFade("right", 0.4f);
@@ -155,7 +155,7 @@ public class ClipPlayerTests : EngineTest
     [Fact]
     public void ClipEvents_CallTheObjectsMethods_EachTimeTheClipPassesThem()
     {
-        var sink = fish.AddComponent<EventSink>();
+        var sink = model.AddComponent<EventSink>();
         player.AddClip(Models.Slide().WithEvent(0.5f, "Tick"));
         player.AddClip(Models.Slide("end", WrapMode.Once).WithEvent(1f, "Tick"));
         player.Play("slide");
@@ -171,11 +171,13 @@ public class ClipPlayerTests : EngineTest
     [Fact]
     public void PlayAutomatically_StartsTheDefaultClip_AndUnknownNamesAreRefusedWithAWarning()
     {
-        var other = Models.Fish("other");
+        var other = Models.Creature("other");
         var auto = other.AddComponent<ClipPlayer>();
-        FishClips.Install(auto);
+        auto.AddClip(Models.Wag());
+        auto.clip = auto.AddClip(Models.Swim()).clip;
         Step();
-        Assert.True(auto.IsPlaying("idle"));
+        Assert.True(auto.IsPlaying("swim"));
+        Assert.False(auto.IsPlaying("wag"));
 
         Assert.False(player.Play("nothing"));
         Assert.False(player.CrossFade("nothing"));
@@ -186,34 +188,34 @@ public class ClipPlayerTests : EngineTest
     public void ACopyOfATemplate_HasItsOwnClipStates_AndMovesItsOwnParts()
     {
         GameObject template = null!;
-        Engine.Resources.Register("Fishs/FishItems/1001", () =>
+        Engine.Resources.Register("Models/1", () =>
         {
-            template = Models.Fish("1001");
-            FishClips.Install(template.AddComponent<ClipPlayer>())["walk"]!.speed = 1f;
+            template = Models.Creature("1");
+            template.AddComponent<ClipPlayer>().AddClip(Models.Wag("swim")).speed = 1f;
             return template;
         });
-        var first = EngineObject.Instantiate(Resources.Load<GameObject>("Fishs/FishItems/1001")!);
+        var first = EngineObject.Instantiate(Resources.Load<GameObject>("Models/1")!);
         var second = EngineObject.Instantiate(template);
         var a = first.GetComponent<ClipPlayer>()!;
         var b = second.GetComponent<ClipPlayer>()!;
-        a.Play("walk");
-        b.Play("walk");
-        a["walk"]!.speed = 4f;
+        a.Play("swim");
+        b.Play("swim");
+        a["swim"]!.speed = 4f;
         Step(2);
 
-        Assert.Equal(0.8f, a["walk"]!.time, 4);
-        Assert.Equal(0.2f, b["walk"]!.time, 4);
-        Assert.Equal(1f, template.GetComponent<ClipPlayer>()!["walk"]!.speed);
-        Assert.NotEqual(Models.Yaw(Models.Part(first, FishParts.Tail)), Models.Yaw(Models.Part(second, FishParts.Tail)), 2);
-        Assert.Equal(0f, Models.Yaw(Models.Part(template, FishParts.Tail)));
+        Assert.Equal(0.8f, a["swim"]!.time, 4);
+        Assert.Equal(0.2f, b["swim"]!.time, 4);
+        Assert.Equal(1f, template.GetComponent<ClipPlayer>()!["swim"]!.speed);
+        Assert.NotEqual(Models.Yaw(Models.Part(first, Models.Fin)), Models.Yaw(Models.Part(second, Models.Fin)), 2);
+        Assert.Equal(0f, Models.Yaw(Models.Part(template, Models.Fin)));
     }
 
     [Fact]
     public void EveryStateCanBeTuned_ThroughTheList()
     {
-        FishClips.Install(player);
+        foreach (var clip in new[] { Models.Slide(), Models.Wag(), Models.Swim() }) player.AddClip(clip);
         foreach (var state in player) state.speed = 0.2f;
-        Assert.Equal(FishClips.All.Count, player.GetClipCount());
+        Assert.Equal(3, player.GetClipCount());
         Assert.All(player, s => Assert.Equal(0.2f, s.speed));
     }
 
@@ -223,9 +225,9 @@ public class ClipPlayerTests : EngineTest
         player.AddClip(Models.Slide());
         player.Play("slide");
         Step(2);
-        fish.SetActive(false);
+        model.SetActive(false);
         Step(5);
-        fish.SetActive(true);
+        model.SetActive(true);
         Step(2);
         Assert.Equal(0.4f, body.localPosition.X, 4);
     }

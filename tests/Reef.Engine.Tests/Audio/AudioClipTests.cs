@@ -12,38 +12,50 @@ public class AudioClipTests : EngineTest
     }
 
     [Theory]
-    [InlineData("button001", SoundKind.Blip)]
-    [InlineData("bgui002", SoundKind.Blip)]
-    [InlineData("onclickRot01", SoundKind.Blip)]
-    [InlineData("jihuobaowua", SoundKind.Jingle)]
-    [InlineData("upgrade001", SoundKind.Jingle)]
+    [InlineData("knock001", SoundKind.Blip)]
+    [InlineData("doorKNOCK", SoundKind.Blip)]
+    [InlineData("tickTock", SoundKind.Blip)]
+    [InlineData("prize2", SoundKind.Jingle)]
+    [InlineData("coinbag", SoundKind.Jingle)]
     [InlineData("3", SoundKind.Voice)]
-    [InlineData("npcyuchi", SoundKind.Voice)]
-    [InlineData("homebgm01", SoundKind.Melody)]
-    [InlineData("dance02", SoundKind.Melody)]
-    [InlineData("friendtalk", SoundKind.Chime)]
+    [InlineData("speaker", SoundKind.Voice)]
+    [InlineData("tune01", SoundKind.Melody)]
+    [InlineData("knocktune", SoundKind.Melody)]
+    [InlineData("bellring", SoundKind.Chime)]
+    [InlineData("fizzy", SoundKind.Bubble)]
+    [InlineData("ouch", SoundKind.Buzz)]
     [InlineData("lcc", SoundKind.Chirp)]
-    [InlineData("huanzhuang", SoundKind.Chirp)]
-    public void TheNameChoosesTheKindOfSound(string name, SoundKind kind)
+    [InlineData("3a", SoundKind.Chirp)]
+    public void TheNameChoosesTheKindOfSound_TheFirstHintThatFitsWins(string name, SoundKind kind)
     {
-        var clip = AudioClip.Synthesize(name);
+        var clip = TestSounds.Designer.Synthesize(name);
         Assert.Equal(kind, clip.recipe!.kind);
         Assert.Equal(name, clip.name);
     }
 
     [Theory]
-    [InlineData("button001")]
-    [InlineData("jihuobaowua")]
+    [InlineData("knock001")]
+    [InlineData("3")]
+    [InlineData("tune01")]
+    public void WithoutHints_EveryNameChirps(string name)
+    {
+        Assert.Equal(SoundKind.Chirp, SoundDesigner.Plain.KindOf(name));
+        Assert.Equal(SoundKind.Chirp, AudioClip.Synthesize(name).recipe!.kind);
+    }
+
+    [Theory]
+    [InlineData("knock001")]
+    [InlineData("prize")]
     [InlineData("7")]
-    [InlineData("homebgm01")]
-    [InlineData("friendtalk")]
+    [InlineData("tune01")]
+    [InlineData("bellring")]
     [InlineData("lcc")]
-    [InlineData("bubble")]
-    [InlineData("death")]
+    [InlineData("fizz")]
+    [InlineData("ouch")]
     public void SynthesisedSamples_AreTheSameForTheSameName_Audible_AndWithinRange(string name)
     {
-        var clip = AudioClip.Synthesize(name);
-        var again = ClipSynth.Render(SoundDesigner.Design(name));
+        var clip = TestSounds.Designer.Synthesize(name);
+        var again = ClipSynth.Render(TestSounds.Designer.Design(name));
         Assert.Equal(clip.samplesData.ToArray(), again);
 
         var samples = clip.samplesData.Span;
@@ -58,44 +70,48 @@ public class AudioClipTests : EngineTest
     }
 
     [Fact]
-    public void DifferentNames_SoundDifferent()
+    public void DifferentNames_SoundDifferent_AndEachDesignerKeepsItsOwnClips()
     {
-        var a = AudioClip.Synthesize("button001").samplesData.ToArray();
-        var b = AudioClip.Synthesize("button002").samplesData.ToArray();
+        var a = TestSounds.Designer.Synthesize("knock001").samplesData.ToArray();
+        var b = TestSounds.Designer.Synthesize("knock002").samplesData.ToArray();
         Assert.NotEqual(a, b);
-        Assert.Same(AudioClip.Synthesize("button001"), AudioClips.Named("button001"));
+        Assert.Same(TestSounds.Designer.Synthesize("knock001"), AudioClips.Named("knock001", TestSounds.Designer));
+        Assert.Same(AudioClip.Synthesize("knock001"), AudioClips.Named("knock001"));
+        Assert.NotSame(AudioClip.Synthesize("knock001"), TestSounds.Designer.Synthesize("knock001"));
     }
 
     [Fact]
-    public void Music_IsLong_AndInterfaceSounds_AreShort()
+    public void Music_IsLong_AndTicks_AreShort()
     {
-        Assert.InRange(AudioClip.Synthesize("homebgm01").length, 6f, 14f);
-        Assert.True(AudioClip.Synthesize("homebgm01").recipe!.loops);
-        Assert.InRange(AudioClip.Synthesize("button003").length, 0.05f, 0.3f);
-        Assert.InRange(AudioClip.Synthesize("5").length, 0.8f, 3f);
+        Assert.InRange(TestSounds.Designer.Synthesize("tune01").length, 6f, 14f);
+        Assert.True(TestSounds.Designer.Synthesize("tune01").recipe!.loops);
+        Assert.InRange(TestSounds.Designer.Synthesize("knock003").length, 0.05f, 0.3f);
+        Assert.InRange(TestSounds.Designer.Synthesize("5").length, 0.8f, 3f);
     }
 
     [Fact]
-    public void ClipsByPath_AreThoseRegistered_NamedByTheirLastPart()
+    public void ClipsByPath_AreThoseRegistered_NamedByTheirLastPart_AndMadeByTheDesignerGiven()
     {
-        AudioClips.RegisterFolder(Engine.Resources, "Audios/bobaoyuan", "1", "2", "button001");
-        AudioClips.Register(Engine.Resources, "Audios/jihuobaowua");
-        var line = Resources.Load<AudioClip>("Audios/bobaoyuan/2");
+        AudioClips.RegisterFolder(Engine.Resources, "Sounds/lines", ["1", "2", "knock001"], TestSounds.Designer);
+        AudioClips.Register(Engine.Resources, "Sounds/prize", TestSounds.Designer);
+        AudioClips.Register(Engine.Resources, "Plain/knock001");
+        var line = Resources.Load<AudioClip>("Sounds/lines/2");
         Assert.Equal("2", line!.name);
-        Assert.Same(AudioClip.Synthesize("2"), line);
-        Assert.Equal("jihuobaowua", Resources.Load<AudioClip>("Audios/jihuobaowua")!.name);
-        Assert.Null(Resources.Load<AudioClip>("Audios/bobaoyuan/9"));
-        Assert.Equal(3, Resources.LoadAll<AudioClip>("Audios/bobaoyuan").Length);
-        Assert.Throws<ArgumentException>(() => AudioClips.Register(Engine.Resources, "Audios/"));
+        Assert.Same(TestSounds.Designer.Synthesize("2"), line);
+        Assert.Equal("prize", Resources.Load<AudioClip>("Sounds/prize")!.name);
+        Assert.Same(AudioClip.Synthesize("knock001"), Resources.Load<AudioClip>("Plain/knock001"));
+        Assert.Null(Resources.Load<AudioClip>("Sounds/lines/9"));
+        Assert.Equal(3, Resources.LoadAll<AudioClip>("Sounds/lines").Length);
+        Assert.Throws<ArgumentException>(() => AudioClips.Register(Engine.Resources, "Sounds/"));
     }
 
     [Fact]
     public void AClipIsFoundInAListByItsName()
     {
-        AudioClip?[] list = [AudioClips.Named("button001"), null, AudioClips.Named("bgui002")];
-        Assert.Equal("bgui002", AudioClips.Find(list, "bgui002")!.name);
-        Assert.Null(AudioClips.Find(list, "button009"));
-        Assert.Null(AudioClips.Find(null, "button001"));
+        AudioClip?[] list = [AudioClips.Named("knock001"), null, AudioClips.Named("bell002")];
+        Assert.Equal("bell002", AudioClips.Find(list, "bell002")!.name);
+        Assert.Null(AudioClips.Find(list, "knock009"));
+        Assert.Null(AudioClips.Find(null, "knock001"));
     }
 
     [Fact]

@@ -7,7 +7,8 @@ public class AudioSourceTests : EngineTest
     /// <summary>Exactly half a second long.</summary>
     static readonly AudioClip HalfSecond = AudioClip.Create("half", new float[ClipSynth.SampleRate / 2]);
     static readonly AudioClip Short = AudioClip.Create("short", new float[ClipSynth.SampleRate * 3 / 10]);
-    static readonly AudioClip Blip = AudioClip.Synthesize("button001");
+    /// <summary>A tick that ends within one 0.1 s frame.</summary>
+    static readonly AudioClip Blip = TestSounds.Designer.Synthesize("knock002");
 
     readonly AudioSource source;
 

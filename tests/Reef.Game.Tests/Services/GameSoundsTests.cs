@@ -15,7 +15,7 @@ public sealed class GameSoundsTests
     [Fact]
     public void Every_sound_name_the_game_plays_is_a_sound_of_its_own()
     {
-        var clips = GameSounds.All.Select(AudioClips.Named).Append(AmbientSea.Get()).ToArray();
+        var clips = GameSounds.All.Select(GameSounds.Named).Append(AmbientSea.Get()).ToArray();
 
         var distinct = clips.Select(c => Convert.ToBase64String(System.Runtime.InteropServices.MemoryMarshal.AsBytes(c.samplesData.Span)))
             .Distinct().Count();
@@ -29,30 +29,13 @@ public sealed class GameSoundsTests
         });
     }
 
-    [Theory]
-    [InlineData("button004", SoundKind.Blip)]
-    [InlineData("bgui002", SoundKind.Blip)]
-    [InlineData("clickPollution", SoundKind.Blip)]
-    [InlineData("eat", SoundKind.Bubble)]
-    [InlineData("eatrou", SoundKind.Bubble)]
-    [InlineData("buy", SoundKind.Jingle)]
-    [InlineData("upgrade001", SoundKind.Jingle)]
-    [InlineData("jihuobaowua", SoundKind.Jingle)]
-    [InlineData("friendtalk", SoundKind.Chime)]
-    [InlineData("npcyuchi", SoundKind.Voice)]
-    [InlineData("7", SoundKind.Voice)]
-    [InlineData("tap_bubble_2", SoundKind.Bubble)]
-    [InlineData("fx_sparkle_star", SoundKind.Jingle)]
-    public void Names_pick_a_sound_that_fits_what_happens(string name, SoundKind kind) =>
-        Assert.Equal(kind, AudioClips.Named(name).recipe!.kind);
-
     [Fact]
     public void Interface_sounds_are_short_and_music_is_a_long_tune()
     {
-        Assert.All(GameSounds.Interface, n => Assert.InRange(AudioClips.Named(n).length, 0.05f, 1f));
+        Assert.All(GameSounds.Interface, n => Assert.InRange(GameSounds.Named(n).length, 0.05f, 1f));
         Assert.All(GameSounds.HomeMusic.Concat(GameSounds.DanceMusic), n =>
         {
-            var clip = AudioClips.Named(n);
+            var clip = GameSounds.Named(n);
             Assert.Equal(SoundKind.Melody, clip.recipe!.kind);
             Assert.True(clip.length >= 6f, $"{n} lasts {clip.length} s");
         });

@@ -68,7 +68,7 @@ public sealed class ServiceScreenshotTests
                 using var engine = new GameEngine();
                 using var host = new RaylibHost(engine, window, fonts, audio: null);
                 ServiceTemplates.Register(engine.Resources);
-                new GameObject("look").AddComponent<RenderSettings>().UseHomeLook();
+                new GameObject("look").AddComponent<RenderSettings>().look = ReefLooks.Home;
                 var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
                 camera.transform.position = new Vector3(0, 0, -10);
                 camera.AddComponent<Camera>();

@@ -48,5 +48,5 @@ public abstract class SoundTest : ServiceTest
         Step();
     }
 
-    protected static AudioClip Clip(string name) => AudioClips.Named(name);
+    protected static AudioClip Clip(string name) => GameSounds.Named(name);
 }

@@ -4,6 +4,7 @@ using Reef.Engine.Audio;
 using Reef.Engine.Rendering;
 using Reef.Game.Account;
 using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Content.Sounds;
 using Reef.Game.Server.Binding;
 using Reef.Game.Home.Network;
 using Reef.Game.Scenes;
@@ -43,7 +44,7 @@ public sealed class ClientSceneRig<TManager> where TManager : SceneNetworkManage
         Engine = new GameEngine(headless: true);
         server.Own(Engine, () => Engine.Step(ServerRig<TManager>.FrameSeconds));
         Engine.Resources.Register(SerMessageBox.ResourcePath, static () => new GameObject("SerMessage").AddComponent<RecordedSerMessage>().gameObject);
-        AudioClips.Register(Engine.Resources, ShopClient.BoughtClip);
+        AudioClips.Register(Engine.Resources, ShopClient.BoughtClip, ReefSoundHints.Designer);
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.transform.position = CameraPosition;
         camera.AddComponent<Camera>();

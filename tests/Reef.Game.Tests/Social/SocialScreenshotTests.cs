@@ -99,7 +99,7 @@ public sealed class SocialScreenshotTests : IDisposable
                 using var engine = new GameEngine();
                 using var host = new RaylibHost(engine, window, fonts, audio: null);
                 ServiceTemplates.Register(engine.Resources);
-                new GameObject("look").AddComponent<RenderSettings>().UseHomeLook();
+                new GameObject("look").AddComponent<RenderSettings>().look = ReefLooks.Home;
                 var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
                 cameraObject.transform.position = new Vector3(0f, 1f, -6f);
                 var camera = cameraObject.AddComponent<Camera>();

@@ -19,15 +19,29 @@ public class EngineObjectTests
         Assert.Equal(("Pearl(Clone)", "Untagged"), (pearl.name, pearl.tag));
         Assert.Equal(("Pearl(Clone)", "Untagged"), (ObjectLoopback.CopyOn(a, pearl)!.name, ObjectLoopback.CopyOn(a, pearl)!.tag));
         // No hook runs on the server, so its avatars keep the template's name.
-        Assert.Equal(("Avatar(Clone)", PlayerTags.Other), (net.ServerAvatarOf("a").name, net.ServerAvatarOf("a").tag));
-        Assert.Equal(("Avatar(Clone)", PlayerTags.Other), (net.ServerAvatarOf("b").name, net.ServerAvatarOf("b").tag));
-        // On a client the name hook has renamed them; only the client's own is "MyPlayer".
-        Assert.Equal(("a", PlayerTags.Local), (net.CopyOn(a, "a")!.name, net.CopyOn(a, "a")!.tag));
-        Assert.Equal(("b", PlayerTags.Other), (net.CopyOn(a, "b")!.name, net.CopyOn(a, "b")!.tag));
-        Assert.Equal(("a", PlayerTags.Other), (net.CopyOn(b, "a")!.name, net.CopyOn(b, "a")!.tag));
-        Assert.Equal(PlayerTags.Local, net.CopyOn(b, "b")!.tag);
+        Assert.Equal(("Avatar(Clone)", TestManager.OthersTag), (net.ServerAvatarOf("a").name, net.ServerAvatarOf("a").tag));
+        Assert.Equal(("Avatar(Clone)", TestManager.OthersTag), (net.ServerAvatarOf("b").name, net.ServerAvatarOf("b").tag));
+        // On a client the name hook has renamed them; only the client's own has the local player's tag.
+        Assert.Equal(("a", TestManager.OwnTag), (net.CopyOn(a, "a")!.name, net.CopyOn(a, "a")!.tag));
+        Assert.Equal(("b", TestManager.OthersTag), (net.CopyOn(a, "b")!.name, net.CopyOn(a, "b")!.tag));
+        Assert.Equal(("a", TestManager.OthersTag), (net.CopyOn(b, "a")!.name, net.CopyOn(b, "a")!.tag));
+        Assert.Equal(TestManager.OwnTag, net.CopyOn(b, "b")!.tag);
         Assert.True(net.CopyOn(b, "a")!.Identity.IsPlayerObject);
         Assert.False(ObjectLoopback.CopyOn(b, pearl)!.IsPlayerObject);
+    }
+
+    [Fact]
+    public void WithoutPlayerTagsTheLayerLeavesTheTagsAlone()
+    {
+        using var net = new ObjectLoopback();
+        net.Server.OtherPlayerTag = null;
+        static void Untagged(TestManager client) => (client.LocalPlayerTag, client.OtherPlayerTag) = (null, null);
+        var a = net.Connect("a", prepare: Untagged);
+        var b = net.Connect("b", prepare: Untagged);
+        net.Until(() => net.CopyOn(b, "a") is not null && net.CopyOn(a, "b") is not null, "each client's copy of the other's avatar");
+
+        MyPlayer[] avatars = [net.ServerAvatarOf("a"), net.ServerAvatarOf("b"), net.CopyOn(a, "a")!, net.CopyOn(a, "b")!, net.CopyOn(b, "a")!, net.CopyOn(b, "b")!];
+        Assert.All(avatars, avatar => Assert.Equal(GameObject.Untagged, avatar.tag));
     }
 
     [Fact]

@@ -16,10 +16,10 @@ public class NetworkedObjectTests
         using var net = new ObjectLoopback();
         var a = net.Connect("a");
         var own = a.ClientObjects!.LocalPlayer!.Get<MyPlayer>()!;
-        Assert.Equal([AwakeAsCopy, "MyName ->a", "owner step", "client step", "local-player step", "Start as a tagged MyPlayer"], own.Journal);
+        Assert.Equal([AwakeAsCopy, "MyName ->a", "owner step", "client step", "local-player step", $"Start as a tagged {TestManager.OwnTag}"], own.Journal);
         Assert.True(own.HasAuthority);
         Assert.True(own.IsLocalPlayer);
-        Assert.Equal([AwakeAsCopy, "start server", "Start as Avatar(Clone) tagged OtherPlayer"], net.ServerAvatarOf("a").Journal);
+        Assert.Equal([AwakeAsCopy, "start server", $"Start as Avatar(Clone) tagged {TestManager.OthersTag}"], net.ServerAvatarOf("a").Journal);
     }
 
     [Fact]
@@ -35,7 +35,7 @@ public class NetworkedObjectTests
         var b = net.Connect("b");
         net.Until(() => net.CopyOn(b, "a") is not null, "b's copy of a's avatar");
         var copy = net.CopyOn(b, "a")!;
-        Assert.Equal([AwakeAsCopy, "MyName ->a", "currentID 0->1003", "MyRotateDirection 0->2", "client step", "Start as a tagged OtherPlayer"], copy.Journal);
+        Assert.Equal([AwakeAsCopy, "MyName ->a", "currentID 0->1003", "MyRotateDirection 0->2", "client step", $"Start as a tagged {TestManager.OthersTag}"], copy.Journal);
         Assert.False(copy.HasAuthority);
         Assert.False(copy.IsLocalPlayer);
         Assert.Equal("a", copy.MyName.Value);
@@ -189,7 +189,7 @@ public class NetworkedObjectTests
         var ownB = net.CopyOn(b, "b")!;
         ownB.SetMyName("still here");
         net.Until(() => net.ServerAvatarOf("b").MyName.Value == "still here", "b's command");
-        Assert.Equal([AwakeAsCopy, "start server", "Start as Avatar(Clone) tagged OtherPlayer"], net.ServerAvatarOf("b").Journal);
+        Assert.Equal([AwakeAsCopy, "start server", $"Start as Avatar(Clone) tagged {TestManager.OthersTag}"], net.ServerAvatarOf("b").Journal);
     }
 
     [Fact]

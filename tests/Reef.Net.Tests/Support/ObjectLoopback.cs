@@ -4,9 +4,20 @@ using Reef.Net.Transport;
 
 namespace Reef.Net.Tests.Support;
 
-/// <summary>The manager of every side of an <see cref="ObjectLoopback"/>: avatars get their owner's name before they spawn.</summary>
+/// <summary>
+/// The manager of every side of an <see cref="ObjectLoopback"/>: avatars get their owner's name before they spawn,
+/// and player objects are tagged <see cref="OwnTag"/> or <see cref="OthersTag"/>.
+/// </summary>
 public sealed class TestManager : NetworkManager
 {
+    public const string OwnTag = "Own", OthersTag = "Others";
+
+    public TestManager()
+    {
+        LocalPlayerTag = OwnTag;
+        OtherPlayerTag = OthersTag;
+    }
+
     /// <summary>Runs on each new server-side avatar before it is spawned.</summary>
     public Action<MyPlayer>? PrepareAvatar;
 
@@ -64,11 +75,13 @@ public sealed class ObjectLoopback : IDisposable
         return manager;
     }
 
-    public TestManager Connect(string credential, bool waitForPlayer = true, string[]? scenes = null)
+    /// <summary>Starts a client of that credential (after <paramref name="prepare"/>, when given) and, unless told not to, waits for its player object.</summary>
+    public TestManager Connect(string credential, bool waitForPlayer = true, string[]? scenes = null, Action<TestManager>? prepare = null)
     {
         var client = MakeSide(credential, scenes ?? []);
         client.Port = Server.Server!.Port;
         client.Credential = credential;
+        prepare?.Invoke(client);
         Clients.Add(client);
         client.StartClient();
         if (waitForPlayer) Until(() => client.ClientObjects?.LocalPlayer is not null, $"the player object of {credential}");

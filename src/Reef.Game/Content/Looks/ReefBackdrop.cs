@@ -18,9 +18,7 @@ public static class ReefBackdrop
 {
     public static Camera Build(bool deep = false, Vector3? cameraAt = null)
     {
-        var look = new GameObject("look").AddComponent<RenderSettings>();
-        if (deep) look.UseDeepLook();
-        else look.UseHomeLook();
+        new GameObject("look").AddComponent<RenderSettings>().look = deep ? ReefLooks.Deep : ReefLooks.Home;
 
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         cameraObject.transform.position = cameraAt ?? new Vector3(0f, 1.2f, -12f);

@@ -53,9 +53,12 @@ public static class GameSounds
     /// <summary>Registers the clips that code loads by path.</summary>
     public static void Register(ResourceRegistry resources)
     {
-        AudioClips.RegisterFolder(resources, Reef.Game.Services.Sound.AudiosManager.AnnouncerFolder, Announcer);
-        foreach (string path in ClipPaths) AudioClips.Register(resources, path);
+        AudioClips.RegisterFolder(resources, Reef.Game.Services.Sound.AudiosManager.AnnouncerFolder, Announcer, ReefSoundHints.Designer);
+        foreach (string path in ClipPaths) AudioClips.Register(resources, path, ReefSoundHints.Designer);
     }
 
-    public static AudioClip?[] Clips(IEnumerable<string> names) => names.Select(AudioClips.Named).ToArray<AudioClip?>();
+    /// <summary>The game's clip of that name.</summary>
+    public static AudioClip Named(string name) => ReefSoundHints.Designer.Synthesize(name);
+
+    public static AudioClip?[] Clips(IEnumerable<string> names) => names.Select(Named).ToArray<AudioClip?>();
 }

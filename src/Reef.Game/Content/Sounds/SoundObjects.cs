@@ -70,7 +70,7 @@ public static class SoundObjects
         var go = new GameObject("OnClickSoundFX");
         var taps = go.AddComponent<OnClickSoundFX>();
         taps.myAudo = Source(go, volume: 0.5f);
-        (taps.s1, taps.s2, taps.s3) = (AudioClips.Named(GameSounds.Taps[0]), AudioClips.Named(GameSounds.Taps[1]), AudioClips.Named(GameSounds.Taps[2]));
+        (taps.s1, taps.s2, taps.s3) = (GameSounds.Named(GameSounds.Taps[0]), GameSounds.Named(GameSounds.Taps[1]), GameSounds.Named(GameSounds.Taps[2]));
         return taps;
     }
 

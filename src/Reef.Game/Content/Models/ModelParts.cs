@@ -1,4 +1,6 @@
-namespace Reef.Engine.Animation;
+using Reef.Engine.Animation;
+
+namespace Reef.Game.Content.Models;
 
 /// <summary>
 /// Part names of fish models, which the fish clips move. A fish faces -x at rest (its tail towards +x),

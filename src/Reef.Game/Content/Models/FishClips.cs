@@ -1,7 +1,9 @@
+using System.Numerics;
+using Reef.Engine.Animation;
 using static Reef.Engine.Animation.ClipCurves;
-using P = Reef.Engine.Animation.FishParts;
+using P = Reef.Game.Content.Models.FishParts;
 
-namespace Reef.Engine.Animation;
+namespace Reef.Game.Content.Models;
 
 /// <summary>
 /// The fish models' clips, on the parts of <see cref="FishParts"/>: "idle" (a slow sway), "walk" (the swimming

@@ -1,42 +1,42 @@
+using System.Numerics;
+using Reef.Engine;
 using Reef.Engine.Animation;
+using Reef.Game.Content.Models;
 
-namespace Reef.Engine.Tests.Animation;
+namespace Reef.Game.Tests.Content.Models;
 
-public class FishClipTests : EngineTest
+public sealed class FishClipTests : ModelTest
 {
     readonly GameObject fish;
     readonly ClipPlayer player;
 
     public FishClipTests()
     {
-        fish = Models.Fish();
+        fish = Fish();
         player = FishClips.Install(fish.AddComponent<ClipPlayer>());
         player.playAutomatically = false;
     }
 
     public static TheoryData<string> Clips() => new(FishClips.All.Select(c => c.name));
 
-    (Vector3, Quaternion, Vector3)[] Snapshot() => fish.transform.SelfAndDescendantsForTest()
-        .Select(t => (t.localPosition, t.localRotation, t.localScale)).ToArray();
-
     [Theory]
     [MemberData(nameof(Clips))]
     public void EveryFishClip_MovesTheModel_AndLoopingOnesJoinUpSeamlessly(string name)
     {
-        var rest = Snapshot();
+        var rest = Pose(fish);
         var state = player[name]!;
         player.Play(name);
         state.time = state.length * 0.3f;
         player.Sample();
-        Assert.NotEqual(rest, Snapshot());
+        Assert.NotEqual(rest, Pose(fish));
 
         if (state.wrapMode != WrapMode.Loop) return;
         state.time = 0f;
         player.Sample();
-        var start = Snapshot();
+        var start = Pose(fish);
         state.time = state.length;
         player.Sample();
-        AssertSamePose(start, Snapshot());
+        AssertSamePose(start, Pose(fish));
     }
 
     static void AssertSamePose((Vector3, Quaternion, Vector3)[] expected, (Vector3, Quaternion, Vector3)[] actual)
@@ -51,12 +51,21 @@ public class FishClipTests : EngineTest
     }
 
     [Fact]
+    public void Install_GivesEveryFishClip_AndPlaysIdleByDefault()
+    {
+        var other = FishClips.Install(Fish("other").AddComponent<ClipPlayer>());
+        Step();
+        Assert.Equal(FishClips.All.Count, other.GetClipCount());
+        Assert.True(other.IsPlaying("idle"));
+    }
+
+    [Fact]
     public void Death_RollsTheFishBellyUp_AndHoldsThere()
     {
         player.Play("death");
         Engine.RunFor(3f, Dt);
         Assert.True(player.IsPlaying("death"));
-        Assert.True(Models.AngleTo(fish.transform, Quaternion.Euler(180f, 0f, 0f)) < 0.1f);
+        Assert.True(Quaternion.Angle(fish.transform.localRotation, Quaternion.Euler(180f, 0f, 0f)) < 0.1f);
         Assert.True(fish.transform.localPosition.Y < -0.1f);
     }
 
@@ -77,27 +86,27 @@ public class FishClipTests : EngineTest
     [Fact]
     public void LoveAdd_PlaysOnce_AndLeavesTheFishAtRest()
     {
-        var rest = Snapshot();
+        var rest = Pose(fish);
         player.Play("loveadd");
         Step(2);
         Assert.True(fish.transform.localScale.X > 1.2f);
         Step(18);
         Assert.False(player.isPlaying);
-        AssertSamePose(rest, Snapshot());
+        AssertSamePose(rest, Pose(fish));
     }
 
     [Fact]
     public void TheWalkBeat_RunsFourTimesAsFastWhileMoving()
     {
-        var other = Models.Fish("other");
+        var other = Fish("other");
         var slow = FishClips.Install(other.AddComponent<ClipPlayer>());
         player.Play("walk");
         slow.Play("walk");
         player["walk"]!.speed = 4f;
         Step(1);
-        float fast = Models.Yaw(Models.Part(fish, FishParts.Tail));
+        float fast = Yaw(Part(fish, FishParts.Tail));
         Step(3);
-        Assert.Equal(Models.Yaw(Models.Part(other, FishParts.Tail)), fast, 3);
+        Assert.Equal(Yaw(Part(other, FishParts.Tail)), fast, 3);
     }
 
     [Fact]
@@ -106,13 +115,22 @@ public class FishClipTests : EngineTest
         var bare = new GameObject("bare");
         new GameObject(FishParts.Tail, bare.transform);
         var clips = FishClips.Install(bare.AddComponent<ClipPlayer>());
-        using var errors = new ErrorLog("bare");
-        foreach (var clip in FishClips.All)
+        var errors = new List<string>();
+        void OnLine(LogLevel level, string text)
         {
-            clips.Play(clip.name);
-            Step(3);
+            if (level == LogLevel.Error && text.Contains("bare", StringComparison.Ordinal)) lock (errors) errors.Add(text);
         }
-        Assert.Empty(errors.Lines);
+        Debug.LineLogged += OnLine;
+        try
+        {
+            foreach (var clip in FishClips.All)
+            {
+                clips.Play(clip.name);
+                Step(3);
+            }
+        }
+        finally { Debug.LineLogged -= OnLine; }
+        Assert.Empty(errors);
     }
 
     [Fact]
@@ -127,15 +145,5 @@ public class FishClipTests : EngineTest
         Assert.True(egg.transform.localScale.Y < 0.95f);
         Step(5);
         Assert.False(clips.isPlaying);
-    }
-}
-
-static class TreeWalk
-{
-    public static IEnumerable<Transform> SelfAndDescendantsForTest(this Transform t)
-    {
-        yield return t;
-        foreach (Transform child in t)
-            foreach (var d in child.SelfAndDescendantsForTest()) yield return d;
     }
 }

@@ -1,7 +1,10 @@
+using System.Numerics;
+using Reef.Engine;
+using Reef.Engine.Animation;
 using static Reef.Engine.Animation.ClipCurves;
-using P = Reef.Engine.Animation.CharacterParts;
+using P = Reef.Game.Content.Models.CharacterParts;
 
-namespace Reef.Engine.Animation;
+namespace Reef.Game.Content.Models;
 
 /// <summary>
 /// The character models' clips, on the parts of <see cref="CharacterParts"/>, and the state machine that
