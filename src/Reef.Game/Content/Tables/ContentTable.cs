@@ -7,6 +7,8 @@ public interface IContentTable
 {
     string File { get; }
 
+    int Count { get; }
+
     /// <summary>Checks each entry's references into <paramref name="content"/>; throws <see cref="ContentTableException"/> at the first fault.</summary>
     void CheckReferences(GameContent content);
 }

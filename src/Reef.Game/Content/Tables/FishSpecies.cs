@@ -127,7 +127,14 @@ public sealed record FishBuild
     public required FinKind Fins { get; init; }
     public required TopFinKind TopFin { get; init; }
     public required FishPattern Pattern { get; init; }
-    public IReadOnlyList<FishExtra> Extras { get; init; } = [];
+    /// <summary>None unless given. (The serializer sets every init member, a missing one to null.)</summary>
+    public IReadOnlyList<FishExtra> Extras
+    {
+        get => extras ?? [];
+        init => extras = value;
+    }
+
+    readonly IReadOnlyList<FishExtra>? extras;
 }
 
 /// <summary>round: an oval; long: slim and stretched; tall: a high flat disc; ball: nearly round all ways.</summary>

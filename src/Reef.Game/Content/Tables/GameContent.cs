@@ -34,6 +34,9 @@ public sealed class GameContent
 
     public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles];
 
+    /// <summary>One line for the start-up log: each table with its number of entries.</summary>
+    public string Describe() => string.Join(", ", Tables.Select(t => $"{t.File} {t.Count}"));
+
     /// <summary>A toy one can own: in the table and not the blank 148.</summary>
     public bool IsToy(int id) => Toys.Find(id) is { Blank: false };
 

@@ -93,7 +93,7 @@ public sealed class MyNetHomeManager : SceneNetworkManager
         RegisterServerHandler<RegisterMessage>(HomeAccountService.OnRegisterMessage);
         RegisterServerHandler<ClientTalkMessageRequest>(Chat.OnTalkMessage);
         RegisterForAccount<GetMyTosListMess>(m => m.id, ToyShop.OnGetMyTosListMess);
-        RegisterForAccount<BuyToyMes>(m => m.id, ToyShop.OnBuyToyMes);
+        RegisterForAccount<BuyToyMes>(m => m.id, (c, m, b) => ToyShop.OnBuyToyMes(Content, c, m, b));
         RegisterForAccount<GetMyFishActiveMess>(m => m.id, OnGetMyFishActiveMess);
         RegisterServerHandler<GetFirendOnlineMess>(Talk.OnGetFirendOnline);
         RegisterServerHandler<GetMySerMess>((connection, message) => VersionCheck.OnGetMySerMess(this, connection, message));
