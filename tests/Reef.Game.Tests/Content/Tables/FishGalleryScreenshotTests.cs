@@ -5,10 +5,13 @@ using Reef.Engine.Raylib.Hosting;
 using Reef.Engine.Raylib.Windowing;
 using Reef.Engine.UI;
 using Reef.Game.Content;
+using Reef.Game.Tests.Data;
 
 namespace Reef.Game.Tests.Content.Tables;
 
 /// <summary>Every fish of the species table drawn side by side in a real window (under xvfb-run in CI), saved under screenshots/.</summary>
+// One window at a time in this process: the drawing tests share the client's collection.
+[Collection(ClientStaticState.Name)]
 public sealed class FishGalleryScreenshotTests
 {
     const int Columns = 12;
