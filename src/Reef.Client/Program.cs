@@ -7,6 +7,7 @@ using Reef.Engine.Raylib.Windowing;
 using Reef.Game.Account;
 using Reef.Game.Flow;
 using Reef.Game.Scenes;
+using Reef.Game.Content.Tables;
 using Reef.Game.Content;
 using Reef.Game.Content.Looks;
 using Reef.Game.Content.Models;
@@ -23,7 +24,7 @@ static class Program
     const string ProgramName = "reef-client";
 
     /// <summary>Exit codes a script can tell apart.</summary>
-    const int Ok = 0, NoDisplay = 3, NoFont = 4, BadSettings = 5;
+    const int Ok = 0, NoDisplay = 3, NoFont = 4, BadSettings = 5, BadContent = 6;
 
     static int Main(string[] args)
     {
@@ -43,6 +44,13 @@ static class Program
         {
             Debug.LogError(e.Message);
             return BadSettings;
+        }
+        // The models, lists and shops are built from the content tables: a bad table stops the client here.
+        try { Debug.Log($"content tables ready: {GameContent.LoadForProcess(config).Describe()}"); }
+        catch (ContentTableException e)
+        {
+            Debug.LogError(e.Message);
+            return BadContent;
         }
         // This client's preferences and platform user id live in its profile folder.
         PlayerPrefs.Folder = setup.Platform.ProfileFolder;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.Extensions.Configuration;
 using MySqlConnector;
 using Reef.Engine;
+using Reef.Game.Content.Tables;
 using Reef.Game.Server;
 using Reef.Game.World.Instance;
 using Reef.Game.Server.Config;
@@ -14,7 +15,7 @@ using Reef.Game.Settings;
 
 namespace Reef.Server;
 
-/// <summary>Runs one server process: settings, log, database, the scene's server, then the steady tick until stopped.</summary>
+/// <summary>Runs one server process: settings, log, content tables, database, the scene's server, then the steady tick until stopped.</summary>
 public static class ServerHost
 {
     public const int ExitStopped = 0;
@@ -52,6 +53,7 @@ public static class ServerHost
         try
         {
             Debug.Log($"{options.Describe()} starting: {settings.Describe()}; log {logPath}");
+            if (!LoadContent(config)) return ExitFailed;
             if (ServerSettings.UsesDatabase(options.Role) && !PrepareDatabase(config, settings)) return ExitFailed;
             return Serve(options, settings, stop);
         }
@@ -104,6 +106,21 @@ public static class ServerHost
         ServerRole.World => settings.GameServer.WorldEndpoint.Port,
         _ => options.Port,
     };
+
+    /// <summary>The content tables every request is checked against; a bad table stops the start with its file, entry and reason.</summary>
+    static bool LoadContent(IConfiguration config)
+    {
+        try
+        {
+            Debug.Log($"content tables ready: {GameContent.LoadForProcess(config).Describe()}");
+            return true;
+        }
+        catch (ContentTableException bad)
+        {
+            Debug.LogError(bad.Message);
+            return false;
+        }
+    }
 
     /// <summary>Points the database access at the configured database and creates the missing tables.</summary>
     static bool PrepareDatabase(IConfiguration config, ServerSettings settings)

@@ -1,4 +1,5 @@
 using Reef.Engine;
+using Reef.Game.Content.Tables;
 using Reef.Game.Server.Binding;
 using Reef.Game.Server.Config;
 using Reef.Game.Social.Friends;
@@ -17,6 +18,15 @@ public abstract partial class SceneNetworkManager
     public ModeratorAccounts Moderators { get; set; } = ModeratorAccounts.None;
 
     public int OpenConnections => Server?.Connections.Count ?? 0;
+
+    /// <summary>The content tables that the ids in requests are checked against: the process's own unless set.</summary>
+    public GameContent Content
+    {
+        get => content ??= GameContent.Process;
+        set => content = value;
+    }
+
+    GameContent? content;
 
     /// <summary>Private messages and the presence check of this server.</summary>
     public FriendTalk Talk => talk ??= new FriendTalk(this);

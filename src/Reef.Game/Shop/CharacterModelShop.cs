@@ -1,3 +1,5 @@
+using Reef.Engine;
+using Reef.Game.Content.Tables;
 using Reef.Game.Data;
 using Reef.Game.Data.Json;
 using Reef.Game.Protocol;
@@ -11,17 +13,23 @@ namespace Reef.Game.Shop;
 
 /// <summary>
 /// The home's character-model shop: a model not owned yet for 5000 pearls, sold only to an account with more
-/// than 58 fish. The model becomes a fish of the account too. Every refusal is silent.
+/// than 58 fish. The model becomes a fish of the account too. Every refusal is silent; an id that is no model of
+/// the content tables is refused before anything is read.
 /// </summary>
 public static class CharacterModelShop
 {
     /// <summary>An account needs more fish than this to buy a model.</summary>
     public const int FishNeededAbove = 58;
 
-    public static void OnGetMyModelsMes(NetworkConnection connection, SetMyModelsMess message, AccountBinding binding)
+    public static void OnGetMyModelsMes(GameContent content, NetworkConnection connection, SetMyModelsMess message, AccountBinding binding)
     {
         int id = binding.id;
         int model = message.modeslID;
+        if (!content.IsCharacterModel(model))
+        {
+            Debug.LogWarning($"{connection}: model purchase refused: {model} is no character model");
+            return;
+        }
         bool bought = MyFishSQLManager.RunAccountUnit(id, () =>
         {
             int balance = MyFishSQLManager.GetMyPearlNumber(id);

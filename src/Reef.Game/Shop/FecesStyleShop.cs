@@ -1,3 +1,5 @@
+using Reef.Engine;
+using Reef.Game.Content.Tables;
 using Reef.Game.Data;
 using Reef.Game.Data.Json;
 using Reef.Game.Protocol;
@@ -9,12 +11,20 @@ using Reef.Game.World.Instance;
 
 namespace Reef.Game.Shop;
 
-/// <summary>The home's feces-style shop: a style not owned yet for 400 pearls; too few pearls or a style owned already gets no reply.</summary>
+/// <summary>
+/// The home's feces-style shop: a style not owned yet for 400 pearls; too few pearls, a style owned already or
+/// one the shop does not sell (not in the content tables, or the default every player has) gets no reply.
+/// </summary>
 public static class FecesStyleShop
 {
-    public static void OnSendMyBuyIDMes(NetworkConnection connection, SendMyBuyIDMes message, AccountBinding binding)
+    public static void OnSendMyBuyIDMes(GameContent content, NetworkConnection connection, SendMyBuyIDMes message, AccountBinding binding)
     {
         int id = binding.id;
+        if (!content.IsFecesStyleForSale(message.itemID))
+        {
+            Debug.LogWarning($"{connection}: feces-style purchase refused: {message.itemID} is no style for sale");
+            return;
+        }
         bool bought = MyFishSQLManager.RunAccountUnit(id, () =>
         {
             int balance = MyFishSQLManager.GetMyPearlNumber(id);

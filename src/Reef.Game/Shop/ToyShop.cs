@@ -1,3 +1,5 @@
+using Reef.Engine;
+using Reef.Game.Content.Tables;
 using Reef.Game.Data;
 using Reef.Game.Data.Json;
 using Reef.Game.Protocol;
@@ -12,6 +14,7 @@ namespace Reef.Game.Shop;
 /// <summary>
 /// Toys: the home's crab sells one for 400 pearls and answers; in the world a toy the fish touches is recorded
 /// for free without an answer. The owned toys are asked for each time the shop or the expression picker opens.
+/// A toy id that is not a toy of the content tables (148 is none) is refused silently, before anything is read.
 /// </summary>
 public static class ToyShop
 {
@@ -19,10 +22,11 @@ public static class ToyShop
     /// The home purchase: no reply for an empty balance or a toy owned already; the balance and toy 0 for too few
     /// pearls; the new balance and the toy once list and balance are stored together.
     /// </summary>
-    public static void OnBuyToyMes(NetworkConnection connection, BuyToyMes message, AccountBinding binding)
+    public static void OnBuyToyMes(GameContent content, NetworkConnection connection, BuyToyMes message, AccountBinding binding)
     {
         int id = binding.id;
         int toy = message.toyID;
+        if (!IsToy(content, connection, toy, "toy purchase")) return;
         ClientBuyToyMesRequest? reply = MyFishSQLManager.RunAccountUnit<ClientBuyToyMesRequest?>(id, () =>
         {
             int balance = MyFishSQLManager.GetMyPearlNumber(id);
@@ -40,9 +44,10 @@ public static class ToyShop
     }
 
     /// <summary>The world pick-up: a toy not owned yet is appended; no pearls change and nothing is sent.</summary>
-    public static void OnPickUpToy(NetworkConnection connection, BuyToyMes message, AccountBinding binding)
+    public static void OnPickUpToy(GameContent content, NetworkConnection connection, BuyToyMes message, AccountBinding binding)
     {
         int id = binding.id;
+        if (!IsToy(content, connection, message.toyID, "toy pick-up")) return;
         MyFishSQLManager.RunAccountUnit(id, () =>
         {
             List<int> toys = JsonLists.ParseInts(MyFishSQLManager.GetMyToysList(id));
@@ -50,6 +55,13 @@ public static class ToyShop
             toys.Add(message.toyID);
             MyFishSQLManager.UpdateEnemyMyNewToys(id, JsonLists.ToJson(toys));
         });
+    }
+
+    static bool IsToy(GameContent content, NetworkConnection connection, int toy, string what)
+    {
+        if (content.IsToy(toy)) return true;
+        Debug.LogWarning($"{connection}: {what} refused: {toy} is no toy one can own");
+        return false;
     }
 
     /// <summary>The owned toys as stored ("" for none), with the asker's purpose echoed.</summary>

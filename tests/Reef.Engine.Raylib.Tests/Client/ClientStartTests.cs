@@ -44,6 +44,25 @@ public class ClientStartTests
     }
 
     [Fact]
+    public void WithABrokenContentTableTheClientStopsNamingTheTableBeforeAnyWindow()
+    {
+        string assets = Directory.CreateTempSubdirectory("reef-client-assets-").FullName;
+        try
+        {
+            string data = Directory.CreateDirectory(Path.Combine(assets, "data")).FullName;
+            foreach (string file in Directory.EnumerateFiles(Path.Combine(TestPaths.RepositoryRoot, "assets", "data"), "*.json"))
+                File.Copy(file, Path.Combine(data, Path.GetFileName(file)));
+            File.WriteAllText(Path.Combine(data, "toys.json"), "[]");
+
+            var (exit, output) = RunClient(new Dictionary<string, string?> { ["DISPLAY"] = ":424242", ["REEF_Files__Assets"] = assets });
+
+            Assert.Equal(6, exit);
+            Assert.Contains($"content table {Path.Combine(data, "toys.json")}: it holds 0 entries; it must hold exactly 200", output);
+        }
+        finally { Directory.Delete(assets, recursive: true); }
+    }
+
+    [Fact]
     public void UnderADisplayTheFirstSceneRunsAndSavesAScreenshot()
     {
         string shot = Path.Combine(TestPaths.ScreenshotFolder, "client-first-scene.png");

@@ -42,7 +42,7 @@ public sealed class ConcurrentAccountTests(DatabaseFixture db) : DatabaseTestBas
         Task<List<object>> buying = OnItsOwnThread(() => ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText), id, account, Purchases,
             Enumerable.Range(1, Purchases).Select(toy => (INetworkMessage)new BuyToyMes { id = id, toyID = toy }));
         Task<List<object>> finding = OnItsOwnThread(() => ServerRig<MyNetWorldManager>.World(Db.CredentialKeyText), id, account, 0,
-            Enumerable.Range(1001, PickUps).Select(toy => (INetworkMessage)new BuyToyMes { id = id, toyID = toy }));
+            Enumerable.Range(101, PickUps).Select(toy => (INetworkMessage)new BuyToyMes { id = id, toyID = toy }));
         await Task.WhenAll(selling, buying, finding).WaitAsync(TimeSpan.FromSeconds(60));
 
         // Sales raise the balance one by one, whatever purchases ran between them.
@@ -53,7 +53,7 @@ public sealed class ConcurrentAccountTests(DatabaseFixture db) : DatabaseTestBas
 
         Assert.Equal(start + Sales - 400 * Purchases, Db.Pearl(id));
         List<int> toys = JsonLists.ParseInts(Db.Text(id, "mytoys"));
-        Assert.Equal(Enumerable.Range(1, Purchases).Concat(Enumerable.Range(1001, PickUps)).Order(), toys.Order());
+        Assert.Equal(Enumerable.Range(1, Purchases).Concat(Enumerable.Range(101, PickUps)).Order(), toys.Order());
     }
 
     /// <summary>Makes the server and a client bound to the account on a new thread, sends every request at once and waits for the replies (and for the probe).</summary>

@@ -41,22 +41,22 @@ public sealed class PurchaseTests(DatabaseFixture db) : DatabaseTestBase(db)
         Assert.Equal((pearlAfter, AccountRows.Ids(ownedAfter)), (Db.Pearl(buyer.Id), Db.Text(buyer.Id, "myfeces")));
     }
 
-    // fish: how many fish the account owns before (kinds 2001 on).
+    // fish: how many fish the account owns before (kinds firstFish on).
     [Theory]
     [InlineData(5000, 59, "", 3001, true, 0, "3001", 60)]
     [InlineData(9000, 80, "3001", 3002, true, 4000, "3001,3002", 81)]
-    [InlineData(6000, 59, "", 2001, true, 1000, "2001", 59)]
+    [InlineData(6000, 59, "", 3001, true, 1000, "3001", 59, 2943)]
     [InlineData(5000, 58, "", 3001, false, 5000, "", 58)]
     [InlineData(4999, 100, "", 3001, false, 4999, "", 100)]
     [InlineData(9000, 59, "3001", 3001, false, 9000, "3001", 59)]
     public void ACharacterModelCostsFiveThousandPearlsAndNeedsMoreThanFiftyEightFish(
-        int balance, int fish, string owned, int model, bool bought, int pearlAfter, string ownedAfter, int fishAfter)
+        int balance, int fish, string owned, int model, bool bought, int pearlAfter, string ownedAfter, int fishAfter, int firstFish = 2001)
     {
         using var home = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
         HandlerClient buyer = HandlerClient.Join(home, Db);
         Db.Set(buyer.Id, "pearl", balance);
         Db.Set(buyer.Id, "mymodels", AccountRows.Ids(owned));
-        Db.AddFish(buyer.Id, fish);
+        Db.AddFish(buyer.Id, fish, firstFish);
 
         List<object> answers = buyer.Answers(new SetMyModelsMess { id = buyer.Id, modeslID = model });
 

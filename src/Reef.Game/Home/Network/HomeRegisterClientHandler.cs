@@ -29,9 +29,9 @@ public sealed class HomeRegisterClientHandler : NetworkBehaviour
         if (Manager is not SceneNetworkManager manager) return;
         manager.RegisterForAccount<AddMyFishdMess>(m => m.id, FriendList.OnAddMyFishdMess);
         manager.RegisterForAccount<DeleteFirnedMes>(m => m.id, FriendList.OnDeleteFirnedMes);
-        manager.RegisterForAccount<SetMyModelsMess>(m => m.id, CharacterModelShop.OnGetMyModelsMes);
+        manager.RegisterForAccount<SetMyModelsMess>(m => m.id, (c, m, b) => CharacterModelShop.OnGetMyModelsMes(manager.Content, c, m, b));
         manager.RegisterForAccount<GetMyTitleMess>(m => m.id, TitleGrant.OnGetMyTitleMess);
-        manager.RegisterForAccount<SendMyBuyIDMes>(m => m.id, FecesStyleShop.OnSendMyBuyIDMes);
+        manager.RegisterForAccount<SendMyBuyIDMes>(m => m.id, (c, m, b) => FecesStyleShop.OnSendMyBuyIDMes(manager.Content, c, m, b));
         manager.RegisterForAccount<GetMyBuyItemMess>(m => m.id, BagSales.OnGetMyBuyItemMess);
         manager.RegisterForAccount<GetMyBuyAllItemMess>(m => m.id, BagSales.OnGetMyBuyAllItemMess);
     }

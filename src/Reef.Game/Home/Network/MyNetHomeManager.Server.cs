@@ -39,7 +39,7 @@ public sealed partial class MyNetHomeManager
         RegisterServerHandler<RegisterMessage>(AccountServer.OnRegisterMessage);
         RegisterServerHandler<ClientTalkMessageRequest>(Chat.OnTalkMessage);
         RegisterForAccount<GetMyTosListMess>(m => m.id, ToyShop.OnGetMyTosListMess);
-        RegisterForAccount<BuyToyMes>(m => m.id, ToyShop.OnBuyToyMes);
+        RegisterForAccount<BuyToyMes>(m => m.id, (c, m, b) => ToyShop.OnBuyToyMes(Content, c, m, b));
         RegisterForAccount<GetMyFishActiveMess>(m => m.id, OnGetMyFishActiveMess);
         RegisterServerHandler<GetFirendOnlineMess>(Talk.OnGetFirendOnline);
         RegisterServerHandler<GetMySerMess>((connection, message) => VersionCheck.OnGetMySerMess(this, connection, message));

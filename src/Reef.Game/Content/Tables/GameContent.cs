@@ -1,0 +1,70 @@
+using Microsoft.Extensions.Configuration;
+using Reef.Game.Content.Texts;
+using Reef.Game.Settings;
+
+namespace Reef.Game.Content.Tables;
+
+/// <summary>
+/// Every content table of the game, read from assets/data and checked, with the lookups the servers and clients
+/// use. A process loads its content once at start (<see cref="LoadForProcess"/>), so a bad table stops it with
+/// the file, the entry and the reason; tests and tools may load any folder with <see cref="Load"/>.
+/// </summary>
+public sealed class GameContent
+{
+    public const string DataFolder = "data";
+
+    static readonly object ProcessGate = new();
+    static GameContent? process;
+
+    GameContent(string dataFolder)
+    {
+        Species = ContentTableReader.Read(dataFolder, FishSpecies.Table);
+        CharacterModels = ContentTableReader.Read(dataFolder, CharacterModel.Table);
+        Toys = ContentTableReader.Read(dataFolder, Toy.Table);
+        FecesStyles = ContentTableReader.Read(dataFolder, FecesStyle.Table);
+        Titles = ContentTableReader.Read(dataFolder, Title.Table);
+        foreach (IContentTable table in Tables) table.CheckReferences(this);
+    }
+
+    public ContentTable<FishSpecies> Species { get; }
+    public ContentTable<CharacterModel> CharacterModels { get; }
+    public ContentTable<Toy> Toys { get; }
+    public ContentTable<FecesStyle> FecesStyles { get; }
+    public ContentTable<Title> Titles { get; }
+
+    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles];
+
+    /// <summary>One line for the start-up log: each table with its number of entries.</summary>
+    public string Describe() => string.Join(", ", Tables.Select(t => $"{t.File} {t.Count}"));
+
+    /// <summary>A toy one can own: in the table and not the blank 148.</summary>
+    public bool IsToy(int id) => Toys.Find(id) is { Blank: false };
+
+    public bool IsCharacterModel(int id) => CharacterModels.Contains(id);
+
+    /// <summary>A style the shop sells: in the table and not the default every player has.</summary>
+    public bool IsFecesStyleForSale(int id) => FecesStyles.Find(id) is { Default: false };
+
+    /// <summary>Reads and checks every table of <paramref name="assetsFolder"/>/data; throws <see cref="ContentTableException"/> at the first fault.</summary>
+    public static GameContent Load(string assetsFolder) => new(Path.Combine(assetsFolder, DataFolder));
+
+    /// <summary>
+    /// Loads the content of the assets folder that the settings name (the same folder the text assets come
+    /// from) and makes it this process's content.
+    /// </summary>
+    public static GameContent LoadForProcess(IConfiguration config)
+    {
+        GameContent content = Load(TextAssetFolder.FindAssetsFolder(config));
+        lock (ProcessGate) process = content;
+        return content;
+    }
+
+    /// <summary>This process's content: what it loaded at start, else (in tests and tools) the installation's, loaded at first use.</summary>
+    public static GameContent Process
+    {
+        get
+        {
+            lock (ProcessGate) return process ??= Load(TextAssetFolder.FindAssetsFolder(ReefConfiguration.Build()));
+        }
+    }
+}
