@@ -1,13 +1,9 @@
-using Reef.Engine;
 using Reef.Game.Content.Tables;
 using Reef.Game.Data;
-using Reef.Game.Data.Json;
 using Reef.Game.Protocol;
 using Reef.Game.Server.Binding;
 using Reef.Game.Server.Database;
 using Reef.Net.Transport;
-using Reef.Game.Server;
-using Reef.Game.World.Instance;
 
 namespace Reef.Game.Shop;
 
@@ -21,28 +17,26 @@ public static class CharacterModelShop
     /// <summary>An account needs more fish than this to buy a model.</summary>
     public const int FishNeededAbove = 58;
 
-    public static void OnGetMyModelsMes(GameContent content, NetworkConnection connection, SetMyModelsMess message, AccountBinding binding)
+    static readonly PearlPurchase Purchase = new()
     {
-        int id = binding.id;
-        int model = message.modeslID;
-        if (!content.IsCharacterModel(model))
+        What = "model purchase",
+        Sells = static (content, model) => content.IsCharacterModel(model),
+        NotSoldText = "no character model",
+        Price = LocalData.MaxNeedPeral,
+        ReadOwned = MyFishSQLManager.GetMyModelsList,
+        Allowed = static id => MyFishSQLManager.GetMyFishsDict(id).Count > FishNeededAbove,
+        Store = static (id, model, models, after) =>
         {
-            Debug.LogWarning($"{connection}: model purchase refused: {model} is no character model");
-            return;
-        }
-        bool bought = MyFishSQLManager.RunAccountUnit(id, () =>
-        {
-            int balance = MyFishSQLManager.GetMyPearlNumber(id);
-            if (balance < LocalData.MaxNeedPeral) return false;
-            List<int> models = JsonLists.ParseInts(MyFishSQLManager.GetMyModelsList(id));
-            if (models.Contains(model)) return false;
-            if (MyFishSQLManager.GetMyFishsDict(id).Count <= FishNeededAbove) return false;
-            models.Add(model);
-            MyFishSQLManager.UpdateMyPeral(id, Pearls.AfterPurchase(balance, LocalData.MaxNeedPeral));
-            MyFishSQLManager.UpdateMyModels(id, JsonLists.ToJson(models));
+            MyFishSQLManager.UpdateMyPeral(id, after);
+            MyFishSQLManager.UpdateMyModels(id, models);
             MyFishSQLManager.AddMyNewFish(id, model);
             return true;
-        });
-        if (bought) connection.Send(new GetMyCharacterRequest { buymodID = model });
+        },
+    };
+
+    public static void OnGetMyModelsMes(GameContent content, NetworkConnection connection, SetMyModelsMess message, AccountBinding binding)
+    {
+        if (Purchase.Buy(content, connection, binding.id, message.modeslID).Outcome == PurchaseOutcome.Bought)
+            connection.Send(new GetMyCharacterRequest { buymodID = message.modeslID });
     }
 }

@@ -1,13 +1,9 @@
-using Reef.Engine;
 using Reef.Game.Content.Tables;
 using Reef.Game.Data;
-using Reef.Game.Data.Json;
 using Reef.Game.Protocol;
 using Reef.Game.Server.Binding;
 using Reef.Game.Server.Database;
 using Reef.Net.Transport;
-using Reef.Game.Server;
-using Reef.Game.World.Instance;
 
 namespace Reef.Game.Shop;
 
@@ -17,25 +13,24 @@ namespace Reef.Game.Shop;
 /// </summary>
 public static class FecesStyleShop
 {
+    static readonly PearlPurchase Purchase = new()
+    {
+        What = "feces-style purchase",
+        Sells = static (content, style) => content.IsFecesStyleForSale(style),
+        NotSoldText = "no style for sale",
+        Price = LocalData.NeedPeralFece,
+        ReadOwned = MyFishSQLManager.GetMyFecesList,
+        Store = static (id, _, styles, after) =>
+        {
+            MyFishSQLManager.UpdateMyFeces(id, styles);
+            MyFishSQLManager.UpdateMyPeral(id, after);
+            return true;
+        },
+    };
+
     public static void OnSendMyBuyIDMes(GameContent content, NetworkConnection connection, SendMyBuyIDMes message, AccountBinding binding)
     {
-        int id = binding.id;
-        if (!content.IsFecesStyleForSale(message.itemID))
-        {
-            Debug.LogWarning($"{connection}: feces-style purchase refused: {message.itemID} is no style for sale");
-            return;
-        }
-        bool bought = MyFishSQLManager.RunAccountUnit(id, () =>
-        {
-            int balance = MyFishSQLManager.GetMyPearlNumber(id);
-            if (balance < LocalData.NeedPeralFece) return false;
-            List<int> owned = JsonLists.ParseInts(MyFishSQLManager.GetMyFecesList(id));
-            if (owned.Contains(message.itemID)) return false;
-            owned.Add(message.itemID);
-            MyFishSQLManager.UpdateMyFeces(id, JsonLists.ToJson(owned));
-            MyFishSQLManager.UpdateMyPeral(id, Pearls.AfterPurchase(balance, LocalData.NeedPeralFece));
-            return true;
-        });
-        if (bought) connection.Send(new AllCode { code = (byte)AllCodeType.FeceBought });
+        if (Purchase.Buy(content, connection, binding.id, message.itemID).Outcome == PurchaseOutcome.Bought)
+            connection.Send(new AllCode { code = (byte)AllCodeType.FeceBought });
     }
 }
