@@ -4,22 +4,16 @@ using Reef.Game.Data.Json;
 
 namespace Reef.Game.Tests.Data;
 
-[Collection(ClientStaticState.Name)]
 public sealed class LocalDataTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "reef-localdata-" + Guid.NewGuid().ToString("N"));
+    readonly GameEngine engine = new();
 
-    public LocalDataTests()
-    {
-        PlayerPrefs.Folder = folder;
-        LocalData.Reset();
-    }
+    public LocalDataTests() => engine.Prefs.Folder = folder;
 
     public void Dispose()
     {
-        MyDatas.MyPlayerData = null;
-        PlayerPrefs.Folder = Path.Combine(Path.GetTempPath(), "reef-localdata-none");
-        LocalData.Reset();
+        engine.Dispose();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
@@ -66,7 +60,6 @@ public sealed class LocalDataTests : IDisposable
         Assert.Equal("1", LocalData.MyActiveFish);
     }
 
-    // MaxExcretion stays untouched: new fish everywhere read it, also in tests outside this collection.
     [Fact]
     public void Reset_brings_changed_values_back()
     {

@@ -1,10 +1,11 @@
+using Reef.Engine;
 using Reef.Game.Data;
 
 namespace Reef.Game.Tests.Data;
 
-[Collection(ClientStaticState.Name)]
 public sealed class MyDatasTests : IDisposable
 {
+    readonly GameEngine engine = new();
     readonly List<Fish> raised = [];
     readonly Fish loginFish = new(1003) { CMood = 50 };
 
@@ -17,11 +18,7 @@ public sealed class MyDatasTests : IDisposable
         MyDatas.addNewFishAndReplaceFishEvent += raised.Add;
     }
 
-    public void Dispose()
-    {
-        MyDatas.addNewFishAndReplaceFishEvent -= raised.Add;
-        MyDatas.MyPlayerData = null;
-    }
+    public void Dispose() => engine.Dispose();
 
     static PlayerData Data => MyDatas.MyPlayerData!;
 

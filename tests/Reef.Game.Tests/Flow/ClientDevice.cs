@@ -18,9 +18,10 @@ using Reef.Game.Tests.World.Network;
 namespace Reef.Game.Tests.Flow;
 
 /// <summary>
-/// One run of the real client on one device: the client's scenes in a headless engine of their own, the desktop
-/// login keeping its user in the device's profile folder, pointed at a real home server, driven by scripted
-/// pointer presses and typing, and stepped together with the server.
+/// One run of the real client on one device: the client's scenes in a headless engine of their own (with its own
+/// blackboard, account and preference store in the device's profile folder), the desktop login keeping its user
+/// in that folder, pointed at a real home server, driven by scripted pointer presses and typing, and stepped
+/// together with the server.
 /// </summary>
 public sealed class ClientDevice : IDisposable
 {
@@ -31,10 +32,6 @@ public sealed class ClientDevice : IDisposable
     public ClientDevice(ServerRig<MyNetHomeManager> server, string profileFolder, string version = "1.0")
     {
         this.server = server;
-        // A new run of the client: its blackboard and account start empty; the device's store stays.
-        LocalData.Reset();
-        MyDatas.MyPlayerData = null;
-        PlayerPrefs.Folder = profileFolder;
         ProfileFolder = profileFolder;
         Sdk = new DesktopLoginSdk(profileFolder);
         var servers = new GameServerSettings("127.0.0.1", [server.Port, server.Port + 1, server.Port + 2, server.Port + 3],
@@ -44,8 +41,9 @@ public sealed class ClientDevice : IDisposable
             Transport = ServerRig<MyNetHomeManager>.FastOptions,
             AssetsFolder = Reef.Game.Content.Texts.TextAssetFolder.FindAssetsFolder(Reef.Game.Settings.ReefConfiguration.Build()),
         };
+        // A new run of the client: its blackboard and account start empty; the device's store stays.
         Engine = new GameEngine(headless: true);
-        Engine.MakeCurrent();
+        Engine.Prefs.Folder = profileFolder;
         GameScenes.Register(Engine, setup);
         Engine.Scenes.LoadImmediately(SceneNames.First);
     }
@@ -55,6 +53,11 @@ public sealed class ClientDevice : IDisposable
     public string ProfileFolder { get; }
 
     public string ActiveScene => Engine.Scenes.GetActiveScene().name;
+
+    /// <summary>This client's blackboard, account and preferences, read from outside its engine.</summary>
+    public LocalDataState Blackboard => LocalData.Of(Engine);
+    public PlayerData? Account => MyDatas.Of(Engine);
+    public PreferenceStore Prefs => Engine.Prefs;
 
     public MyNetHomeManager? Network => Find<MyNetHomeManager>();
 

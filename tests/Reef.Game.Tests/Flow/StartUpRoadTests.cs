@@ -11,7 +11,6 @@ using Reef.Game.Services.Sound;
 using Reef.Game.Home.Network;
 using Reef.Game.World.Instance;
 using Reef.Game.World.Network;
-using Reef.Game.Tests.Data;
 using Reef.Game.Tests.Account;
 using Reef.Game.Tests.Server.Database;
 using Reef.Game.Tests.Scenes;
@@ -25,11 +24,10 @@ namespace Reef.Game.Tests.Flow;
 /// The start-up road end to end: the real client scenes, driven by taps and typing, against a real home server
 /// on the real database, from the first scene to the fish-select screen.
 /// </summary>
-[Collection(ClientStaticState.Name)]
+[Collection(DatabaseCollection.Name)]
 public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("reef-road-").FullName;
-    readonly string prefsBefore = Reef.Engine.PlayerPrefs.Folder;
     readonly ServerRig<MyNetHomeManager> server;
 
     public StartUpRoadTests(DatabaseFixture db) : base(db)
@@ -43,9 +41,6 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
     public void Dispose()
     {
         server.Dispose();
-        Reef.Engine.PlayerPrefs.Folder = prefsBefore;
-        LocalData.Reset();
-        MyDatas.MyPlayerData = null;
         Directory.Delete(folder, recursive: true);
     }
 
@@ -71,8 +66,8 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
         using (var first = new ClientDevice(server, Device("phone")))
         {
             Register(first, name);
-            Assert.Equal(name, MyDatas.MyPlayerData!.Account);
-            Assert.True(PlatformUserIdStore.IsWellFormed(LocalData.MyUserID));
+            Assert.Equal(name, first.Account!.Account);
+            Assert.True(PlatformUserIdStore.IsWellFormed(first.Blackboard.MyUserID));
             var select = first.Find<SelectCreateMyPlayerModel>()!;
             var egg = Assert.Single(select.Models);
             Assert.Equal("egg1000(Clone)", egg.name);
@@ -85,7 +80,7 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
         second.AgreeAndConnect();
         second.Until(() => second.Shown("SelectMain"), "the fish-select screen");
         Assert.Null(second.Shown("Register"));
-        Assert.Equal(name, MyDatas.MyPlayerData!.Account);
+        Assert.Equal(name, second.Account!.Account);
 
         // Start: the select screen goes and the player object is asked for.
         second.Tap("StartButton");
@@ -100,7 +95,7 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
     {
         using var device = new ClientDevice(server, Device("closed"));
         device.StartUpToHome();
-        int id = Db.NewAccount(FreshNames.Next(), LocalData.MyUserID);
+        int id = Db.NewAccount(FreshNames.Next(), device.Blackboard.MyUserID);
         Db.Execute("UPDATE `user` SET myclose = 2 WHERE id = @id", ("@id", id));
         device.AgreeAndConnect();
 
@@ -130,17 +125,18 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
     {
         string name = FreshNames.Next();
         string oldUserId;
+        int id;
         using (var phone = new ClientDevice(server, Device("phone")))
         {
             Register(phone, name);
             oldUserId = UserIdOf(phone);
+            id = phone.Account!.id;
         }
-        int id = MyDatas.MyPlayerData!.id;
 
         using (var tablet = new ClientDevice(server, Device("tablet")))
         {
             tablet.StartUpToHome();
-            Assert.NotEqual(oldUserId, LocalData.MyUserID);
+            Assert.NotEqual(oldUserId, tablet.Blackboard.MyUserID);
             tablet.AgreeAndConnect();
             tablet.Until(() => tablet.Shown("Register"), "the registration form");
             tablet.Tap("ToLogin");
@@ -148,8 +144,8 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
             tablet.Type("LoginPwd", oldUserId);
             tablet.Tap("LoginButton");
             tablet.Until(() => tablet.Shown("SelectMain"), "the fish-select screen");
-            Assert.Equal(id, MyDatas.MyPlayerData!.id);
-            Assert.Equal(Db.Credential.Of(LocalData.MyUserID), Db.StoredPassword(id));
+            Assert.Equal(id, tablet.Account!.id);
+            Assert.Equal(Db.Credential.Of(tablet.Blackboard.MyUserID), Db.StoredPassword(id));
         }
 
         // The first device no longer owns it: its automatic login finds no account.
@@ -164,7 +160,7 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
     {
         using var device = new ClientDevice(server, Device("hud"));
         Register(device, FreshNames.Next());
-        MyDatas.MyPlayerData!.myfirendList.AddRange(["小丑鱼", "海星星"]);
+        device.Account!.myfirendList.AddRange(["小丑鱼", "海星星"]);
         device.Tap("StartButton");
         device.Until(() => device.Shown("homeUImain"), "the home HUD");
 

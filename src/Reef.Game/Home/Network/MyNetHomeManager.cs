@@ -38,25 +38,31 @@ public sealed class MyNetHomeManager : SceneNetworkManager
     /// <summary>The lines of the version file as last read.</summary>
     public string[] verstrs = [];
 
-    static Action<string, bool>? myConnectAction;
-    static Action<string>? myDisconnectAction;
+    // Per client: a listener hears only its own engine's home.
+    static readonly EngineEvent<Action<string, bool>> ConnectListeners = new();
+    static readonly EngineEvent<Action<string>> DisconnectListeners = new();
+    static readonly EngineEvent<Action<string, string>> TalkListeners = new();
 
     /// <summary>(scene name, connected): offered to listeners; nothing in this game raises it.</summary>
     public static event Action<string, bool>? MyConnectAction
     {
-        add => myConnectAction += value;
-        remove => myConnectAction -= value;
+        add => ConnectListeners.Add(value);
+        remove => ConnectListeners.Remove(value);
     }
 
     /// <summary>(scene name): offered to listeners; nothing in this game raises it.</summary>
     public static event Action<string>? MyDisconnectAction
     {
-        add => myDisconnectAction += value;
-        remove => myDisconnectAction -= value;
+        add => DisconnectListeners.Add(value);
+        remove => DisconnectListeners.Remove(value);
     }
 
     /// <summary>A chat line of the room arrived: (talk, name).</summary>
-    public static event Action<string, string>? TalkMessageAction;
+    public static event Action<string, string>? TalkMessageAction
+    {
+        add => TalkListeners.Add(value);
+        remove => TalkListeners.Remove(value);
+    }
 
     public MyNetHomeManager()
     {
@@ -66,9 +72,9 @@ public sealed class MyNetHomeManager : SceneNetworkManager
 
     public override string SceneName => HomeSceneName;
 
-    public static bool HasTalkMessageListeners => TalkMessageAction is not null;
+    public static bool HasTalkMessageListeners => TalkListeners.Handlers is not null;
 
-    public static void RaiseTalkMessage(string talk, string name) => TalkMessageAction?.Invoke(talk, name);
+    public static void RaiseTalkMessage(string talk, string name) => TalkListeners.Handlers?.Invoke(talk, name);
 
     public override void OnServerAddPlayer(NetworkConnection connection) => AddPlayerAndCount(connection);
 
