@@ -75,6 +75,44 @@ public sealed class LocalDataTests : IDisposable
     }
 
     [Fact]
+    public void Each_engine_has_a_blackboard_of_its_own()
+    {
+        using var other = new GameEngine();
+        LocalData.MyUserID = "other's";
+        LocalData.isGoWorld = true;
+        LocalData.AddMyTalents("钢琴");
+        LocalData.Reset();
+        Assert.Equal("", LocalData.MyUserID);
+
+        engine.MakeCurrent();
+        Assert.Equal(("", false), (LocalData.MyUserID, LocalData.isGoWorld));
+        Assert.Empty(LocalData.MyTalentsList);
+        LocalData.MyUserID = "mine";
+        LocalData.Of(other).MyUserID = "other's again";
+        Assert.Equal(("mine", "other's again"), (LocalData.MyUserID, LocalData.Of(other).MyUserID));
+    }
+
+    [Fact]
+    public void Without_an_engine_the_start_values_are_read_and_nothing_can_be_written()
+    {
+        engine.Dispose();
+        Assert.Null(GameEngine.CurrentOrNull);
+
+        Assert.Equal(("home", 300f, "0", ""), (LocalData.MyInWhere, LocalData.MaxExcretion, LocalData.MyActiveFish, LocalData.MyUserID));
+        LocalData.MyTalentsList.Add("lost");
+        Assert.Empty(LocalData.MyTalentsList);
+        Assert.Null(MyDatas.MyPlayerData);
+        Assert.False(MyDatas.AddNewFish(1003));
+        // A server's records are made with no client around.
+        var fish = new Fish(1003);
+        Assert.Equal((300f, 300f), (fish.CMood, fish.CExcretion));
+
+        Assert.Throws<InvalidOperationException>(() => LocalData.isLogin = true);
+        Assert.Throws<InvalidOperationException>(() => LocalData.AddMyTalents("钢琴"));
+        Assert.Throws<InvalidOperationException>(() => MyDatas.MyPlayerData = new PlayerData("abc"));
+    }
+
+    [Fact]
     public void A_talent_learned_twice_is_listed_once()
     {
         LocalData.AddMyTalents("钢琴");

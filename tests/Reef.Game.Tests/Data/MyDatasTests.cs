@@ -103,6 +103,25 @@ public sealed class MyDatasTests : IDisposable
     }
 
     [Fact]
+    public void Another_engine_has_its_own_account_and_listeners()
+    {
+        using var other = new GameEngine();
+        var heardThere = new List<Fish>();
+        MyDatas.addNewFishAndReplaceFishEvent += heardThere.Add;
+        Assert.Null(MyDatas.MyPlayerData);
+        Assert.False(MyDatas.AddNewFish(1005));
+        MyDatas.MyPlayerData = new PlayerData("xyz");
+        Assert.True(MyDatas.AddNewFish(1005));
+
+        engine.MakeCurrent();
+        Assert.Equal("abc", Data.Account);
+        Assert.True(MyDatas.ReplaceMyFish(1003));
+        Assert.Equal([1005], heardThere.Select(f => f.ID));
+        Assert.Equal([1003], raised.Select(f => f.ID));
+        Assert.Equal("xyz", MyDatas.Of(other)!.Account);
+    }
+
+    [Fact]
     public void A_new_account_has_empty_collections_and_no_fish()
     {
         foreach (var data in new[] { new PlayerData(), new PlayerData("abc") })

@@ -28,6 +28,7 @@ public sealed class ClientDevice : IDisposable
     public const float FrameSeconds = 1f / 60f;
 
     readonly ServerRig<MyNetHomeManager> server;
+    readonly IDisposable stepping;
 
     public ClientDevice(ServerRig<MyNetHomeManager> server, string profileFolder, string version = "1.0")
     {
@@ -46,6 +47,8 @@ public sealed class ClientDevice : IDisposable
         Engine.Prefs.Folder = profileFolder;
         GameScenes.Register(Engine, setup);
         Engine.Scenes.LoadImmediately(SceneNames.First);
+        // Every device of the server steps with it, so devices side by side all keep running.
+        stepping = server.StepWith(() => Engine.Step(FrameSeconds));
     }
 
     public GameEngine Engine { get; }
@@ -96,12 +99,8 @@ public sealed class ClientDevice : IDisposable
         Assert.Equal(text, Shown(field)!.GetComponent<InputField>()!.text);
     }
 
-    /// <summary>One server frame, then one client frame.</summary>
-    public void Step()
-    {
-        server.Step();
-        Engine.Step(FrameSeconds);
-    }
+    /// <summary>One server frame, then one frame of each of its devices (this one among them).</summary>
+    public void Step() => server.Step();
 
     /// <summary>Steps until <paramref name="probe"/> gives something (of the client's time, at most 30 s; of real time, 10 s).</summary>
     public T Until<T>(Func<T?> probe, string what, float seconds = 30f) where T : class
@@ -138,6 +137,7 @@ public sealed class ClientDevice : IDisposable
 
     public void Dispose()
     {
+        stepping.Dispose();
         Engine.MakeCurrent();
         Network?.StopClient();
         Engine.Dispose();

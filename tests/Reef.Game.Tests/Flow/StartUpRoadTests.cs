@@ -1,3 +1,4 @@
+using Reef.Engine;
 using Reef.Game.Account;
 using Reef.Game.Flow;
 using Reef.Game.Scenes;
@@ -88,6 +89,72 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
         Assert.Null(second.Shown("SelectMain"));
         Assert.True(second.Find<Reef.Game.Home.Network.HomeArrival>()!.Requested);
         Assert.True(second.Network!.AutoCreatePlayer);
+    }
+
+    [Fact]
+    public void TwoClientsInOneProcessReachTheFishSelectEachWithItsOwnBlackboardAccountPreferencesAndSingletons()
+    {
+        using var phone = new ClientDevice(server, Device("phone"));
+        using var tablet = new ClientDevice(server, Device("tablet"));
+        ClientDevice[] both = [phone, tablet];
+        string[] names = [FreshNames.Next(), FreshNames.Next()];
+
+        // Side by side, step for step: every frame of the server is a frame of each client.
+        foreach (var device in both) device.Tap("LoginButton");
+        phone.Until(() => both.All(d => d.ActiveScene == SceneNames.Home), "both homes");
+        foreach (var device in both)
+        {
+            device.Tap("Toggle");
+            device.Tap("ConnectButton");
+        }
+        phone.Until(() => both.All(d => d.Shown("Register") is not null), "both registration forms");
+        for (int i = 0; i < both.Length; i++)
+        {
+            both[i].Type("RegisterName", names[i]);
+            both[i].Tap("RegisterButton");
+        }
+        phone.Until(() => both.All(d => d.Shown("SelectMain") is not null), "both fish-select screens");
+
+        // Each blackboard holds its own platform user, the one kept in its own profile folder.
+        Assert.Equal(UserIdOf(phone), phone.Blackboard.MyUserID);
+        Assert.Equal(UserIdOf(tablet), tablet.Blackboard.MyUserID);
+        Assert.NotEqual(phone.Blackboard.MyUserID, tablet.Blackboard.MyUserID);
+        Assert.All(both, d => Assert.True(d.Blackboard.isLogin));
+        // Each holds its own account, registered under its own platform user.
+        Assert.Equal(names, both.Select(d => d.Account!.Account));
+        Assert.NotEqual(phone.Account!.id, tablet.Account!.id);
+        Assert.All(both, d => Assert.Equal(Db.Credential.Of(d.Blackboard.MyUserID), Db.StoredPassword(d.Account!.id)));
+
+        // The static style reaches the engine that runs: the blackboard, the account, the preferences and the
+        // scene singletons of the current engine only.
+        for (int i = 0; i < both.Length; i++)
+        {
+            ClientDevice device = both[i], other = both[1 - i];
+            device.Engine.MakeCurrent();
+            Assert.Equal(device.Blackboard.MyUserID, LocalData.MyUserID);
+            Assert.Same(device.Account, MyDatas.MyPlayerData);
+            Assert.Equal(device.ProfileFolder, PlayerPrefs.Folder);
+            LocalData.SaveCurrentFish();
+            Assert.Same(device.Find<AccountMessageCode>(), AccountMessageCode.Instance);
+            Assert.Same(device.Find<LoginManager>(), LoginManager.MyInstance);
+            Assert.NotSame(AccountMessageCode.Of(other.Engine), AccountMessageCode.Instance);
+        }
+        foreach (var (device, other) in new[] { (phone, tablet), (tablet, phone) })
+        {
+            string own = device.Account!.Account + "curFish", others = other.Account!.Account + "curFish";
+            Assert.True(device.Prefs.HasKey(own));
+            Assert.False(device.Prefs.HasKey(others));
+            // Saved in its own folder, as a later run of that device reads it.
+            var nextRun = new PreferenceStore { Folder = device.ProfileFolder };
+            Assert.True(nextRun.HasKey(own));
+            Assert.False(nextRun.HasKey(others));
+        }
+
+        // The server beside them never got a client's blackboard or account.
+        server.Engine.MakeCurrent();
+        Assert.Equal("", LocalData.MyUserID);
+        Assert.Null(MyDatas.MyPlayerData);
+        Assert.Null(AccountMessageCode.Instance);
     }
 
     [Fact]
