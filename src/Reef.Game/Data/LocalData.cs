@@ -32,7 +32,11 @@ public static class LocalData
     // What is read where there is no blackboard; never written (every write goes to an engine's own).
     static readonly LocalDataState StartValues = new(prefs: null);
 
-    /// <summary>The blackboard of <paramref name="engine"/>, made on first use.</summary>
+    /// <summary>
+    /// The blackboard of <paramref name="engine"/>, made on first use. A callback that may run off the main loop
+    /// (an SDK thread, where no engine is current) captures its engine's blackboard this way before it is
+    /// handed out; the members such callbacks touch are volatile there.
+    /// </summary>
     public static LocalDataState Of(GameEngine engine) => States.Get(engine)!;
 
     // Reading makes no blackboard: an engine that never wrote one (a server making fish) and code with no engine
