@@ -52,8 +52,6 @@ static class Program
             Debug.LogError(e.Message);
             return BadContent;
         }
-        // This client's preferences and platform user id live in its profile folder.
-        PlayerPrefs.Folder = setup.Platform.ProfileFolder;
 
         // The font is checked before the window opens: no window flashes up only to fail.
         FontManager fonts;
@@ -78,6 +76,8 @@ static class Program
             using (var engine = new GameEngine(headless: false))
             using (var host = new RaylibHost(engine, window, fonts, audio))
             {
+                // This client's preferences and platform user id live in its profile folder.
+                engine.Prefs.Folder = setup.Platform.ProfileFolder;
                 GameScenes.Register(engine, setup);
                 engine.Scenes.LoadImmediately(SceneNames.First);
                 Run(host, options);

@@ -45,3 +45,10 @@ public static class TestScreenshots
         failure?.Throw();
     }
 }
+
+/// <summary>The drawing test classes, one after another: a process holds one window at a time.</summary>
+[CollectionDefinition(Name)]
+public sealed class WindowCollection
+{
+    public const string Name = "Window";
+}

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Reef.Engine;
 
 /// <summary>
@@ -36,6 +38,9 @@ public sealed partial class GameEngine : IDisposable
     public SceneLoader Scenes { get; }
     public ResourceRegistry Resources { get; }
 
+    /// <summary>This engine's preference store; give each client engine its own folder to run several side by side.</summary>
+    public PreferenceStore Prefs { get; } = new();
+
     /// <summary>The subsystems plugged into the frame (physics, tweens, networking, renderer).</summary>
     public FrameSystems Systems { get; } = new();
 
@@ -52,6 +57,9 @@ public sealed partial class GameEngine : IDisposable
     internal Destroyer Destroyer { get; }
     internal InvokeScheduler Invokes { get; }
     internal CoroutineRunner Coroutines { get; }
+
+    /// <summary>The values of every <see cref="EngineLocal{T}"/> for this engine.</summary>
+    internal ConcurrentDictionary<object, object> Locals { get; } = new();
 
     /// <summary>
     /// Every object of every loaded scene and of the kept-across-loads scene, roots in scene order, each tree

@@ -16,22 +16,20 @@ using Reef.Net;
 namespace Reef.Game.Account;
 
 /// <summary>The account panel with its login and registration forms.</summary>
-public sealed class LoginManager : MonoBehaviour, ILoginPanels
+public sealed class LoginManager : SceneSingleton<LoginManager>, ILoginPanels
 {
     public const string LoginFormPath = "AccountPanel/AccountPanel/Login";
     public const string RegisterFormPath = "AccountPanel/AccountPanel/Register";
     public const string LoginSceneName = "02_login";
 
-    static readonly EngineSlot<LoginManager> Slot = new();
-
-    public static LoginManager? MyInstance => Slot.Value;
+    public static LoginManager? MyInstance => Instance;
 
     public GameObject? accountPanel;
     public NetworkManager? network;
 
     protected override void Awake()
     {
-        Slot.Set(engine, this);
+        base.Awake();
         MyNetHomeManager.MyConnectAction += OnConnectAction;
         MyNetHomeManager.MyDisconnectAction += OnDisconnectAction;
     }
@@ -40,7 +38,7 @@ public sealed class LoginManager : MonoBehaviour, ILoginPanels
     {
         MyNetHomeManager.MyConnectAction -= OnConnectAction;
         MyNetHomeManager.MyDisconnectAction -= OnDisconnectAction;
-        Slot.Release(engine, this);
+        base.OnDestroy();
     }
 
     public void ShowRegisterPanel() => UiLookup.SetShown(Form(RegisterFormPath), true);
@@ -71,17 +69,11 @@ public sealed class LoginManager : MonoBehaviour, ILoginPanels
 }
 
 /// <summary>Panels of which one shows at a time.</summary>
-public sealed class AccountUIActive : MonoBehaviour
+public sealed class AccountUIActive : SceneSingleton<AccountUIActive>
 {
-    static readonly EngineSlot<AccountUIActive> Slot = new();
-
-    public static AccountUIActive? MyInstace => Slot.Value;
+    public static AccountUIActive? MyInstace => Instance;
 
     public GameObject?[] LoginScPanels = [];
-
-    protected override void Awake() => Slot.Set(engine, this);
-
-    protected override void OnDestroy() => Slot.Release(engine, this);
 
     public void ShowPanel(int index)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Reef.Engine;
 using Reef.Game.Data.Json;
 
@@ -6,7 +5,8 @@ namespace Reef.Game.Data;
 
 /// <summary>
 /// The client's static blackboard: game constants, defaults, selections, and the flags that carry the road
-/// between scenes. It lives for the whole run and survives every scene load.
+/// between scenes. It lives for the whole run and survives every scene load. Its storage belongs to the
+/// current engine (<see cref="LocalDataState"/>), so clients side by side in one process each have their own.
 /// </summary>
 public static class LocalData
 {
@@ -27,121 +27,86 @@ public static class LocalData
     const string FishDictPrefSuffix = "fishDic";
     const string CurrentFishPrefSuffix = "curFish";
 
-    // Start values are set in Reset, in this same order.
-    public static string? MyBags;
-    public static float MyBabyCurrentSize;
-    public static float EggMaxTimer;
-    public static bool ShowHidMyBag;
-    public static float MyBabyAge;
-    public static bool IsShowMyBaby;
-    public static bool SendRock;
-    public static string selectMusciID;
-    public static string MyInWhere;
-    public static bool loadHS;
-    public static List<string> MyTalentsList;
-    public static bool isLogin;
-    // Written by the platform login listener, possibly off the main loop.
-    public static volatile string MyUserID;
-    public static bool isShowGG;
-    // Read by the advert callbacks, possibly off the main loop.
-    public static volatile string GetRewardType;
-    public static bool showBanner;
-    public static string? AdsTypCompletee;
-    public static string? AdsTypError;
-    public static int SelectToyID;
-    public static bool MyAdventure;
-    public static int MyFeceID;
-    public static int eatIndex;
-    public static bool IsSoundActive;
-    public static float MyVersion;
-    public static string? profileStr;
-    public static string helpD;
-    public static float addFoodspeedTimer;
-    public static string onClickFirnedName;
-    public static bool isGoWorld;
-    public static bool isEnOfflinFB;
-    public static object? MyPlayerWorldObject;
-    public static object? MyPlayerHomeObject;
-    public static ushort MyPort;
-    public static string? MyIP;
-    public static string? FbSceneName;
-    // Read on first use, so that server processes, which only make fish, never open the device's store.
-    static string? myActiveFish;
+    static readonly EngineLocal<LocalDataState> States = new(static engine => new LocalDataState(engine.Prefs));
+
+    // What is read where there is no blackboard; never written (every write goes to an engine's own).
+    static readonly LocalDataState StartValues = new(prefs: null);
+
+    /// <summary>
+    /// The blackboard of <paramref name="engine"/>, made on first use. A callback that may run off the main loop
+    /// (an SDK thread, where no engine is current) captures its engine's blackboard this way before it is
+    /// handed out; the members such callbacks touch are volatile there.
+    /// </summary>
+    public static LocalDataState Of(GameEngine engine) => States.Get(engine)!;
+
+    // Reading makes no blackboard: an engine that never wrote one (a server making fish) and code with no engine
+    // at all read the start values. Writing needs the engine whose blackboard it is.
+    static LocalDataState Read => GameEngine.CurrentOrNull is { } engine ? States.Find(engine) ?? StartValues : StartValues;
+    static LocalDataState Write => Of(GameEngine.Current);
+
+    public static string? MyBags { get => Read.MyBags; set => Write.MyBags = value; }
+    public static float MyBabyCurrentSize { get => Read.MyBabyCurrentSize; set => Write.MyBabyCurrentSize = value; }
+    public static float EggMaxTimer { get => Read.EggMaxTimer; set => Write.EggMaxTimer = value; }
+    public static bool ShowHidMyBag { get => Read.ShowHidMyBag; set => Write.ShowHidMyBag = value; }
+    public static float MyBabyAge { get => Read.MyBabyAge; set => Write.MyBabyAge = value; }
+    public static bool IsShowMyBaby { get => Read.IsShowMyBaby; set => Write.IsShowMyBaby = value; }
+    public static bool SendRock { get => Read.SendRock; set => Write.SendRock = value; }
+    public static string selectMusciID { get => Read.selectMusciID; set => Write.selectMusciID = value; }
+    public static string MyInWhere { get => Read.MyInWhere; set => Write.MyInWhere = value; }
+    public static bool loadHS { get => Read.loadHS; set => Write.loadHS = value; }
+    // Changed in place by its readers, so a reader always gets an engine's own list.
+    public static List<string> MyTalentsList
+    {
+        get => GameEngine.CurrentOrNull is { } engine ? Of(engine).MyTalentsList : [];
+        set => Write.MyTalentsList = value;
+    }
+    public static bool isLogin { get => Read.isLogin; set => Write.isLogin = value; }
+    public static string MyUserID { get => Read.MyUserID; set => Write.MyUserID = value; }
+    public static bool isShowGG { get => Read.isShowGG; set => Write.isShowGG = value; }
+    public static string GetRewardType { get => Read.GetRewardType; set => Write.GetRewardType = value; }
+    public static bool showBanner { get => Read.showBanner; set => Write.showBanner = value; }
+    public static string? AdsTypCompletee { get => Read.AdsTypCompletee; set => Write.AdsTypCompletee = value; }
+    public static string? AdsTypError { get => Read.AdsTypError; set => Write.AdsTypError = value; }
+    public static int SelectToyID { get => Read.SelectToyID; set => Write.SelectToyID = value; }
+    public static bool MyAdventure { get => Read.MyAdventure; set => Write.MyAdventure = value; }
+    public static int MyFeceID { get => Read.MyFeceID; set => Write.MyFeceID = value; }
+    public static int eatIndex { get => Read.eatIndex; set => Write.eatIndex = value; }
+    public static bool IsSoundActive { get => Read.IsSoundActive; set => Write.IsSoundActive = value; }
+    public static float MyVersion { get => Read.MyVersion; set => Write.MyVersion = value; }
+    public static string? profileStr { get => Read.profileStr; set => Write.profileStr = value; }
+    public static string helpD { get => Read.helpD; set => Write.helpD = value; }
+    public static float addFoodspeedTimer { get => Read.addFoodspeedTimer; set => Write.addFoodspeedTimer = value; }
+    public static string onClickFirnedName { get => Read.onClickFirnedName; set => Write.onClickFirnedName = value; }
+    public static bool isGoWorld { get => Read.isGoWorld; set => Write.isGoWorld = value; }
+    public static bool isEnOfflinFB { get => Read.isEnOfflinFB; set => Write.isEnOfflinFB = value; }
+    public static object? MyPlayerWorldObject { get => Read.MyPlayerWorldObject; set => Write.MyPlayerWorldObject = value; }
+    public static object? MyPlayerHomeObject { get => Read.MyPlayerHomeObject; set => Write.MyPlayerHomeObject = value; }
+    public static ushort MyPort { get => Read.MyPort; set => Write.MyPort = value; }
+    public static string? MyIP { get => Read.MyIP; set => Write.MyIP = value; }
+    public static string? FbSceneName { get => Read.FbSceneName; set => Write.FbSceneName = value; }
     public static string MyActiveFish
     {
-        get => myActiveFish ??= PlayerPrefs.GetString(ActiveFishPrefKey, "0");
-        set => myActiveFish = value;
+        get => GameEngine.CurrentOrNull is { } engine ? Of(engine).MyActiveFish : "0";
+        set => Write.MyActiveFish = value;
     }
-    // Written by the advert callbacks, possibly off the main loop.
-    public static volatile bool RewardAgeSpeed;
-    public static bool isClickGoWorldButton;
-    public static bool isClickGoHomeButton;
-    public static bool IsGetMyPearlTwo;
-    public static string RewardType;
-    public static float MaxExcretion;
-    public static float CurrentExcretion { get; set; }
-    public static int TaskNumber;
-    public static string SceneName;
+    public static bool RewardAgeSpeed { get => Read.RewardAgeSpeed; set => Write.RewardAgeSpeed = value; }
+    public static bool isClickGoWorldButton { get => Read.isClickGoWorldButton; set => Write.isClickGoWorldButton = value; }
+    public static bool isClickGoHomeButton { get => Read.isClickGoHomeButton; set => Write.isClickGoHomeButton = value; }
+    public static bool IsGetMyPearlTwo { get => Read.IsGetMyPearlTwo; set => Write.IsGetMyPearlTwo = value; }
+    public static string RewardType { get => Read.RewardType; set => Write.RewardType = value; }
+    public static float MaxExcretion { get => Read.MaxExcretion; set => Write.MaxExcretion = value; }
+    public static float CurrentExcretion { get => Read.CurrentExcretion; set => Write.CurrentExcretion = value; }
+    public static int TaskNumber { get => Read.TaskNumber; set => Write.TaskNumber = value; }
+    public static string SceneName { get => Read.SceneName; set => Write.SceneName = value; }
 
-    static LocalData() => Reset();
-
-    /// <summary>Every static member back to the value it holds when the client starts.</summary>
-    [MemberNotNull(nameof(selectMusciID), nameof(MyInWhere), nameof(MyTalentsList), nameof(MyUserID),
-        nameof(GetRewardType), nameof(helpD), nameof(onClickFirnedName),
-        nameof(RewardType), nameof(SceneName))]
-    public static void Reset()
-    {
-        MyBags = null;
-        MyBabyCurrentSize = 1;
-        EggMaxTimer = 1200;
-        ShowHidMyBag = false;
-        MyBabyAge = 1;
-        IsShowMyBaby = false;
-        SendRock = false;
-        selectMusciID = "";
-        MyInWhere = "home";
-        loadHS = false;
-        MyTalentsList = [];
-        isLogin = false;
-        MyUserID = "";
-        isShowGG = false;
-        GetRewardType = "";
-        showBanner = false;
-        AdsTypCompletee = null;
-        AdsTypError = null;
-        SelectToyID = 0;
-        MyAdventure = false;
-        MyFeceID = 10;
-        eatIndex = -1;
-        IsSoundActive = false;
-        MyVersion = 0;
-        profileStr = null;
-        helpD = "帮助：这里是小鱼的家园";
-        addFoodspeedTimer = 0.1f;
-        onClickFirnedName = "";
-        isGoWorld = false;
-        isEnOfflinFB = false;
-        MyPlayerWorldObject = null;
-        MyPlayerHomeObject = null;
-        MyPort = 0;
-        MyIP = null;
-        FbSceneName = null;
-        myActiveFish = null;
-        RewardAgeSpeed = false;
-        isClickGoWorldButton = false;
-        isClickGoHomeButton = false;
-        IsGetMyPearlTwo = false;
-        RewardType = "0";
-        MaxExcretion = 300;
-        CurrentExcretion = 0;
-        TaskNumber = 1;
-        SceneName = "";
-    }
+    /// <summary>The current engine's blackboard back to the values it holds when the client starts.</summary>
+    public static void Reset() => States.Set(GameEngine.Current, null);
 
     /// <summary>Learns a talent for this run; a talent already learned is not added twice.</summary>
     public static void AddMyTalents(string name)
     {
-        if (!MyTalentsList.Contains(name)) MyTalentsList.Add(name);
+        List<string> talents = Write.MyTalentsList;
+        if (!talents.Contains(name)) talents.Add(name);
     }
 
     /// <summary>Caches the owned fish of the loaded account in the preference store.</summary>

@@ -1,16 +1,38 @@
 using System.Globalization;
+using Reef.Engine;
 
 namespace Reef.Game.Data;
 
-/// <summary>Holds the current account for the whole run and tells listeners when the current fish changes.</summary>
+/// <summary>
+/// Holds the current account for the whole run and tells listeners when the current fish changes. Both belong
+/// to the current engine, so clients side by side in one process each hold their own account.
+/// </summary>
 public static class MyDatas
 {
-    /// <summary>None until the first snapshot arrives; each later snapshot replaces it whole.</summary>
-    public static PlayerData? MyPlayerData { get; set; }
+    sealed class Holder
+    {
+        public PlayerData? Account;
+    }
 
-    // A field-like event: its add and remove swap the listener list with a compare-and-exchange, so
-    // listeners may come and go from any thread without losing one another.
-    public static event Action<Fish>? addNewFishAndReplaceFishEvent;
+    static readonly EngineLocal<Holder> Holders = new(static _ => new Holder());
+    static readonly EngineEvent<Action<Fish>> FishChanged = new();
+
+    /// <summary>None until the first snapshot arrives; each later snapshot replaces it whole. None where no engine is current.</summary>
+    public static PlayerData? MyPlayerData
+    {
+        get => GameEngine.CurrentOrNull is { } engine ? Of(engine) : null;
+        set => Holders.Get(GameEngine.Current)!.Account = value;
+    }
+
+    /// <summary>The account held by <paramref name="engine"/>, for code that holds an engine rather than running in it.</summary>
+    public static PlayerData? Of(GameEngine engine) => Holders.Find(engine)?.Account;
+
+    /// <summary>Listeners hear the changes of the engine that was current when they were added; adding and removing are atomic.</summary>
+    public static event Action<Fish>? addNewFishAndReplaceFishEvent
+    {
+        add => FishChanged.Add(value);
+        remove => FishChanged.Remove(value);
+    }
 
     /// <summary>Adds a fish of a kind not yet owned and makes it current; false when the kind is owned (or no account is loaded).</summary>
     public static bool AddNewFish(int id)
@@ -40,5 +62,5 @@ public static class MyDatas
 
     static string KindKey(int id) => id.ToString(CultureInfo.InvariantCulture);
 
-    static void RaiseCurrentFishChanged(Fish fish) => addNewFishAndReplaceFishEvent?.Invoke(fish);
+    static void RaiseCurrentFishChanged(Fish fish) => FishChanged.Handlers?.Invoke(fish);
 }

@@ -28,12 +28,12 @@ public interface IClientConnection
 /// </summary>
 public static class ClientConnection
 {
-    static readonly EngineSlot<IClientConnection> Slot = new();
+    static readonly EngineLocal<IClientConnection> Registered = new();
 
     public static IClientConnection? Current
     {
-        get => Slot.Value ?? SceneManagerConnection();
-        set => Slot.Value = value;
+        get => Registered.Value ?? SceneManagerConnection();
+        set => Registered.Value = value;
     }
 
     static IClientConnection? SceneManagerConnection() =>
@@ -41,7 +41,7 @@ public static class ClientConnection
             ? new NetworkManagerConnection(manager)
             : null;
 
-    public static void Set(GameEngine engine, IClientConnection? connection) => Slot.Set(engine, connection);
+    public static void Set(GameEngine engine, IClientConnection? connection) => Registered.Set(engine, connection);
 
     public static bool IsConnected => Current?.IsConnected ?? false;
 

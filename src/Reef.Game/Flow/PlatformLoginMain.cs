@@ -25,8 +25,14 @@ public sealed class PlatformLoginMain : MonoBehaviour
     /// <summary>A flag that nothing uses.</summary>
     public bool isHomeOrMenu;
 
-    /// <summary>Raised on the main loop when the platform login succeeded.</summary>
-    public static event Action? MyLoginAction;
+    static readonly EngineEvent<Action> LoginListeners = new();
+
+    /// <summary>Raised on the main loop when the platform login succeeded; a listener hears its own engine's logins only.</summary>
+    public static event Action? MyLoginAction
+    {
+        add => LoginListeners.Add(value);
+        remove => LoginListeners.Remove(value);
+    }
 
     readonly ConcurrentQueue<(int Code, string? UserId)> handedOver = new();
 
@@ -36,7 +42,6 @@ public sealed class PlatformLoginMain : MonoBehaviour
         if (Exists(button)) button.onClick.AddListener(OnClickLoginButton);
     }
 
-    // A destroyed starter must not hear the logins of a later engine in the same process.
     protected override void OnDestroy() => MyLoginAction -= OnMyLogin;
 
     void OnMyLogin()
@@ -77,7 +82,7 @@ public sealed class PlatformLoginMain : MonoBehaviour
         {
             case LoginSdkCode.LoggedIn when !string.IsNullOrEmpty(userId):
                 LocalData.MyUserID = userId;
-                MyLoginAction?.Invoke();
+                LoginListeners.Handlers?.Invoke();
                 break;
             case LoginSdkCode.MustClose:
                 Close(quitAlways: false);

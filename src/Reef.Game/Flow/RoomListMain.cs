@@ -16,16 +16,22 @@ namespace Reef.Game.Flow;
 /// The home's room list: four rooms on one game-server host, each a port. Choosing one stops the present
 /// connection and connects there; a client not connected at once shows the connecting panel.
 /// </summary>
-public sealed class RoomListMain : MonoBehaviour
+public sealed class RoomListMain : SceneSingleton<RoomListMain>
 {
     public const string RoomSound = "button004";
 
-    static readonly EngineSlot<RoomListMain> Slot = new();
+    public static RoomListMain? myInstace => Instance;
 
-    public static RoomListMain? myInstace => Slot.Value;
+    static readonly EngineLocal<Func<bool>> CageProbe = new();
 
-    /// <summary>Whether the fish is in the cage (set by the home's cage zone); the room list stays as it is meanwhile.</summary>
-    public static Func<bool> IsFishInCage { get; set; } = static () => false;
+    /// <summary>Whether the fish is in the cage (set by the home's cage zone, per client); the room list stays as it is meanwhile.</summary>
+    public static Func<bool> IsFishInCage
+    {
+        get => CageProbe.Value ?? NeverInCage;
+        set => CageProbe.Value = value;
+    }
+
+    static bool NeverInCage() => false;
 
     /// <summary>The network client whose transport the rooms point.</summary>
     public NetworkManager? network;
@@ -36,10 +42,6 @@ public sealed class RoomListMain : MonoBehaviour
     /// <summary>The game-server host (a setting) and the four rooms' ports, in button order.</summary>
     public string host = "127.0.0.1";
     public int[] roomPorts = [3001, 3002, 3003, 3004];
-
-    protected override void Awake() => Slot.Set(engine, this);
-
-    protected override void OnDestroy() => Slot.Release(engine, this);
 
     public void AddShanHuMain() => JoinRoom(0);
 

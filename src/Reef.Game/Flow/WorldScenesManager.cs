@@ -9,7 +9,14 @@ namespace Reef.Game.Flow;
 public sealed class WorldScenesManager : MonoBehaviour
 {
     public bool clientDis;
-    public static string? loadScName;
+    static readonly EngineLocal<string> SceneToLoad = new();
+
+    /// <summary>The scene to switch to, per client.</summary>
+    public static string? loadScName
+    {
+        get => SceneToLoad.Value;
+        set => SceneToLoad.Value = value;
+    }
 
     public void LoadFbGames(string scName, float timer, bool dis)
     {

@@ -15,7 +15,7 @@ public sealed record PlatformSettings(string GameId, string DefaultPassword, str
     {
         string folder = config["Client:ProfileFolder"] is { Length: > 0 } profile ? profile
             : config["Client:PrefsFolder"] is { Length: > 0 } prefs ? prefs
-            : PlayerPrefs.Folder;
+            : PreferenceStore.DefaultFolder();
         int code = int.TryParse(config["Platform:LoginCode"], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int c) ? c : LoginSdkCode.LoggedIn;
         return new PlatformSettings(
             config["Platform:GameId"] ?? "",

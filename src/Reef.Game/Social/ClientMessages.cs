@@ -25,12 +25,12 @@ namespace Reef.Game.Social;
 /// </summary>
 public static class ClientMessages
 {
-    static readonly EngineSlot<IClientMessageSender> Slot = new();
+    static readonly EngineLocal<IClientMessageSender> Registered = new();
 
     public static IClientMessageSender? Sender
     {
-        get => Slot.Value ?? SceneManagerSender();
-        set => Slot.Value = value;
+        get => Registered.Value ?? SceneManagerSender();
+        set => Registered.Value = value;
     }
 
     static IClientMessageSender? SceneManagerSender() =>

@@ -12,7 +12,6 @@ using Reef.Game.Home.Network;
 using Reef.Game.Scenes;
 using Reef.Game.World.Instance;
 using Reef.Game.World.Network;
-using Reef.Game.Tests.Data;
 using Reef.Game.Tests.Server.Database;
 using Reef.Game.Tests.Flow;
 using Reef.Game.Tests.Scenes;
@@ -27,49 +26,40 @@ namespace Reef.Game.Tests.Account;
 /// The home client's handlers of the account replies, in a client engine against a real home server and
 /// database: what the panels are told, and the account record built from the snapshot.
 /// </summary>
-[Collection(ClientStaticState.Name)]
-public sealed class AccountClientTests : IClassFixture<DatabaseFixture>, IDisposable
+[Collection(DatabaseCollection.Name)]
+public sealed class AccountClientTests : IClassFixture<DatabaseFixture>
 {
     const string Busy = MyNetHomeManager.FindingMyFishText;
     readonly DatabaseFixture db;
+    readonly string userId = AccountPeer.NewUserId();
 
     public AccountClientTests(DatabaseFixture db)
     {
         this.db = db;
         db.PointManagerHere();
-        ResetStatics();
-        LocalData.MyUserID = AccountPeer.NewUserId();
-    }
-
-    public void Dispose() => ResetStatics();
-
-    static void ResetStatics()
-    {
-        LocalData.Reset();
-        MyDatas.MyPlayerData = null;
     }
 
     [Fact]
     public void AFirstRunGetsTheRegistrationFormThenTheEggAndTheFishSelectScreenHalfASecondLater()
     {
-        LocalData.isLogin = true;
         using var server = ServerRig<MyNetHomeManager>.Home(db.CredentialKeyText);
-        var scene = new HomeClientScene(server);
+        var scene = new HomeClientScene(server, userId);
+        LocalData.isLogin = true;
         scene.Manager.StartClient();
         server.Until(() => scene.Views.Calls.Contains("register form"), "the registration form");
         Assert.Equal(["busy " + Busy, "start panels", "hide offline panels", "register form", "hide busy " + Busy], scene.Views.Calls);
-        Assert.Null(MyDatas.MyPlayerData);
+        Assert.Null(scene.Account);
 
         string name = FreshNames.Next();
         scene.Views.Calls.Clear();
-        scene.Manager.Client!.Send(new RegisterMessage { RegisterAccount = name, RegisterPassword = LocalData.MyUserID });
-        server.Until(() => MyDatas.MyPlayerData is not null, "the account record");
+        scene.Manager.Client!.Send(new RegisterMessage { RegisterAccount = name, RegisterPassword = userId });
+        server.Until(() => scene.Account is not null, "the account record");
         double arrived = scene.Engine.Time.UnscaledNow;
         server.Until(() => scene.Views.Calls.Count == 2, "the fish-select screen");
 
         Assert.InRange(scene.Engine.Time.UnscaledNow - arrived, AccountClient.SelectScreenDelay - 0.02, AccountClient.SelectScreenDelay + 0.1);
         Assert.Equal(["hide busy " + Busy, "select screen"], scene.Views.Calls);
-        PlayerData data = MyDatas.MyPlayerData!;
+        PlayerData data = scene.Account!;
         Assert.Equal(db.Scalar<int>("SELECT id FROM `user` WHERE account = @name", ("@name", name)), data.id);
         Assert.Equal(name, data.Account);
         Assert.True(data.ActiveFish);
@@ -82,19 +72,19 @@ public sealed class AccountClientTests : IClassFixture<DatabaseFixture>, IDispos
     [Fact]
     public void TheSnapshotOfAGrownAccountReplacesTheRecordWhole()
     {
-        LocalData.isLogin = true;
         string name = FreshNames.Next();
-        int id = db.NewAccount(name, LocalData.MyUserID);
+        int id = db.NewAccount(name, userId);
         GrownAccount.Grow(id);
+        using var server = ServerRig<MyNetHomeManager>.Home(db.CredentialKeyText);
+        var scene = new HomeClientScene(server, userId);
+        LocalData.isLogin = true;
         var earlier = new PlayerData("Earlier") { Pearl = 500, myToys = [3] };
         MyDatas.MyPlayerData = earlier;
-        using var server = ServerRig<MyNetHomeManager>.Home(db.CredentialKeyText);
-        var scene = new HomeClientScene(server);
 
         scene.Manager.StartClient();
-        server.Until(() => MyDatas.MyPlayerData != earlier, "the account record");
+        server.Until(() => scene.Account != earlier, "the account record");
 
-        PlayerData data = MyDatas.MyPlayerData!;
+        PlayerData data = scene.Account!;
         Assert.Equal((id, name, false), (data.id, data.Account, data.ActiveFish));
         Assert.Equal(["1001", "1003"], data.MyFishDict.Keys);
         GrownAccount.AssertFish(new Fish(GrownAccount.FirstFish), 1, 1, data.MyFishDict["1001"]!);
@@ -111,48 +101,49 @@ public sealed class AccountClientTests : IClassFixture<DatabaseFixture>, IDispos
         Assert.Empty(data.myToys);
     }
 
-    public static TheoryData<string, Func<string, INetworkMessage>, string[]> Refusals() => new()
+    /// <summary>Requests made from (an account name, the client's platform user id) and what the panels are told.</summary>
+    public static TheoryData<string, Func<string, string, INetworkMessage>, string[]> Refusals() => new()
     {
-        { "no such account", _ => new LoginMessage { LoginAccount = "Nobody", LoginPassword = "x", LoginNewuserID = LocalData.MyUserID }, ["hide busy " + Busy, "result -2"] },
-        { "wrong password", name => new LoginMessage { LoginAccount = name, LoginPassword = "x", LoginNewuserID = LocalData.MyUserID }, ["hide busy " + Busy, "result -6"] },
-        { "name taken", name => new RegisterMessage { RegisterAccount = name, RegisterPassword = LocalData.MyUserID }, ["result -1", "hide busy " + Busy] },
-        { "name outside the rule", _ => new RegisterMessage { RegisterAccount = "fish 1", RegisterPassword = LocalData.MyUserID }, ["result -13", "hide busy " + Busy] },
+        { "no such account", (_, user) => new LoginMessage { LoginAccount = "Nobody", LoginPassword = "x", LoginNewuserID = user }, ["hide busy " + Busy, "result -2"] },
+        { "wrong password", (name, user) => new LoginMessage { LoginAccount = name, LoginPassword = "x", LoginNewuserID = user }, ["hide busy " + Busy, "result -6"] },
+        { "name taken", (name, user) => new RegisterMessage { RegisterAccount = name, RegisterPassword = user }, ["result -1", "hide busy " + Busy] },
+        { "name outside the rule", (_, user) => new RegisterMessage { RegisterAccount = "fish 1", RegisterPassword = user }, ["result -13", "hide busy " + Busy] },
     };
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void ARefusalHidesTheBusyOverlayAndShowsItsResult(string what, Func<string, INetworkMessage> request, string[] expected)
+    public void ARefusalHidesTheBusyOverlayAndShowsItsResult(string what, Func<string, string, INetworkMessage> request, string[] expected)
     {
         string name = FreshNames.Next();
         db.NewAccount(name, AccountPeer.NewUserId());
         using var server = ServerRig<MyNetHomeManager>.Home(db.CredentialKeyText);
-        var scene = new HomeClientScene(server);
+        var scene = new HomeClientScene(server, userId);
         scene.Manager.StartClient();
         server.Until(() => scene.Manager.IsClientConnected, "the home client to connect");
         scene.Views.Calls.Clear();
 
-        scene.Manager.Client!.Send(request(name));
+        scene.Manager.Client!.Send(request(name, userId));
         server.Until(() => scene.Views.Calls.Count == expected.Length, $"the answer to {what}");
 
         Assert.Equal(expected, scene.Views.Calls);
-        Assert.Null(MyDatas.MyPlayerData);
+        Assert.Null(scene.Account);
     }
 
     [Fact]
     public void AClosedAccountGetsTheQuittingBoxAndTheBusyOverlayStays()
     {
-        LocalData.isLogin = true;
-        int id = db.NewAccount(FreshNames.Next(), LocalData.MyUserID);
+        int id = db.NewAccount(FreshNames.Next(), userId);
         db.Execute("UPDATE `user` SET myclose = 1 WHERE id = @id", ("@id", id));
         using var server = ServerRig<MyNetHomeManager>.Home(db.CredentialKeyText);
-        var scene = new HomeClientScene(server);
+        var scene = new HomeClientScene(server, userId);
+        LocalData.isLogin = true;
 
         scene.Manager.StartClient();
         server.Until(() => scene.Boxes().Count == 1, "the closed-account box");
 
         Assert.Equal((AccountClient.AccountClosedText, AccountClient.AccountClosedButton, MessageBoxCode.AccountClosed), scene.Boxes()[0].Information);
         Assert.DoesNotContain(scene.Views.Calls, c => c.StartsWith("hide busy", StringComparison.Ordinal));
-        Assert.Null(MyDatas.MyPlayerData);
+        Assert.Null(scene.Account);
     }
 
     [Fact]
@@ -164,7 +155,7 @@ public sealed class AccountClientTests : IClassFixture<DatabaseFixture>, IDispos
         {
             File.WriteAllText(file, "1.0.3\n");
             server.Manager.startSerialPath = file;
-            var scene = new HomeClientScene(server);
+            var scene = new HomeClientScene(server, userId);
             scene.Manager.StartClient();
             server.Until(() => scene.Manager.IsClientConnected, "the home client to connect");
 
@@ -189,17 +180,17 @@ public sealed class AccountClientTests : IClassFixture<DatabaseFixture>, IDispos
     [InlineData("{\"id\":5,\"CuFishID\":1000,\"FirnedsList\":\"[1,\"}")]
     public void ASnapshotThatIsNotOfTheRecordsFormEndsTheConnectionAndKeepsTheRecord(string? text)
     {
+        using var server = ServerRig<MyNetHomeManager>.Home(db.CredentialKeyText);
+        var scene = new HomeClientScene(server, userId);
         var earlier = new PlayerData("Earlier");
         MyDatas.MyPlayerData = earlier;
-        using var server = ServerRig<MyNetHomeManager>.Home(db.CredentialKeyText);
-        var scene = new HomeClientScene(server);
         scene.Manager.StartClient();
         server.Until(() => scene.Manager.IsClientConnected, "the home client to connect");
 
-        server.ServerSide(LocalData.MyUserID).Send(new LoadPlayerDataMess { data = text });
+        server.ServerSide(userId).Send(new LoadPlayerDataMess { data = text });
         server.Until(() => !scene.Manager.IsClientActive, "the client to drop the connection");
 
-        Assert.Same(earlier, MyDatas.MyPlayerData);
+        Assert.Same(earlier, scene.Account);
         Assert.DoesNotContain("select screen", scene.Views.Calls);
     }
 }

@@ -16,13 +16,15 @@ namespace Reef.Game.Tests.Account;
 
 /// <summary>
 /// The home client in an engine of its own, stepped with a real home server: the real manager on its
-/// object, the account panels it reports to, and the message box template under its resource path.
+/// object, the account panels it reports to, and the message box template under its resource path. Its
+/// blackboard holds the platform user id it connects with; the engine stays current for the test.
 /// </summary>
 public sealed class HomeClientScene
 {
-    public HomeClientScene(ServerRig<MyNetHomeManager> server)
+    public HomeClientScene(ServerRig<MyNetHomeManager> server, string userId)
     {
         Engine = new GameEngine(headless: true);
+        LocalData.MyUserID = userId;
         server.Own(Engine, () => Engine.Step(ServerRig<MyNetHomeManager>.FrameSeconds));
         Views = new GameObject("account panels").AddComponent<AccountPanels>();
         Engine.Resources.Register(SerMessageBox.ResourcePath, static () =>
@@ -33,13 +35,16 @@ public sealed class HomeClientScene
         });
         Manager = new GameObject(nameof(MyNetHomeManager)).AddComponent<MyNetHomeManager>();
         Manager.Port = server.Port;
-        Manager.Credential = LocalData.MyUserID;
+        Manager.Credential = userId;
         Manager.TransportOptions = ServerRig<MyNetHomeManager>.FastOptions;
     }
 
     public GameEngine Engine { get; }
     public MyNetHomeManager Manager { get; }
     public AccountPanels Views { get; }
+
+    /// <summary>The account this client holds.</summary>
+    public PlayerData? Account => MyDatas.Of(Engine);
 
     /// <summary>The message boxes open in the scene, oldest first.</summary>
     public List<RecordedSerMessage> Boxes() =>

@@ -17,7 +17,6 @@ using Reef.Net.Objects;
 namespace Reef.Game.Tests.Content;
 
 /// <summary>The game's scene network managers tag player objects by side, over a real world server and client.</summary>
-[Collection(ClientStaticState.Name)]
 public sealed class PlayerTagsTests
 {
     [Fact]

@@ -4,22 +4,16 @@ using Reef.Game.Data.Json;
 
 namespace Reef.Game.Tests.Data;
 
-[Collection(ClientStaticState.Name)]
 public sealed class LocalDataTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "reef-localdata-" + Guid.NewGuid().ToString("N"));
+    readonly GameEngine engine = new();
 
-    public LocalDataTests()
-    {
-        PlayerPrefs.Folder = folder;
-        LocalData.Reset();
-    }
+    public LocalDataTests() => engine.Prefs.Folder = folder;
 
     public void Dispose()
     {
-        MyDatas.MyPlayerData = null;
-        PlayerPrefs.Folder = Path.Combine(Path.GetTempPath(), "reef-localdata-none");
-        LocalData.Reset();
+        engine.Dispose();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
@@ -66,7 +60,6 @@ public sealed class LocalDataTests : IDisposable
         Assert.Equal("1", LocalData.MyActiveFish);
     }
 
-    // MaxExcretion stays untouched: new fish everywhere read it, also in tests outside this collection.
     [Fact]
     public void Reset_brings_changed_values_back()
     {
@@ -79,6 +72,44 @@ public sealed class LocalDataTests : IDisposable
         Assert.False(LocalData.isGoWorld);
         Assert.Empty(LocalData.MyTalentsList);
         Assert.Equal(0f, LocalData.CurrentExcretion);
+    }
+
+    [Fact]
+    public void Each_engine_has_a_blackboard_of_its_own()
+    {
+        using var other = new GameEngine();
+        LocalData.MyUserID = "other's";
+        LocalData.isGoWorld = true;
+        LocalData.AddMyTalents("钢琴");
+        LocalData.Reset();
+        Assert.Equal("", LocalData.MyUserID);
+
+        engine.MakeCurrent();
+        Assert.Equal(("", false), (LocalData.MyUserID, LocalData.isGoWorld));
+        Assert.Empty(LocalData.MyTalentsList);
+        LocalData.MyUserID = "mine";
+        LocalData.Of(other).MyUserID = "other's again";
+        Assert.Equal(("mine", "other's again"), (LocalData.MyUserID, LocalData.Of(other).MyUserID));
+    }
+
+    [Fact]
+    public void Without_an_engine_the_start_values_are_read_and_nothing_can_be_written()
+    {
+        engine.Dispose();
+        Assert.Null(GameEngine.CurrentOrNull);
+
+        Assert.Equal(("home", 300f, "0", ""), (LocalData.MyInWhere, LocalData.MaxExcretion, LocalData.MyActiveFish, LocalData.MyUserID));
+        LocalData.MyTalentsList.Add("lost");
+        Assert.Empty(LocalData.MyTalentsList);
+        Assert.Null(MyDatas.MyPlayerData);
+        Assert.False(MyDatas.AddNewFish(1003));
+        // A server's records are made with no client around.
+        var fish = new Fish(1003);
+        Assert.Equal((300f, 300f), (fish.CMood, fish.CExcretion));
+
+        Assert.Throws<InvalidOperationException>(() => LocalData.isLogin = true);
+        Assert.Throws<InvalidOperationException>(() => LocalData.AddMyTalents("钢琴"));
+        Assert.Throws<InvalidOperationException>(() => MyDatas.MyPlayerData = new PlayerData("abc"));
     }
 
     [Fact]

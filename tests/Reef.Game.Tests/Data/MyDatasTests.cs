@@ -1,10 +1,11 @@
+using Reef.Engine;
 using Reef.Game.Data;
 
 namespace Reef.Game.Tests.Data;
 
-[Collection(ClientStaticState.Name)]
 public sealed class MyDatasTests : IDisposable
 {
+    readonly GameEngine engine = new();
     readonly List<Fish> raised = [];
     readonly Fish loginFish = new(1003) { CMood = 50 };
 
@@ -17,11 +18,7 @@ public sealed class MyDatasTests : IDisposable
         MyDatas.addNewFishAndReplaceFishEvent += raised.Add;
     }
 
-    public void Dispose()
-    {
-        MyDatas.addNewFishAndReplaceFishEvent -= raised.Add;
-        MyDatas.MyPlayerData = null;
-    }
+    public void Dispose() => engine.Dispose();
 
     static PlayerData Data => MyDatas.MyPlayerData!;
 
@@ -103,6 +100,25 @@ public sealed class MyDatasTests : IDisposable
         Parallel.For(0, threads, t => { for (int i = 0; i < perThread; i++) MyDatas.addNewFishAndReplaceFishEvent -= listeners[t * perThread + i]; });
         Assert.True(MyDatas.ReplaceMyFish(1003));
         Assert.Equal(threads * perThread, calls);
+    }
+
+    [Fact]
+    public void Another_engine_has_its_own_account_and_listeners()
+    {
+        using var other = new GameEngine();
+        var heardThere = new List<Fish>();
+        MyDatas.addNewFishAndReplaceFishEvent += heardThere.Add;
+        Assert.Null(MyDatas.MyPlayerData);
+        Assert.False(MyDatas.AddNewFish(1005));
+        MyDatas.MyPlayerData = new PlayerData("xyz");
+        Assert.True(MyDatas.AddNewFish(1005));
+
+        engine.MakeCurrent();
+        Assert.Equal("abc", Data.Account);
+        Assert.True(MyDatas.ReplaceMyFish(1003));
+        Assert.Equal([1005], heardThere.Select(f => f.ID));
+        Assert.Equal([1003], raised.Select(f => f.ID));
+        Assert.Equal("xyz", MyDatas.Of(other)!.Account);
     }
 
     [Fact]

@@ -19,24 +19,22 @@ using Reef.Game.Tests.World.Network;
 namespace Reef.Game.Tests.Flow;
 
 /// <summary>
-/// One run of the real client on one device: the client's scenes in a headless engine of their own, the desktop
-/// login keeping its user in the device's profile folder, pointed at a real home server, driven by scripted
-/// pointer presses and typing, and stepped together with the server.
+/// One run of the real client on one device: the client's scenes in a headless engine of their own (with its own
+/// blackboard, account and preference store in the device's profile folder), the desktop login keeping its user
+/// in that folder, pointed at a real home server, driven by scripted pointer presses and typing, and stepped
+/// together with the server.
 /// </summary>
 public sealed class ClientDevice : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
     readonly ServerRig<MyNetHomeManager> server;
+    readonly IDisposable stepping;
 
     /// <param name="home">The home's preset endpoint, when it is not the server's (one that no server answers).</param>
     public ClientDevice(ServerRig<MyNetHomeManager> server, string profileFolder, string version = "1.0", NetEndpoint? home = null)
     {
         this.server = server;
-        // A new run of the client: its blackboard and account start empty; the device's store stays.
-        LocalData.Reset();
-        MyDatas.MyPlayerData = null;
-        PlayerPrefs.Folder = profileFolder;
         ProfileFolder = profileFolder;
         Sdk = new DesktopLoginSdk(profileFolder);
         var servers = new GameServerSettings("127.0.0.1", [server.Port, server.Port + 1, server.Port + 2, server.Port + 3],
@@ -46,10 +44,13 @@ public sealed class ClientDevice : IDisposable
             Transport = ServerRig<MyNetHomeManager>.FastOptions,
             AssetsFolder = Reef.Game.Content.Texts.TextAssetFolder.FindAssetsFolder(Reef.Game.Settings.ReefConfiguration.Build()),
         };
+        // A new run of the client: its blackboard and account start empty; the device's store stays.
         Engine = new GameEngine(headless: true);
-        Engine.MakeCurrent();
+        Engine.Prefs.Folder = profileFolder;
         GameScenes.Register(Engine, setup);
         Engine.Scenes.LoadImmediately(SceneNames.First);
+        // Every device of the server steps with it, so devices side by side all keep running.
+        stepping = server.StepWith(() => Engine.Step(FrameSeconds));
     }
 
     public GameEngine Engine { get; }
@@ -57,6 +58,11 @@ public sealed class ClientDevice : IDisposable
     public string ProfileFolder { get; }
 
     public string ActiveScene => Engine.Scenes.GetActiveScene().name;
+
+    /// <summary>This client's blackboard, account and preferences, read from outside its engine.</summary>
+    public LocalDataState Blackboard => LocalData.Of(Engine);
+    public PlayerData? Account => MyDatas.Of(Engine);
+    public PreferenceStore Prefs => Engine.Prefs;
 
     public MyNetHomeManager? Network => Find<MyNetHomeManager>();
 
@@ -110,12 +116,8 @@ public sealed class ClientDevice : IDisposable
         Assert.Equal(text, Shown(field)!.GetComponent<InputField>()!.text);
     }
 
-    /// <summary>One server frame, then one client frame.</summary>
-    public void Step()
-    {
-        server.Step();
-        Engine.Step(FrameSeconds);
-    }
+    /// <summary>One server frame, then one frame of each of its devices (this one among them).</summary>
+    public void Step() => server.Step();
 
     /// <summary>Steps until <paramref name="probe"/> gives something (of the client's time, at most 30 s; of real time, 10 s).</summary>
     public T Until<T>(Func<T?> probe, string what, float seconds = 30f) where T : class
@@ -152,6 +154,7 @@ public sealed class ClientDevice : IDisposable
 
     public void Dispose()
     {
+        stepping.Dispose();
         Engine.MakeCurrent();
         Network?.StopClient();
         Engine.Dispose();

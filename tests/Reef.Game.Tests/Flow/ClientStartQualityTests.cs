@@ -21,19 +21,14 @@ using Reef.Game.Tests.World.Network;
 namespace Reef.Game.Tests.Flow;
 
 /// <summary>The quality level a started client runs at, before its settings panel has ever been opened.</summary>
-[Collection(ClientStaticState.Name)]
 public sealed class ClientStartQualityTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("reef-quality-").FullName;
-    readonly string prefsBefore = PlayerPrefs.Folder;
     readonly ServerRig<MyNetHomeManager> server = ServerRig<MyNetHomeManager>.Home();
 
     public void Dispose()
     {
         server.Dispose();
-        PlayerPrefs.Folder = prefsBefore;
-        LocalData.Reset();
-        MyDatas.MyPlayerData = null;
         Directory.Delete(folder, recursive: true);
     }
 

@@ -6,7 +6,6 @@ using Reef.Game.Home.Network;
 using Reef.Game.Scenes;
 using Reef.Game.World.Instance;
 using Reef.Game.World.Network;
-using Reef.Game.Tests.Data;
 using Reef.Net;
 using Reef.Game.Tests.Scenes;
 using Reef.Game.Tests.World.Instance;
@@ -19,19 +18,8 @@ namespace Reef.Game.Tests.Flow;
 /// The client halves of the home and world managers in a client engine of their own, against real servers:
 /// what a starting, connecting and ending connection shows, as the road flags of the blackboard say.
 /// </summary>
-[Collection(ClientStaticState.Name)]
-public sealed class ConnectionPanelTests : IDisposable
+public sealed class ConnectionPanelTests
 {
-    public ConnectionPanelTests() => ResetStatics();
-
-    public void Dispose() => ResetStatics();
-
-    static void ResetStatics()
-    {
-        LocalData.Reset();
-        MyDatas.MyPlayerData = null;
-    }
-
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
@@ -39,14 +27,13 @@ public sealed class ConnectionPanelTests : IDisposable
     [InlineData(true, true)]
     public void AHomeClientStartShowsWhatTheRoadFlagsSay(bool isLogin, bool isGoWorld)
     {
-        LocalData.isLogin = isLogin;
-        LocalData.isGoWorld = isGoWorld;
-        LocalData.MyUserID = "dev-home";
         using var server = ServerRig<MyNetHomeManager>.Home();
         var automaticLogins = new List<string?>();
         // Stands in for the account service, which answers this request.
         server.Manager.RegisterServerHandler<GetMyNerAccountMess>((_, m) => automaticLogins.Add(m.id));
-        var (engine, client, views) = HomeClient(server);
+        var (engine, client, views) = HomeClient(server, "dev-home");
+        LocalData.isLogin = isLogin;
+        LocalData.isGoWorld = isGoWorld;
 
         client.StartClient();
 
@@ -101,10 +88,10 @@ public sealed class ConnectionPanelTests : IDisposable
     public void LeavingForTheWorldWithoutAPlayerObjectShowsAndScalesNothing()
     {
         using var server = ServerRig<MyNetHomeManager>.Home();
-        var (_, client, views) = HomeClient(server);
+        var (engine, client, views) = HomeClient(server);
         client.StartClient();
         server.Until(() => client.IsClientConnected, "the home client to connect");
-        LocalData.isClickGoWorldButton = true;
+        LocalData.Of(engine).isClickGoWorldButton = true;
         views.Calls.Clear();
 
         client.StopClient();
@@ -135,11 +122,11 @@ public sealed class ConnectionPanelTests : IDisposable
     public void AWorldDisconnectShowsTheOfflinePanelUnlessGoingHomeOrOffline(string end, bool goingHome, bool offlineInstance, bool panelShown)
     {
         using var server = ServerRig<MyNetWorldManager>.World();
-        var (_, client, views) = WorldClient(server);
+        var (engine, client, views) = WorldClient(server);
         client.OnClickClientConnect();
         server.Until(() => views.Calls.Count == 2, "the world client to connect");
-        LocalData.isClickGoHomeButton = goingHome;
-        LocalData.isEnOfflinFB = offlineInstance;
+        LocalData.Of(engine).isClickGoHomeButton = goingHome;
+        LocalData.Of(engine).isEnOfflinFB = offlineInstance;
         views.Calls.Clear();
 
         End(server, client, end);
@@ -158,22 +145,26 @@ public sealed class ConnectionPanelTests : IDisposable
         server.Until(() => !client.IsClientActive, "the client to hear of the end");
     }
 
-    static (GameEngine, MyNetHomeManager, HomeViews) HomeClient(ServerRig<MyNetHomeManager> server) =>
-        ClientScene<HomeViews, MyNetHomeManager>(server);
+    static (GameEngine, MyNetHomeManager, HomeViews) HomeClient(ServerRig<MyNetHomeManager> server, string userId = "dev-client") =>
+        ClientScene<HomeViews, MyNetHomeManager>(server, userId);
 
     static (GameEngine, MyNetWorldManager, WorldViews) WorldClient(ServerRig<MyNetWorldManager> server) =>
-        ClientScene<WorldViews, MyNetWorldManager>(server);
+        ClientScene<WorldViews, MyNetWorldManager>(server, "dev-client");
 
-    /// <summary>A client engine holding the scene's views and the manager's object, stepped with the server.</summary>
-    static (GameEngine, TManager, TViews) ClientScene<TViews, TManager>(ServerRig<TManager> server)
+    /// <summary>
+    /// A client engine holding the scene's views and the manager's object, stepped with the server, its platform
+    /// user <paramref name="userId"/>; it stays current for the test to set the road flags.
+    /// </summary>
+    static (GameEngine, TManager, TViews) ClientScene<TViews, TManager>(ServerRig<TManager> server, string userId)
         where TViews : MonoBehaviour, new() where TManager : SceneNetworkManager, new()
     {
         var engine = new GameEngine(headless: true);
+        LocalData.MyUserID = userId;
         server.Own(engine, () => engine.Step(ServerRig<TManager>.FrameSeconds));
         TViews views = new GameObject("views").AddComponent<TViews>();
         var manager = new GameObject(typeof(TManager).Name).AddComponent<TManager>();
         manager.Port = server.Port;
-        manager.Credential = LocalData.MyUserID.Length > 0 ? LocalData.MyUserID : "dev-client";
+        manager.Credential = userId;
         manager.TransportOptions = ServerRig<TManager>.FastOptions;
         return (engine, manager, views);
     }

@@ -11,28 +11,19 @@ using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Services.Quality;
 using Reef.Game.Services.Sound;
 using Reef.Game.Platform;
-using Reef.Game.Tests.Data;
 
 namespace Reef.Game.Tests.Flow;
 
 /// <summary>The start-up road's rules on a headless engine: the loader bar, the login hand-over, the watchdogs and the registration name rule.</summary>
-[Collection(ClientStaticState.Name)]
 public sealed class FlowRulesTests : IDisposable
 {
     const float Dt = 1f / 60f;
     readonly GameEngine engine = new(headless: true);
     readonly string profile = Directory.CreateTempSubdirectory("reef-flow-").FullName;
 
-    public FlowRulesTests()
-    {
-        engine.MakeCurrent();
-        LocalData.Reset();
-    }
-
     public void Dispose()
     {
         engine.Dispose();
-        LocalData.Reset();
         Directory.Delete(profile, recursive: true);
     }
 

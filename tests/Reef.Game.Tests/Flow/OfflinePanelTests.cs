@@ -19,14 +19,12 @@ namespace Reef.Game.Tests.Flow;
 /// The home's first connection fails: the busy overlay of the automatic login is up when the offline panel
 /// shows, and the panel's buttons must still take the pointer.
 /// </summary>
-[Collection(ClientStaticState.Name)]
 public sealed class OfflinePanelTests : IDisposable
 {
     /// <summary>Gives up on a silent server within a fraction of a second.</summary>
     static readonly TransportOptions QuickToGiveUp = ServerRig<MyNetHomeManager>.FastOptions with { ConnectAttempts = 3, ConnectRetryDelayMs = 50 };
 
     readonly string folder = Directory.CreateTempSubdirectory("reef-offline-").FullName;
-    readonly string prefsBefore = PlayerPrefs.Folder;
     readonly ServerRig<MyNetHomeManager> server = ServerRig<MyNetHomeManager>.Home();
     // A bound socket that never answers: the home endpoint with no server behind it.
     readonly UdpClient silent = new(new IPEndPoint(IPAddress.Loopback, 0));
@@ -35,9 +33,6 @@ public sealed class OfflinePanelTests : IDisposable
     {
         silent.Dispose();
         server.Dispose();
-        PlayerPrefs.Folder = prefsBefore;
-        LocalData.Reset();
-        MyDatas.MyPlayerData = null;
         Directory.Delete(folder, recursive: true);
     }
 

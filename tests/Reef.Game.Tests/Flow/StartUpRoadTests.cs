@@ -1,3 +1,4 @@
+using Reef.Engine;
 using Reef.Game.Account;
 using Reef.Game.Flow;
 using Reef.Game.Scenes;
@@ -11,7 +12,6 @@ using Reef.Game.Services.Sound;
 using Reef.Game.Home.Network;
 using Reef.Game.World.Instance;
 using Reef.Game.World.Network;
-using Reef.Game.Tests.Data;
 using Reef.Game.Tests.Account;
 using Reef.Game.Tests.Server.Database;
 using Reef.Game.Tests.Scenes;
@@ -25,11 +25,10 @@ namespace Reef.Game.Tests.Flow;
 /// The start-up road end to end: the real client scenes, driven by taps and typing, against a real home server
 /// on the real database, from the first scene to the fish-select screen.
 /// </summary>
-[Collection(ClientStaticState.Name)]
+[Collection(DatabaseCollection.Name)]
 public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("reef-road-").FullName;
-    readonly string prefsBefore = Reef.Engine.PlayerPrefs.Folder;
     readonly ServerRig<MyNetHomeManager> server;
 
     public StartUpRoadTests(DatabaseFixture db) : base(db)
@@ -43,9 +42,6 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
     public void Dispose()
     {
         server.Dispose();
-        Reef.Engine.PlayerPrefs.Folder = prefsBefore;
-        LocalData.Reset();
-        MyDatas.MyPlayerData = null;
         Directory.Delete(folder, recursive: true);
     }
 
@@ -71,8 +67,8 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
         using (var first = new ClientDevice(server, Device("phone")))
         {
             Register(first, name);
-            Assert.Equal(name, MyDatas.MyPlayerData!.Account);
-            Assert.True(PlatformUserIdStore.IsWellFormed(LocalData.MyUserID));
+            Assert.Equal(name, first.Account!.Account);
+            Assert.True(PlatformUserIdStore.IsWellFormed(first.Blackboard.MyUserID));
             var select = first.Find<SelectCreateMyPlayerModel>()!;
             var egg = Assert.Single(select.Models);
             Assert.Equal("egg1000(Clone)", egg.name);
@@ -85,7 +81,7 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
         second.AgreeAndConnect();
         second.Until(() => second.Shown("SelectMain"), "the fish-select screen");
         Assert.Null(second.Shown("Register"));
-        Assert.Equal(name, MyDatas.MyPlayerData!.Account);
+        Assert.Equal(name, second.Account!.Account);
 
         // Start: the select screen goes and the player object is asked for.
         second.Tap("StartButton");
@@ -96,11 +92,77 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
     }
 
     [Fact]
+    public void TwoClientsInOneProcessReachTheFishSelectEachWithItsOwnBlackboardAccountPreferencesAndSingletons()
+    {
+        using var phone = new ClientDevice(server, Device("phone"));
+        using var tablet = new ClientDevice(server, Device("tablet"));
+        ClientDevice[] both = [phone, tablet];
+        string[] names = [FreshNames.Next(), FreshNames.Next()];
+
+        // Side by side, step for step: every frame of the server is a frame of each client.
+        foreach (var device in both) device.Tap("LoginButton");
+        phone.Until(() => both.All(d => d.ActiveScene == SceneNames.Home), "both homes");
+        foreach (var device in both)
+        {
+            device.Tap("Toggle");
+            device.Tap("ConnectButton");
+        }
+        phone.Until(() => both.All(d => d.Shown("Register") is not null), "both registration forms");
+        for (int i = 0; i < both.Length; i++)
+        {
+            both[i].Type("RegisterName", names[i]);
+            both[i].Tap("RegisterButton");
+        }
+        phone.Until(() => both.All(d => d.Shown("SelectMain") is not null), "both fish-select screens");
+
+        // Each blackboard holds its own platform user, the one kept in its own profile folder.
+        Assert.Equal(UserIdOf(phone), phone.Blackboard.MyUserID);
+        Assert.Equal(UserIdOf(tablet), tablet.Blackboard.MyUserID);
+        Assert.NotEqual(phone.Blackboard.MyUserID, tablet.Blackboard.MyUserID);
+        Assert.All(both, d => Assert.True(d.Blackboard.isLogin));
+        // Each holds its own account, registered under its own platform user.
+        Assert.Equal(names, both.Select(d => d.Account!.Account));
+        Assert.NotEqual(phone.Account!.id, tablet.Account!.id);
+        Assert.All(both, d => Assert.Equal(Db.Credential.Of(d.Blackboard.MyUserID), Db.StoredPassword(d.Account!.id)));
+
+        // The static style reaches the engine that runs: the blackboard, the account, the preferences and the
+        // scene singletons of the current engine only.
+        for (int i = 0; i < both.Length; i++)
+        {
+            ClientDevice device = both[i], other = both[1 - i];
+            device.Engine.MakeCurrent();
+            Assert.Equal(device.Blackboard.MyUserID, LocalData.MyUserID);
+            Assert.Same(device.Account, MyDatas.MyPlayerData);
+            Assert.Equal(device.ProfileFolder, PlayerPrefs.Folder);
+            LocalData.SaveCurrentFish();
+            Assert.Same(device.Find<AccountMessageCode>(), AccountMessageCode.Instance);
+            Assert.Same(device.Find<LoginManager>(), LoginManager.MyInstance);
+            Assert.NotSame(AccountMessageCode.Of(other.Engine), AccountMessageCode.Instance);
+        }
+        foreach (var (device, other) in new[] { (phone, tablet), (tablet, phone) })
+        {
+            string own = device.Account!.Account + "curFish", others = other.Account!.Account + "curFish";
+            Assert.True(device.Prefs.HasKey(own));
+            Assert.False(device.Prefs.HasKey(others));
+            // Saved in its own folder, as a later run of that device reads it.
+            var nextRun = new PreferenceStore { Folder = device.ProfileFolder };
+            Assert.True(nextRun.HasKey(own));
+            Assert.False(nextRun.HasKey(others));
+        }
+
+        // The server beside them never got a client's blackboard or account.
+        server.Engine.MakeCurrent();
+        Assert.Equal("", LocalData.MyUserID);
+        Assert.Null(MyDatas.MyPlayerData);
+        Assert.Null(AccountMessageCode.Instance);
+    }
+
+    [Fact]
     public void AClosedAccountGetsTheBoxThatQuits()
     {
         using var device = new ClientDevice(server, Device("closed"));
         device.StartUpToHome();
-        int id = Db.NewAccount(FreshNames.Next(), LocalData.MyUserID);
+        int id = Db.NewAccount(FreshNames.Next(), device.Blackboard.MyUserID);
         Db.Execute("UPDATE `user` SET myclose = 2 WHERE id = @id", ("@id", id));
         device.AgreeAndConnect();
 
@@ -130,17 +192,18 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
     {
         string name = FreshNames.Next();
         string oldUserId;
+        int id;
         using (var phone = new ClientDevice(server, Device("phone")))
         {
             Register(phone, name);
             oldUserId = UserIdOf(phone);
+            id = phone.Account!.id;
         }
-        int id = MyDatas.MyPlayerData!.id;
 
         using (var tablet = new ClientDevice(server, Device("tablet")))
         {
             tablet.StartUpToHome();
-            Assert.NotEqual(oldUserId, LocalData.MyUserID);
+            Assert.NotEqual(oldUserId, tablet.Blackboard.MyUserID);
             tablet.AgreeAndConnect();
             tablet.Until(() => tablet.Shown("Register"), "the registration form");
             tablet.Tap("ToLogin");
@@ -148,8 +211,8 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
             tablet.Type("LoginPwd", oldUserId);
             tablet.Tap("LoginButton");
             tablet.Until(() => tablet.Shown("SelectMain"), "the fish-select screen");
-            Assert.Equal(id, MyDatas.MyPlayerData!.id);
-            Assert.Equal(Db.Credential.Of(LocalData.MyUserID), Db.StoredPassword(id));
+            Assert.Equal(id, tablet.Account!.id);
+            Assert.Equal(Db.Credential.Of(tablet.Blackboard.MyUserID), Db.StoredPassword(id));
         }
 
         // The first device no longer owns it: its automatic login finds no account.
@@ -164,7 +227,7 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
     {
         using var device = new ClientDevice(server, Device("hud"));
         Register(device, FreshNames.Next());
-        MyDatas.MyPlayerData!.myfirendList.AddRange(["小丑鱼", "海星星"]);
+        device.Account!.myfirendList.AddRange(["小丑鱼", "海星星"]);
         device.Tap("StartButton");
         device.Until(() => device.Shown("homeUImain"), "the home HUD");
 

@@ -11,22 +11,16 @@ using Reef.Game.Scenes;
 using Reef.Game.Data;
 using Reef.Game.Platform;
 using Reef.Game.Server.Config;
-using Reef.Game.Tests.Data;
 
 namespace Reef.Game.Tests.Flow;
 
 /// <summary>The screens of the start-up road drawn in a real window (under xvfb-run in CI), saved as PNGs under screenshots/.</summary>
-[Collection(ClientStaticState.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class StartUpScreenshotTests : IDisposable
 {
     readonly string profile = Directory.CreateTempSubdirectory("reef-shots-").FullName;
 
-    public void Dispose()
-    {
-        LocalData.Reset();
-        MyDatas.MyPlayerData = null;
-        Directory.Delete(profile, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(profile, recursive: true);
 
     /// <summary>Pixels of the box around a screen point (origin bottom left) that pass the test.</summary>
     static int Count(CapturedFrame frame, float cx, float cy, int half, Func<Raylib_cs.Color, bool> test)
@@ -44,10 +38,6 @@ public sealed class StartUpScreenshotTests : IDisposable
     {
         Assert.True(DisplayCheck.HasDisplay(), "the drawing tests need a display: run them under " + DisplayCheck.VirtualDisplayCommand);
         string font = Reef.Game.Settings.ReefConfiguration.ResolvePath(Reef.Game.Settings.ReefConfiguration.Build(), "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc");
-        LocalData.Reset();
-        LocalData.MyUserID = "0123456789abcdef0123456789abcdef";
-        PlayerPrefs.Folder = profile;
-
         TestScreenshots.OnWindowThread(() =>
         {
             using var window = GameWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, Title = "Reef start-up" }, "the start-up drawing test");
@@ -55,6 +45,8 @@ public sealed class StartUpScreenshotTests : IDisposable
             Debug.ConsoleEnabled = false;
             using var engine = new GameEngine();
             using var host = new RaylibHost(engine, window, fonts, audio: null);
+            engine.Prefs.Folder = profile;
+            LocalData.MyUserID = "0123456789abcdef0123456789abcdef";
             var servers = new GameServerSettings("127.0.0.1", [3001, 3002, 3003, 3004], new NetEndpoint("127.0.0.1", 3001), new NetEndpoint("127.0.0.1", 3005), 10, 30);
             GameScenes.Register(engine, new ClientSetup("1.0", servers, new PlatformSettings("", "", "", profile, 100), new DesktopLoginSdk(profile)));
 

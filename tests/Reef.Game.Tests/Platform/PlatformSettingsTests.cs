@@ -4,8 +4,6 @@ using Reef.Game.Tests.Settings;
 
 namespace Reef.Game.Tests.Platform;
 
-// Reads the preferences folder, which the client tests set.
-[Collection(ClientStaticState.Name)]
 public sealed class PlatformSettingsTests
 {
     [Fact]

@@ -121,6 +121,18 @@ public sealed class ServerRig<T> : IDisposable where T : SceneNetworkManager
         clientPolls.Add(poll);
     }
 
+    /// <summary>Runs <paramref name="poll"/> after every server frame (a client stepped with the server) until the handle is disposed.</summary>
+    public IDisposable StepWith(Action poll)
+    {
+        clientPolls.Add(poll);
+        return new Unhook(() => clientPolls.Remove(poll));
+    }
+
+    sealed class Unhook(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
     /// <summary>The server's side of the connection whose client presented <paramref name="userId"/>.</summary>
     public NetworkConnection ServerSide(string userId)
     {

@@ -24,6 +24,7 @@ using Reef.Game.Settings;
 namespace Reef.Game.Tests.Services;
 
 /// <summary>A message box and the busy overlay drawn in a real window (under xvfb-run in CI), saved as PNGs.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class ServiceScreenshotTests
 {
     const string NewVersion = "发现最新版本！到游戏平台更新游戏！如果无法更新就需要耐心等待关注论坛信息！感谢宝贝支持";

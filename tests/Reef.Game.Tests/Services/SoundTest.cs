@@ -6,32 +6,18 @@ using Reef.Game.Content.Sounds;
 using Reef.Game.Content.Ui;
 using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Services.Quality;
-using Reef.Game.Data;
-using Reef.Game.Tests.Data;
 
 namespace Reef.Game.Tests.Services;
 
-/// <summary>
-/// A service test with a recording sound device and the game's clips registered; it switches sound on first and
-/// resets the blackboard after.
-/// </summary>
-[Collection(ClientStaticState.Name)]
+/// <summary>A service test with a recording sound device and the game's clips registered; sound starts on, as the engine's blackboard says.</summary>
 public abstract class SoundTest : ServiceTest
 {
     protected readonly RecordingAudioBackend Device = new();
 
     protected SoundTest()
     {
-        LocalData.Reset();
-        LocalData.IsSoundActive = false;
         AudioSystem.Of(Engine).Backend = Device;
         GameSounds.Register(Engine.Resources);
-    }
-
-    public override void Dispose()
-    {
-        LocalData.Reset();
-        base.Dispose();
     }
 
     /// <summary>Draws that number (kept inside the range asked for) from every Rand.Range(int, int) call.</summary>

@@ -6,7 +6,6 @@ using Reef.Game.Scenes;
 using Reef.Game.World.Instance;
 using Reef.Game.World.Network;
 using Reef.Game.Shop;
-using Reef.Game.Tests.Data;
 using Reef.Game.Tests.Server.Database;
 using Reef.Game.Tests.Flow;
 using Reef.Game.Tests.Scenes;
@@ -26,7 +25,7 @@ namespace Reef.Game.Tests.Shop;
 /// requests to a real home server and database: the account's balance and lists on the client, and what the
 /// HUD, the shops, the bag and the pearl counter are told.
 /// </summary>
-[Collection(ClientStaticState.Name)]
+[Collection(DatabaseCollection.Name)]
 public sealed class ShopClientTests(DatabaseFixture db) : ClientRepliesTestBase(db)
 {
     const string FindingMyFish = MyNetHomeManager.FindingMyFishText;
@@ -38,8 +37,7 @@ public sealed class ShopClientTests(DatabaseFixture db) : ClientRepliesTestBase(
         int id = Db.NewAccount();
         Db.Set(id, "pearl", pearl);
         var data = new PlayerData(Db.Name(id)) { id = id, Pearl = pearl };
-        MyDatas.MyPlayerData = data;
-        var scene = new ClientSceneRig<MyNetHomeManager>(server);
+        var scene = new ClientSceneRig<MyNetHomeManager>(server, data);
         scene.Connect(id, data.Account!);
         // The sale replies are registered by the home's scene object once the server has spawned it.
         server.Until(() => scene.Manager.RegisterClientHandler is { Identity.IsSpawned: true }, "the home's scene object");

@@ -3,6 +3,7 @@ using Reef.Engine;
 using Reef.Engine.Audio;
 using Reef.Engine.Rendering;
 using Reef.Game.Account;
+using Reef.Game.Data;
 using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Content.Sounds;
 using Reef.Game.Server.Binding;
@@ -29,7 +30,8 @@ namespace Reef.Game.Tests.Social;
 /// <summary>
 /// The home or world client in an engine of its own beside a real server: the real scene manager, one HUD that
 /// writes down what every view of the friend and shop replies is told, the message box template, the purchase
-/// sound and a main camera. <see cref="Connect"/> binds its connection on the server to an account.
+/// sound and a main camera, holding <c>account</c> (if given) as its loaded account. <see cref="Connect"/> binds its
+/// connection on the server to an account.
 /// </summary>
 public sealed class ClientSceneRig<TManager> where TManager : SceneNetworkManager, new()
 {
@@ -38,10 +40,11 @@ public sealed class ClientSceneRig<TManager> where TManager : SceneNetworkManage
     readonly ServerRig<TManager> server;
     readonly string userId = "dev-" + Guid.NewGuid().ToString("N");
 
-    public ClientSceneRig(ServerRig<TManager> server)
+    public ClientSceneRig(ServerRig<TManager> server, PlayerData? account = null)
     {
         this.server = server;
         Engine = new GameEngine(headless: true);
+        MyDatas.MyPlayerData = account;
         server.Own(Engine, () => Engine.Step(ServerRig<TManager>.FrameSeconds));
         Engine.Resources.Register(SerMessageBox.ResourcePath, static () => new GameObject("SerMessage").AddComponent<RecordedSerMessage>().gameObject);
         AudioClips.Register(Engine.Resources, ShopClient.BoughtClip, ReefSoundHints.Designer);
@@ -62,6 +65,9 @@ public sealed class ClientSceneRig<TManager> where TManager : SceneNetworkManage
     public TManager Manager { get; }
     public RecordingHud Hud { get; }
     public GameObject FriendActionPanel { get; }
+
+    /// <summary>The account this client holds.</summary>
+    public PlayerData? Account => MyDatas.Of(Engine);
 
     /// <summary>Starts the client and binds its connection to the account once it is there.</summary>
     public Reef.Net.Transport.NetworkConnection Connect(int id, string account)

@@ -10,7 +10,6 @@ using Reef.Game.Social.Chat;
 using Reef.Game.Social.Friends;
 using Reef.Game.Social.NamePlates;
 using Reef.Game.Social.Words;
-using Reef.Game.Tests.Data;
 using Reef.Game.Tests.Social.Chat;
 using Reef.Game.Tests.Social.Friends;
 using Reef.Game.Tests.Social.NamePlates;
@@ -18,7 +17,6 @@ using Reef.Game.Tests.Social.Words;
 
 namespace Reef.Game.Tests.Social;
 
-[Collection(ClientStaticState.Name)]
 public sealed class SmallWidgetTests : SocialTest
 {
     [Fact]
@@ -108,7 +106,6 @@ public sealed class SmallWidgetTests : SocialTest
     }
 }
 
-[Collection(ClientStaticState.Name)]
 public sealed class ChatItemTests : SocialTest
 {
     readonly GameObject fish;

@@ -22,7 +22,6 @@ using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Services.Quality;
 using Reef.Game.Data;
 using Reef.Game.Settings;
-using Reef.Game.Tests.Data;
 using Reef.Game.Tests.Social.Chat;
 using Reef.Game.Tests.Social.Friends;
 using Reef.Game.Tests.Social.NamePlates;
@@ -33,16 +32,10 @@ using Pixel = Raylib_cs.Color;
 namespace Reef.Game.Tests.Social;
 
 /// <summary>The name plates, the chat log and the friend panels drawn in a real window (xvfb-run in CI), saved as PNGs.</summary>
-[Collection(ClientStaticState.Name)]
-public sealed class SocialScreenshotTests : IDisposable
+[Collection(WindowCollection.Name)]
+public sealed class SocialScreenshotTests
 {
     const int Width = 1280, Height = 720;
-
-    public void Dispose()
-    {
-        LocalData.Reset();
-        MyDatas.MyPlayerData = null;
-    }
 
     static string ScreenshotFolder => TestScreenshots.Folder;
 

@@ -37,8 +37,7 @@ public sealed class RecordingSender : IClientMessageSender
 
 /// <summary>
 /// A headless engine with a 1280x720 screen canvas, a recording sender and the real message boxes; the
-/// client's static state (blackboard, account, selections) starts clean and is cleaned again afterwards.
-/// Derived classes join <see cref="Data.ClientStaticState"/>.
+/// client's blackboard, account and selections are the engine's own, so they start clean.
 /// </summary>
 public abstract class SocialTest : IDisposable
 {
@@ -52,7 +51,6 @@ public abstract class SocialTest : IDisposable
     {
         Debug.ConsoleEnabled = false;
         Engine = new GameEngine();
-        ResetStatics();
         ServiceTemplates.Register(Engine.Resources);
         ClientMessages.Sender = Sent;
         Hud = new GameObject("HUD").AddComponent<Canvas>();
@@ -60,16 +58,8 @@ public abstract class SocialTest : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
         Engine.Dispose();
         GC.SuppressFinalize(this);
-    }
-
-    static void ResetStatics()
-    {
-        LocalData.Reset();
-        MyDatas.MyPlayerData = null;
-        FriendSelection.SelectFriendName = "";
     }
 
     /// <summary>The message boxes open now (text, caption), oldest first; each is a plain box.</summary>

@@ -1,4 +1,5 @@
 using Reef.Engine;
+using Reef.Game.Scenes;
 using Reef.Engine.UI;
 using Reef.Game.Account;
 using Reef.Game.Content.Ui;
@@ -12,11 +13,9 @@ using Reef.Game.Services.Sound;
 namespace Reef.Game.Home.Help;
 
 /// <summary>The home help views: the help panel and the pointer arrow shown when the first fish hatches.</summary>
-public sealed class HelpManager : MonoBehaviour
+public sealed class HelpManager : SceneSingleton<HelpManager>
 {
-    static readonly EngineSlot<HelpManager> Slot = new();
-
-    public static HelpManager? MyInstance => Slot.Value;
+    public static HelpManager? MyInstance => Instance;
 
     public GameObject? helpItem;
     public Text? mytext;
@@ -25,10 +24,6 @@ public sealed class HelpManager : MonoBehaviour
 
     /// <summary>The object of the help entry enabled now, or none.</summary>
     public GameObject? helpGo;
-
-    protected override void Awake() => Slot.Set(engine, this);
-
-    protected override void OnDestroy() => Slot.Release(engine, this);
 
     public void OpenAndCloseUI()
     {

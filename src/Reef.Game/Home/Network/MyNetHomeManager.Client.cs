@@ -12,29 +12,35 @@ namespace Reef.Game.Home.Network;
 // The home client: the automatic login, the reply handlers and the offline panel.
 public sealed partial class MyNetHomeManager
 {
-    static Action<string, bool>? myConnectAction;
-    static Action<string>? myDisconnectAction;
+    // Per client: a listener hears only its own engine's home.
+    static readonly EngineEvent<Action<string, bool>> ConnectListeners = new();
+    static readonly EngineEvent<Action<string>> DisconnectListeners = new();
+    static readonly EngineEvent<Action<string, string>> TalkListeners = new();
 
     /// <summary>(scene name, connected): offered to listeners; nothing in this game raises it.</summary>
     public static event Action<string, bool>? MyConnectAction
     {
-        add => myConnectAction += value;
-        remove => myConnectAction -= value;
+        add => ConnectListeners.Add(value);
+        remove => ConnectListeners.Remove(value);
     }
 
     /// <summary>(scene name): offered to listeners; nothing in this game raises it.</summary>
     public static event Action<string>? MyDisconnectAction
     {
-        add => myDisconnectAction += value;
-        remove => myDisconnectAction -= value;
+        add => DisconnectListeners.Add(value);
+        remove => DisconnectListeners.Remove(value);
     }
 
     /// <summary>A chat line of the room arrived: (talk, name).</summary>
-    public static event Action<string, string>? TalkMessageAction;
+    public static event Action<string, string>? TalkMessageAction
+    {
+        add => TalkListeners.Add(value);
+        remove => TalkListeners.Remove(value);
+    }
 
-    public static bool HasTalkMessageListeners => TalkMessageAction is not null;
+    public static bool HasTalkMessageListeners => TalkListeners.Handlers is not null;
 
-    public static void RaiseTalkMessage(string talk, string name) => TalkMessageAction?.Invoke(talk, name);
+    public static void RaiseTalkMessage(string talk, string name) => TalkListeners.Handlers?.Invoke(talk, name);
 
     public override void OnClientDisconnect()
     {

@@ -19,7 +19,7 @@ namespace Reef.Game.Services.MessageBoxes;
 /// The home scene's account result panel and busy overlay. Every use of the overlay, show or hide, schedules
 /// its own connection check 15 s later: the overlay is the only recovery for a request the server never saw.
 /// </summary>
-public sealed class AccountMessageCode : MonoBehaviour, IAccountResultPanel, IBusyOverlay
+public sealed class AccountMessageCode : SceneSingleton<AccountMessageCode>, IAccountResultPanel, IBusyOverlay
 {
     public const string PanelTextPath = "Image/Text";
     public const float ConnectionCheckDelay = 15f;
@@ -30,10 +30,6 @@ public sealed class AccountMessageCode : MonoBehaviour, IAccountResultPanel, IBu
 
     public const string ResultSound = "button004";
 
-    static readonly EngineSlot<AccountMessageCode> Slot = new();
-
-    public static AccountMessageCode? Instance => Slot.Value;
-
     public GameObject? accountmsg;
     public GameObject? receiverwaitTip;
     public GameObject? AccountView;
@@ -41,10 +37,6 @@ public sealed class AccountMessageCode : MonoBehaviour, IAccountResultPanel, IBu
     public GameObject? buttonGo;
     public GameObject?[] PanelList = [];
     public Action? myAction;
-
-    protected override void Awake() => Slot.Set(engine, this);
-
-    protected override void OnDestroy() => Slot.Release(engine, this);
 
     public void AccountCodeShow(short code)
     {

@@ -1,4 +1,5 @@
 using Reef.Engine;
+using Reef.Game.Scenes;
 using Reef.Engine.Audio;
 using Reef.Game.Data;
 using Reef.Game.Account;
@@ -15,13 +16,11 @@ namespace Reef.Game.Services.Sound;
 /// The interface-sound player, kept for the whole run: the first one made survives scene loads; one that a
 /// later scene brings destroys itself. Interface sounds are played by clip name.
 /// </summary>
-public sealed class AudiosManager : MonoBehaviour
+public sealed class AudiosManager : SceneSingleton<AudiosManager>
 {
     public const string AnnouncerFolder = "Audios/bobaoyuan";
 
-    static readonly EngineSlot<AudiosManager> Slot = new();
-
-    public static AudiosManager? MyInstace => Slot.Value;
+    public static AudiosManager? MyInstace => Instance;
 
     public AudioClip?[] buttonSoundsList = [];
     public AudioSource? myAudio;
@@ -31,13 +30,13 @@ public sealed class AudiosManager : MonoBehaviour
     protected override void Awake()
     {
         DontDestroyOnLoad(gameObject);
-        if (MyInstace is { } first && first != this)
+        if (Of(engine) is { } first && first != this)
         {
             duplicate = true;
             Destroy(gameObject);
             return;
         }
-        Slot.Set(engine, this);
+        base.Awake();
         myAudio = GetComponent<AudioSource>();
     }
 
@@ -46,8 +45,6 @@ public sealed class AudiosManager : MonoBehaviour
     {
         if (!duplicate && Exists(myAudio)) myAudio.enabled = !LocalData.IsSoundActive;
     }
-
-    protected override void OnDestroy() => Slot.Release(engine, this);
 
     /// <summary>Plays once the first clip of the list with that name; nothing when none has it.</summary>
     public void PlayButtonBGSound(string name) => PlayOnce(AudioClips.Find(buttonSoundsList, name));

@@ -1,4 +1,5 @@
 using Reef.Engine;
+using Reef.Game.Scenes;
 using Reef.Engine.Audio;
 using Reef.Game.Data;
 using Reef.Game.Account;
@@ -12,11 +13,9 @@ using Reef.Game.Services.Quality;
 namespace Reef.Game.Services.Sound;
 
 /// <summary>The evening dance music: one random dance clip while the background music is muted.</summary>
-public sealed class HomeDanceMusic : MonoBehaviour
+public sealed class HomeDanceMusic : SceneSingleton<HomeDanceMusic>
 {
-    static readonly EngineSlot<HomeDanceMusic> Slot = new();
-
-    public static HomeDanceMusic? MyInstance => Slot.Value;
+    public static HomeDanceMusic? MyInstance => Instance;
 
     public AudioSource? myAudio;
 
@@ -27,11 +26,9 @@ public sealed class HomeDanceMusic : MonoBehaviour
 
     protected override void Awake()
     {
-        Slot.Set(engine, this);
+        base.Awake();
         if (!Exists(myAudio)) myAudio = GetComponent<AudioSource>();
     }
-
-    protected override void OnDestroy() => Slot.Release(engine, this);
 
     protected override void Start()
     {

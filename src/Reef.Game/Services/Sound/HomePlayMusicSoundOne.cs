@@ -1,4 +1,5 @@
 using Reef.Engine;
+using Reef.Game.Scenes;
 using Reef.Engine.Audio;
 using Reef.Game.Data;
 using Reef.Game.Account;
@@ -12,11 +13,9 @@ using Reef.Game.Services.Quality;
 namespace Reef.Game.Services.Sound;
 
 /// <summary>The home's one-shot effect sounds, by index.</summary>
-public sealed class HomePlayMusicSoundOne : MonoBehaviour
+public sealed class HomePlayMusicSoundOne : SceneSingleton<HomePlayMusicSoundOne>
 {
-    static readonly EngineSlot<HomePlayMusicSoundOne> Slot = new();
-
-    public static HomePlayMusicSoundOne? MyInstance => Slot.Value;
+    public static HomePlayMusicSoundOne? MyInstance => Instance;
 
     public AudioSource? myAudio;
     public AudioClip?[] audiosClips = [];
@@ -24,11 +23,9 @@ public sealed class HomePlayMusicSoundOne : MonoBehaviour
 
     protected override void Awake()
     {
-        Slot.Set(engine, this);
+        base.Awake();
         if (!Exists(myAudio)) myAudio = GetComponent<AudioSource>();
     }
-
-    protected override void OnDestroy() => Slot.Release(engine, this);
 
     protected override void Start()
     {

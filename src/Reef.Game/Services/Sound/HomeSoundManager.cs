@@ -1,5 +1,6 @@
 using System.Collections;
 using Reef.Engine;
+using Reef.Game.Scenes;
 using Reef.Engine.Audio;
 using Reef.Game.Data;
 using Reef.Game.Account;
@@ -16,15 +17,13 @@ namespace Reef.Game.Services.Sound;
 /// The home's background music: after 15 s of quiet a random clip, a 15 s pause after it, then the clips in turn
 /// with 12 s pauses, for as long as the home lasts.
 /// </summary>
-public sealed class HomeSoundManager : MonoBehaviour
+public sealed class HomeSoundManager : SceneSingleton<HomeSoundManager>
 {
     public const float FirstWait = 15f;
     public const float PauseAfterFirst = 15f;
     public const float PauseBetween = 12f;
 
-    static readonly EngineSlot<HomeSoundManager> Slot = new();
-
-    public static HomeSoundManager? MyInstance => Slot.Value;
+    public static HomeSoundManager? MyInstance => Instance;
 
     public AudioSource? myAudio;
     public AudioClip?[] audiosClips = [];
@@ -32,10 +31,6 @@ public sealed class HomeSoundManager : MonoBehaviour
 
     /// <summary>The clip last played.</summary>
     public int index;
-
-    protected override void Awake() => Slot.Set(engine, this);
-
-    protected override void OnDestroy() => Slot.Release(engine, this);
 
     protected override void Start()
     {

@@ -16,7 +16,14 @@ namespace Reef.Game.Social.Friends;
 public static class FriendSelection
 {
 
-    public static string SelectFriendName { get; set; } = "";
+    static readonly EngineLocal<string> Selected = new();
+
+    /// <summary>The current engine's selection; "" where none was made (or no engine is current).</summary>
+    public static string SelectFriendName
+    {
+        get => Selected.Value ?? "";
+        set => Selected.Value = value;
+    }
 
     public static bool InHomeScene => SceneManager.GetActiveScene().name == SceneNames.Home;
 }

@@ -1,4 +1,5 @@
 using Reef.Engine;
+using Reef.Game.Scenes;
 using Reef.Game.Account;
 using Reef.Game.Content.Ui;
 using Reef.Game.Data;
@@ -21,17 +22,12 @@ namespace Reef.Game.Social.Words;
 /// clean before anything goes to the server. The word list is the comma-separated text resource
 /// <see cref="WordListPath"/>; words compare exactly (case and spaces count).
 /// </summary>
-public sealed class IimitInputText : MonoBehaviour
+public sealed class IimitInputText : SceneSingleton<IimitInputText>
 {
     public const string WordListPath = "Texts/SensitiveWords1";
 
     /// <summary>Words longer than this are still found: the lengths tried start at most here.</summary>
     public const int ShortestCap = 10;
-
-    static readonly EngineSlot<IimitInputText> Slot = new();
-
-    /// <summary>The checker created last in this engine; null when none is alive.</summary>
-    public static IimitInputText? Instance => Slot.Value;
 
     public string? allBadWords;
     public HashSet<string> badWords = new(StringComparer.Ordinal);
@@ -40,11 +36,7 @@ public sealed class IimitInputText : MonoBehaviour
     public string[] strs = [];
     bool listRead;
 
-    protected override void Awake() => Slot.Set(engine, this);
-
     protected override void Start() => ReadList();
-
-    protected override void OnDestroy() => Slot.Release(engine, this);
 
     /// <summary>True when text holds no listed word (an empty text is clean).</summary>
     public bool GetTextslimit(string? text)

@@ -1,4 +1,5 @@
 using Reef.Engine;
+using Reef.Game.Scenes;
 using Reef.Game.Account;
 using Reef.Game.Content.Ui;
 using Reef.Game.Data;
@@ -20,23 +21,19 @@ namespace Reef.Game.Social.Words;
 /// Holds the word list of the input-field filter (<see cref="MySensitiveword"/>): words separated by "|". The
 /// scene gives the text; without one the game's own list <see cref="DefaultListPath"/> is taken.
 /// </summary>
-public sealed class SensitiveWordLoad : MonoBehaviour
+public sealed class SensitiveWordLoad : SceneSingleton<SensitiveWordLoad>
 {
     public const string DefaultListPath = "Texts/SensitiveWords2";
 
-    static readonly EngineSlot<SensitiveWordLoad> Slot = new();
-
     /// <summary>The holder created last in this engine; null when none is alive.</summary>
-    public static SensitiveWordLoad? MyInstgance => Slot.Value;
+    public static SensitiveWordLoad? MyInstgance => Instance;
 
     public string? allBadWords;
 
     protected override void Awake()
     {
-        Slot.Set(engine, this);
+        base.Awake();
         allBadWords ??= Resources.Load<string>(DefaultListPath);
         if (allBadWords is null) Debug.LogWarning($"word list {DefaultListPath} missing: typed text is not filtered");
     }
-
-    protected override void OnDestroy() => Slot.Release(engine, this);
 }

@@ -17,12 +17,16 @@ public sealed class PlayersWorldDictManager : NetworkBehaviour
     public const float FirstClearSeconds = 5f;
     public const float ClearEverySeconds = 600f;
 
-    public PlayersWorldDictManager() => MyInstance = this;
+    static readonly EngineLocal<PlayersWorldDictManager> Instances = new();
 
-    /// <summary>The last one created.</summary>
-    public static PlayersWorldDictManager? MyInstance { get; private set; }
+    /// <summary>The current engine's, set when it is created.</summary>
+    public static PlayersWorldDictManager? MyInstance => Instances.Value;
 
     public List<string> PlayersDict { get; } = [];
+
+    protected override void Awake() => Instances.Set(engine, this);
+
+    protected override void OnDestroy() => Instances.Release(engine, this);
 
     public override void OnStartServer() => InvokeRepeating(nameof(ClearPlayersDict), FirstClearSeconds, ClearEverySeconds);
 

@@ -11,7 +11,7 @@ using Reef.Game.Tests.Data;
 namespace Reef.Game.Tests.Content.Looks;
 
 /// <summary>The home and deep looks drawn behind an empty scene in a real window (under xvfb-run in CI).</summary>
-[Collection(ClientStaticState.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class ReefLooksTests
 {
     /// <summary>The average colour of the 80-pixel square at the middle of the frame.</summary>

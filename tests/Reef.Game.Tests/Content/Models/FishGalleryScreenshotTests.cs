@@ -18,7 +18,7 @@ namespace Reef.Game.Tests.Content.Models;
 
 /// <summary>Every fish of the species table drawn side by side in a real window (under xvfb-run in CI), saved under screenshots/.</summary>
 // One window at a time in this process: the drawing tests share the client's collection.
-[Collection(ClientStaticState.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class FishGalleryScreenshotTests
 {
     const int Columns = 12;

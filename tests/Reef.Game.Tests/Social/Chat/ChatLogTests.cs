@@ -13,14 +13,12 @@ using Reef.Game.Content.Models;
 using Reef.Game.Content.Sounds;
 using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Services.Quality;
-using Reef.Game.Tests.Data;
 using Reef.Game.Tests.Social.Friends;
 using Reef.Game.Tests.Social.NamePlates;
 using Reef.Game.Tests.Social.Words;
 
 namespace Reef.Game.Tests.Social.Chat;
 
-[Collection(ClientStaticState.Name)]
 public sealed class ChatLogTests : SocialTest
 {
     static readonly Color Speaker = Color.FromBytes(0xa7, 0x4a, 0xc7);

@@ -15,7 +15,6 @@ using Reef.Game.World.Network;
 using Reef.Game.Social.Chat;
 using Reef.Game.Social.Friends;
 using Reef.Game.Social.Moderation;
-using Reef.Game.Tests.Data;
 using Reef.Game.Tests.Server.Database;
 using Reef.Game.Tests.Flow;
 using Reef.Game.Tests.Scenes;
@@ -33,7 +32,7 @@ namespace Reef.Game.Tests.Social.Friends;
 /// The home and world clients' handlers of the friend, chat and moderation replies and notices, in a client
 /// engine against a real server: what the HUD is told, which boxes open, and the account's friend list.
 /// </summary>
-[Collection(ClientStaticState.Name)]
+[Collection(DatabaseCollection.Name)]
 public sealed class FriendClientTests(DatabaseFixture db) : ClientRepliesTestBase(db)
 {
 
@@ -68,7 +67,6 @@ public sealed class FriendClientTests(DatabaseFixture db) : ClientRepliesTestBas
     [InlineData("world", "broadcast 今晚维护", Box + "今晚维护|确定")]
     public void AReplyOrNoticeShowsWhatItShould(string scene, string arrives, string expected)
     {
-        MyDatas.MyPlayerData = new PlayerData("Ann") { myfirendList = ["Bob", "Cid"] };
         string[] words = arrives.Split(' ', 2);
         INetworkMessage message = words[0] switch
         {
@@ -80,20 +78,21 @@ public sealed class FriendClientTests(DatabaseFixture db) : ClientRepliesTestBas
             _ => new SendAllClientsRequest { data = words[1] },
         };
 
-        List<string> shown = scene == "home" ? Observe(ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText), message)
-            : Observe(ServerRig<MyNetWorldManager>.World(Db.CredentialKeyText), message);
+        var account = new PlayerData("Ann") { myfirendList = ["Bob", "Cid"] };
+        List<string> shown = scene == "home" ? Observe(ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText), account, message)
+            : Observe(ServerRig<MyNetWorldManager>.World(Db.CredentialKeyText), account, message);
 
         Assert.Equal(expected == "-" ? [] : expected.Split(';'), shown);
         string deleted = words[0] == "delete" && expected != "-" ? words[1] : "";
-        Assert.Equal(new[] { "Bob", "Cid" }.Where(f => f != deleted), MyDatas.MyPlayerData!.myfirendList);
+        Assert.Equal(new[] { "Bob", "Cid" }.Where(f => f != deleted), account.myfirendList);
     }
 
-    /// <summary>What the client shows after the server sends it <paramref name="message"/>, up to a marker the HUD always shows.</summary>
-    static List<string> Observe<T>(ServerRig<T> server, INetworkMessage message) where T : SceneNetworkManager, new()
+    /// <summary>What the client holding <paramref name="account"/> shows after the server sends it <paramref name="message"/>, up to a marker the HUD always shows.</summary>
+    static List<string> Observe<T>(ServerRig<T> server, PlayerData account, INetworkMessage message) where T : SceneNetworkManager, new()
     {
         using (server)
         {
-            var scene = new ClientSceneRig<T>(server);
+            var scene = new ClientSceneRig<T>(server, account);
             NetworkConnection connection = scene.Connect(1, "Ann");
             connection.Send(message);
             connection.Send(new TalkToFirnedRequest { name = "marker", firendName = "Ann", talk = "end" });
@@ -113,8 +112,7 @@ public sealed class FriendClientTests(DatabaseFixture db) : ClientRepliesTestBas
         int id = Db.NewAccount();
         string account = Db.Name(id);
         Db.Set(id, "myfirend", AccountRows.Names("Bob"));
-        MyDatas.MyPlayerData = new PlayerData(account) { id = id, myfirendList = ["Bob"] };
-        var scene = new ClientSceneRig<MyNetHomeManager>(server);
+        var scene = new ClientSceneRig<MyNetHomeManager>(server, new PlayerData(account) { id = id, myfirendList = ["Bob"] });
         scene.Connect(id, account);
 
         scene.Manager.Client!.Send(new AddMyFishdMess { id = id, name = "Cid" });
@@ -123,7 +121,7 @@ public sealed class FriendClientTests(DatabaseFixture db) : ClientRepliesTestBas
         scene.UntilHud(3);
 
         Assert.Equal(["add friend 1", "add friend 2", "list drops Bob"], scene.Hud.Calls);
-        Assert.Equal(["Cid"], MyDatas.MyPlayerData.myfirendList);
+        Assert.Equal(["Cid"], scene.Account!.myfirendList);
         Assert.Equal(AccountRows.Names("Cid"), Db.Text(id, "myfirend"));
     }
 
@@ -140,6 +138,8 @@ public sealed class FriendClientTests(DatabaseFixture db) : ClientRepliesTestBas
         connection.Send(new AllTalkMessageRequest { name = "Bob", talks = "first" });
         connection.Send(new GetFirendOnlineRequest { firendName = "1" });
         scene.UntilHud(1);
+        // A listener hears the engine it was added in: the client's.
+        scene.Engine.MakeCurrent();
         MyNetHomeManager.TalkMessageAction += Listen;
         try
         {

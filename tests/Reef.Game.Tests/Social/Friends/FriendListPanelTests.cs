@@ -11,14 +11,12 @@ using Reef.Game.Social.Friends;
 using Reef.Game.Social.NamePlates;
 using Reef.Game.Social.Words;
 using Reef.Game.Data;
-using Reef.Game.Tests.Data;
 using Reef.Game.Tests.Social.Chat;
 using Reef.Game.Tests.Social.NamePlates;
 using Reef.Game.Tests.Social.Words;
 
 namespace Reef.Game.Tests.Social.Friends;
 
-[Collection(ClientStaticState.Name)]
 public sealed class FriendListPanelTests : SocialTest
 {
     FriendListPanelUI BuildList()

@@ -12,7 +12,6 @@ using Reef.Game.Social.NamePlates;
 using Reef.Game.Social.Words;
 using Reef.Game.Data;
 using Reef.Game.Protocol;
-using Reef.Game.Tests.Data;
 using Reef.Game.Tests.Social.Chat;
 using Reef.Game.Tests.Social.NamePlates;
 using Reef.Game.Tests.Social.Words;
@@ -20,7 +19,6 @@ using Reef.Game.Tests.Social.Words;
 namespace Reef.Game.Tests.Social.Friends;
 
 /// <summary>The friend panels' buttons and the requests they send (recorded instead of sent).</summary>
-[Collection(ClientStaticState.Name)]
 public sealed class FriendRequestTests : SocialTest
 {
     const string Fish = "\U0001F41F"; // one character, two UTF-16 units

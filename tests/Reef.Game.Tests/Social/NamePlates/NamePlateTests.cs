@@ -10,14 +10,12 @@ using Reef.Game.Social.Chat;
 using Reef.Game.Social.Friends;
 using Reef.Game.Social.NamePlates;
 using Reef.Game.Social.Words;
-using Reef.Game.Tests.Data;
 using Reef.Game.Tests.Social.Chat;
 using Reef.Game.Tests.Social.Friends;
 using Reef.Game.Tests.Social.Words;
 
 namespace Reef.Game.Tests.Social.NamePlates;
 
-[Collection(ClientStaticState.Name)]
 public sealed class NamePlateTests : SocialTest
 {
     readonly GameObject avatar;

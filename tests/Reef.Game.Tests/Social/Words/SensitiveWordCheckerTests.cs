@@ -7,14 +7,12 @@ using Reef.Game.Social.Chat;
 using Reef.Game.Social.Friends;
 using Reef.Game.Social.NamePlates;
 using Reef.Game.Social.Words;
-using Reef.Game.Tests.Data;
 using Reef.Game.Tests.Social.Chat;
 using Reef.Game.Tests.Social.Friends;
 using Reef.Game.Tests.Social.NamePlates;
 
 namespace Reef.Game.Tests.Social.Words;
 
-[Collection(ClientStaticState.Name)]
 public sealed class SensitiveWordCheckerTests : SocialTest
 {
     const string Fish = "\U0001F41F"; // one character, two UTF-16 units

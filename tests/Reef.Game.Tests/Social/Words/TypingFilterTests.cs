@@ -9,7 +9,6 @@ using Reef.Game.Social.Chat;
 using Reef.Game.Social.Friends;
 using Reef.Game.Social.NamePlates;
 using Reef.Game.Social.Words;
-using Reef.Game.Tests.Data;
 using Reef.Game.Tests.Social.Chat;
 using Reef.Game.Tests.Social.Friends;
 using Reef.Game.Tests.Social.NamePlates;
@@ -17,7 +16,6 @@ using Reef.Game.Tests.Social.NamePlates;
 namespace Reef.Game.Tests.Social.Words;
 
 /// <summary>The input-field filter on the private-message field, typed into as a player types.</summary>
-[Collection(ClientStaticState.Name)]
 public sealed class TypingFilterTests : SocialTest
 {
     readonly InputField field;

@@ -10,7 +10,6 @@ using Reef.Game.Social.NamePlates;
 using Reef.Game.Social.Words;
 using Reef.Game.Content.Texts;
 using Reef.Game.Settings;
-using Reef.Game.Tests.Data;
 using Reef.Game.Tests.Social.Chat;
 using Reef.Game.Tests.Social.Friends;
 using Reef.Game.Tests.Social.NamePlates;
@@ -18,7 +17,6 @@ using Reef.Game.Tests.Social.NamePlates;
 namespace Reef.Game.Tests.Social.Words;
 
 /// <summary>The game's own word lists as they are shipped in assets/Texts, and how text assets are registered.</summary>
-[Collection(ClientStaticState.Name)]
 public sealed class WordListAssetTests : SocialTest
 {
     static string AssetsFolder() => TextAssetFolder.FindAssetsFolder(ReefConfiguration.Build([]));

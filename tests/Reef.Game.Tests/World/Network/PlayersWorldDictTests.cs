@@ -20,7 +20,8 @@ public sealed class PlayersWorldDictTests
     {
         using var world = ServerRig<MyNetWorldManager>.World();
         PlayersWorldDictManager presence = world.Manager.PlayersWorldDict!;
-        Assert.NotNull(PlayersWorldDictManager.MyInstance); // other tests run world servers side by side
+        // Other tests run world servers side by side; each engine keeps its own.
+        Assert.Same(presence, PlayersWorldDictManager.MyInstance);
         presence.AddPlayerWorld("Ann");
 
         world.Engine.RunFor(4.9f, Frame);
