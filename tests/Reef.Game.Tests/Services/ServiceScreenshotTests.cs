@@ -20,12 +20,16 @@ using Reef.Game.Content.Looks;
 using Reef.Game.Content.Models;
 using Reef.Game.Content.Sounds;
 using Reef.Game.Settings;
+using Reef.Game.Tests.Data;
 
 namespace Reef.Game.Tests.Services;
 
 /// <summary>A message box and the busy overlay drawn in a real window (under xvfb-run in CI), saved as PNGs.</summary>
-public sealed class ServiceScreenshotTests
+[Collection(ClientStaticState.Name)]
+public sealed class ServiceScreenshotTests : IDisposable
 {
+    public void Dispose() => MyDatas.MyPlayerData = null;
+
     const string NewVersion = "发现最新版本！到游戏平台更新游戏！如果无法更新就需要耐心等待关注论坛信息！感谢宝贝支持";
 
     static string ScreenshotFolder => TestScreenshots.Folder;
@@ -94,6 +98,20 @@ public sealed class ServiceScreenshotTests
             }
         });
     }
+
+    /// <summary>The home HUD as it shows once the fish has arrived, over an unstarted network client.</summary>
+    static GameObject HomeHud()
+    {
+        var network = new GameObject("network").AddComponent<Reef.Game.Home.Network.MyNetHomeManager>();
+        var servers = new Reef.Game.Server.Config.GameServerSettings("127.0.0.1", [3001, 3002, 3003, 3004],
+            new Reef.Game.Server.Config.NetEndpoint("127.0.0.1", 3001), new Reef.Game.Server.Config.NetEndpoint("127.0.0.1", 3005), 10, 30);
+        var hud = Reef.Game.Home.Hud.HomeHudView.Build(network, servers);
+        hud.SetActive(true);
+        return hud;
+    }
+
+    /// <summary>Presses a button in one frame, outside the pointer (the screenshot engine has no stepped clock).</summary>
+    static void Press(Button button) => button.onClick.Invoke();
 
     [Fact]
     public void A_message_box_and_the_busy_overlay_are_drawn_with_their_Chinese_texts()
@@ -178,11 +196,7 @@ public sealed class ServiceScreenshotTests
             }),
             new Shot("services-home-hud.png", () =>
             {
-                var network = new GameObject("network").AddComponent<Reef.Game.Home.Network.MyNetHomeManager>();
-                var servers = new Reef.Game.Server.Config.GameServerSettings("127.0.0.1", [3001, 3002, 3003, 3004],
-                    new Reef.Game.Server.Config.NetEndpoint("127.0.0.1", 3001), new Reef.Game.Server.Config.NetEndpoint("127.0.0.1", 3005), 10, 30);
-                hud = Reef.Game.Home.Hud.HomeHudView.Build(network, servers);
-                hud.SetActive(true);
+                hud = HomeHud();
                 hud.GetComponent<RoomListMain>()!.ShowListMain(true);
                 hud.GetComponent<Reef.Game.Home.Hud.HomeStatusLine>()!.Say("小鱼游回了珊瑚居");
             }, frame =>
@@ -192,6 +206,21 @@ public sealed class ServiceScreenshotTests
                 var room = Pixels(hud.transform.Find("listMain/Panel/Room1")!);
                 var face = frame.At(room.X0 + 24, (room.Y0 + room.Y1) / 2);
                 Assert.True(face.R > face.G && face.G > face.B, $"room button face {face}");
+            }),
+            new Shot("services-home-hud-friends.png", () =>
+            {
+                var data = new PlayerData("海星星") { id = 7 };
+                data.myfirendList.AddRange(["珊瑚小公主", "小丑鱼阿明"]);
+                MyDatas.MyPlayerData = data;
+                hud = HomeHud();
+                Press(hud.transform.Find("FriendsButton")!.GetComponent<Button>()!);
+                hud.transform.Find("FriendActionPanel")!.gameObject.SetActive(true);
+            }, frame =>
+            {
+                foreach (var name in new[] { "FriendListPanel", "FriendActionPanel", "FriendListPanel/CloseButton", "FriendActionPanel/CloseButton" })
+                    AssertOnScreen(hud.transform.Find(name)!, name);
+                var entry = hud.transform.Find("FriendListPanel/Scroll View/layoutGroup")!.GetChild(0);
+                Assert.True(Count(frame, Pixels(entry), Ink) > 80, "no name on the first friend entry");
             }));
     }
 }
