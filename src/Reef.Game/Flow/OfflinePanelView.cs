@@ -28,16 +28,17 @@ public static class OfflinePanelView
 
     public static MessManager Build(Transform parent)
     {
-        var root = RectTransform.Create("OfflinePanel", parent).Stretch();
-        var panel = UiKit.ModalPanel(root.transform, new Vector2(560f, 300f), Title);
-        UiKit.Body("Text", panel, new Vector2(0f, 30f), new Vector2(480f, 80f), Text);
-        var buttons = panel.gameObject.AddComponent<ConnectMyServerAndQuit>();
-        UiKit.CoralButton("Reconnect", panel.transform, new Vector2(-120f, -90f), ReconnectCaption).onClick.AddListener(buttons.ConnectMyServer);
-        UiKit.Button("Quit", panel.transform, new Vector2(120f, -90f), new Vector2(220f, 60f), QuitCaption, UiPalette.Sea, UiPalette.SeaLip).onClick.AddListener(buttons.QuitMyGame);
-        root.gameObject.SetActive(false);
+        var dialog = DialogBuilder.Under(parent, "OfflinePanel", new DialogSpec(Title, new(560f, 300f),
+            new DialogPage(null, new ButtonSpec("Reconnect", ReconnectCaption, ButtonLook.Coral), new ButtonSpec("Quit", QuitCaption, ButtonLook.Sea)) { Message = Text }));
+        var root = dialog.Root;
+        var buttons = dialog.Panel.gameObject.AddComponent<ConnectMyServerAndQuit>();
+        var (reconnect, quit) = (dialog.Pages[0].Buttons[0], dialog.Pages[0].Buttons[1]);
+        reconnect.onClick.AddListener(buttons.ConnectMyServer);
+        quit.onClick.AddListener(buttons.QuitMyGame);
+        root.SetActive(false);
 
-        var panels = root.gameObject.AddComponent<MessManager>();
-        panels.offlinePanel = root.gameObject;
+        var panels = root.AddComponent<MessManager>();
+        panels.offlinePanel = root;
         return panels;
     }
 }

@@ -67,9 +67,9 @@ public static class HomeScene
     /// <summary>The third start panel: a greeting under the agreement until the connection starts.</summary>
     static GameObject WelcomeBanner(Transform parent)
     {
-        var banner = RectTransform.Create("StartBanner", parent).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(620f, 52f));
-        UiKit.Rounded(banner, 26f, UiPalette.BusyPill.WithAlpha(0.7f)).raycastTarget = false;
-        UiKit.Label("Text", banner, "欢迎来到珊瑚居，小鱼在等你！", 22, UiPalette.BusyText);
+        var banner = UiKit.Node("StartBanner", parent, new Placement(Anchor.BottomCenter, new Vector2(0f, 26f), new Vector2(620f, 52f)));
+        UiKit.Rounded(banner, 26f, UiPalette.DarkPill.WithAlpha(0.7f), catchesPointer: false);
+        UiKit.Label("Text", banner, "欢迎来到珊瑚居，小鱼在等你！", TextLook.OnDark);
         return banner.gameObject;
     }
 }

@@ -136,10 +136,10 @@ public sealed class ServiceScreenshotTests : IDisposable
                 panels.ShwoReceiverwaitTip(true, "寻找我哒鱼儿......");
             }, frame =>
             {
-                var pill = Pixels(UiLookup.TextAt(panels.receiverwaitTip, "Image/Text")!.transform.parent!.GetComponent<Image>()!);
+                var pill = Pixels(UiLookup.ChildAt<Text>(panels.receiverwaitTip, "Image/Text")!.transform.parent!.GetComponent<Image>()!);
                 var dark = frame.At(pill.X0 + 30, (pill.Y0 + pill.Y1) / 2);
                 Assert.True(dark.R < 60 && dark.B > dark.R, $"overlay pill {dark}");
-                int ink = Count(frame, Pixels(UiLookup.TextAt(panels.receiverwaitTip, "Image/Text")!), c => c.R > 180 && c.G > 200 && c.B > 200);
+                int ink = Count(frame, Pixels(UiLookup.ChildAt<Text>(panels.receiverwaitTip, "Image/Text")!), c => c.R > 180 && c.G > 200 && c.B > 200);
                 Assert.True(ink > 200, $"{ink} overlay text pixels");
             }));
     }
