@@ -152,6 +152,7 @@ public sealed class ServiceScreenshotTests : IDisposable
         MyQualitySettings settings = null!;
         MessManager offline = null!;
         GameObject hud = null!;
+        Reef.Game.World.Instance.FBMyNet instance = null!;
         DrawAll("Reef dialogs",
             new Shot("services-announcement.png", () => news = InformationCenter.Show("今晚八点珊瑚广场有舞会，\n记得带上你的小鱼一起来跳舞！\n迟到的小鱼没有珍珠拿哦。")!, frame =>
             {
@@ -206,6 +207,18 @@ public sealed class ServiceScreenshotTests : IDisposable
                 var room = Pixels(hud.transform.Find("listMain/Panel/Room1")!);
                 var face = frame.At(room.X0 + 24, (room.Y0 + room.Y1) / 2);
                 Assert.True(face.R > face.G && face.G > face.B, $"room button face {face}");
+            }),
+            new Shot("services-instance-panel.png", () =>
+            {
+                instance = new GameObject("FBMyNet").AddComponent<Reef.Game.World.Instance.FBMyNet>();
+                Reef.Game.World.Instance.InstanceOperatorPanel.Build(instance);
+                instance.stateText!.SetLiteral(Reef.Game.World.Instance.FBMyNet.StoppedText);
+                instance.portInput!.text = "7777";
+            }, frame =>
+            {
+                foreach (var part in new Component[] { instance.stateText!, instance.portInput!, instance.playersNumberInput! })
+                    AssertOnScreen(part, part.name);
+                Assert.True(Count(frame, Pixels(instance.portInput!.textComponent!), Ink) > 60, "no port typed in");
             }),
             new Shot("services-home-hud-friends.png", () =>
             {
