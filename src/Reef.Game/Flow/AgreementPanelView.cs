@@ -1,18 +1,8 @@
 using System.Numerics;
 using Reef.Engine;
-using Reef.Engine.UI;
-using Reef.Game.Account;
-using Reef.Game.Scenes;
-using Reef.Game.Content.Looks;
-using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
 using Reef.Game.Content.Ui;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
 using Reef.Game.Server.Config;
 using Reef.Net;
-using Reef.Game.Home.Hud;
-using Reef.Game.Home.Network;
 
 namespace Reef.Game.Flow;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.ExceptionServices;
 using Reef.Engine;
 using Reef.Engine.Raylib.Capture;
 using Reef.Engine.Raylib.Fonts;
@@ -7,32 +6,28 @@ using Reef.Engine.Raylib.Hosting;
 using Reef.Engine.Raylib.Windowing;
 using Reef.Engine.Rendering;
 using Reef.Engine.UI;
-using Reef.Game.Account;
 using Reef.Game.Content.Ui;
 using Reef.Game.Data;
 using Reef.Game.Flow;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
+using Reef.Game.Home.Hud;
+using Reef.Game.Home.Network;
 using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Server.Config;
 using Reef.Game.Services.Quality;
-using Reef.Game.Services.Sound;
-using Reef.Game.Content.Looks;
-using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
-using Reef.Game.Settings;
 using Reef.Game.Tests.Data;
+using Reef.Game.World.Instance;
 
 namespace Reef.Game.Tests.Services;
 
-/// <summary>A message box and the busy overlay drawn in a real window (under xvfb-run in CI), saved as PNGs.</summary>
+/// <summary>The message boxes, dialogs, panels and the home HUD drawn in a real window (under xvfb-run in CI), saved as PNGs.</summary>
 [Collection(ClientStaticState.Name)]
 public sealed class ServiceScreenshotTests : IDisposable
 {
-    public void Dispose() => MyDatas.MyPlayerData = null;
-
     const string NewVersion = "发现最新版本！到游戏平台更新游戏！如果无法更新就需要耐心等待关注论坛信息！感谢宝贝支持";
 
     static string ScreenshotFolder => TestScreenshots.Folder;
+
+    public void Dispose() => MyDatas.MyPlayerData = null;
 
     /// <summary>Where a UI rect lands in the captured frame (top row first).</summary>
     static (int X0, int Y0, int X1, int Y1) Pixels(Component c)
@@ -102,15 +97,15 @@ public sealed class ServiceScreenshotTests : IDisposable
     /// <summary>The home HUD as it shows once the fish has arrived, over an unstarted network client.</summary>
     static GameObject HomeHud()
     {
-        var network = new GameObject("network").AddComponent<Reef.Game.Home.Network.MyNetHomeManager>();
-        var servers = new Reef.Game.Server.Config.GameServerSettings("127.0.0.1", [3001, 3002, 3003, 3004],
-            new Reef.Game.Server.Config.NetEndpoint("127.0.0.1", 3001), new Reef.Game.Server.Config.NetEndpoint("127.0.0.1", 3005), 10, 30);
-        var hud = Reef.Game.Home.Hud.HomeHudView.Build(network, servers);
+        var network = new GameObject("network").AddComponent<MyNetHomeManager>();
+        var servers = new GameServerSettings("127.0.0.1", [3001, 3002, 3003, 3004],
+            new NetEndpoint("127.0.0.1", 3001), new NetEndpoint("127.0.0.1", 3005), 10, 30);
+        var hud = HomeHudView.Build(network, servers);
         hud.SetActive(true);
         return hud;
     }
 
-    /// <summary>Presses a button in one frame, outside the pointer (the screenshot engine has no stepped clock).</summary>
+    /// <summary>Runs a button's press directly, as a tap would.</summary>
     static void Press(Button button) => button.onClick.Invoke();
 
     [Fact]
@@ -152,7 +147,7 @@ public sealed class ServiceScreenshotTests : IDisposable
         MyQualitySettings settings = null!;
         MessManager offline = null!;
         GameObject hud = null!;
-        Reef.Game.World.Instance.FBMyNet instance = null!;
+        FBMyNet instance = null!;
         DrawAll("Reef dialogs",
             new Shot("services-announcement.png", () => news = InformationCenter.Show("今晚八点珊瑚广场有舞会，\n记得带上你的小鱼一起来跳舞！\n迟到的小鱼没有珍珠拿哦。")!, frame =>
             {
@@ -199,7 +194,7 @@ public sealed class ServiceScreenshotTests : IDisposable
             {
                 hud = HomeHud();
                 hud.GetComponent<RoomListMain>()!.ShowListMain(true);
-                hud.GetComponent<Reef.Game.Home.Hud.HomeStatusLine>()!.Say("小鱼游回了珊瑚居");
+                hud.GetComponent<HomeStatusLine>()!.Say("小鱼游回了珊瑚居");
             }, frame =>
             {
                 foreach (var name in new[] { "RoomsButton", "FriendsButton", "SettingsButton", "listMain/Panel/Room4", "StatusStrip/Status" })
@@ -210,9 +205,9 @@ public sealed class ServiceScreenshotTests : IDisposable
             }),
             new Shot("services-instance-panel.png", () =>
             {
-                instance = new GameObject("FBMyNet").AddComponent<Reef.Game.World.Instance.FBMyNet>();
-                Reef.Game.World.Instance.InstanceOperatorPanel.Build(instance);
-                instance.stateText!.SetLiteral(Reef.Game.World.Instance.FBMyNet.StoppedText);
+                instance = new GameObject("FBMyNet").AddComponent<FBMyNet>();
+                InstanceOperatorPanel.Build(instance);
+                instance.stateText!.SetLiteral(FBMyNet.StoppedText);
                 instance.portInput!.text = "7777";
             }, frame =>
             {

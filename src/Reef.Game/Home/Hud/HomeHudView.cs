@@ -1,22 +1,13 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.UI;
-using Reef.Game.Account;
 using Reef.Game.Flow;
-using Reef.Game.Scenes;
-using Reef.Game.Content.Looks;
-using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
 using Reef.Game.Content.Ui;
 using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Services.Quality;
-using Reef.Game.Social.Chat;
 using Reef.Game.Social.Friends;
-using Reef.Game.Social.NamePlates;
-using Reef.Game.Social.Words;
 using Reef.Game.Server.Config;
 using Reef.Net;
-using Reef.Game.Home.Network;
 
 namespace Reef.Game.Home.Hud;
 
