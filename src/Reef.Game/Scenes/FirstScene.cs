@@ -23,7 +23,7 @@ public static class FirstScene
 
         var canvas = UiKit.Canvas("StartCanvas", UiLayers.Hud);
         var top = UiKit.Node("TitleArea", canvas, new Placement(Anchor.TopCenter, new Vector2(0f, -60f), new Vector2(560f, 210f)));
-        UiKit.Shape(top, UiKit.PanelSprite, 30f, UiPalette.PanelFill.WithAlpha(0.9f), catchesPointer: false);
+        UiKit.Shape(top, UiKit.PanelSprite, 30f, UiPalette.GlassPanel, catchesPointer: false);
         UiKit.Label("Name", top, Row(14f, 90f), "珊瑚居", new TextLook(76, UiPalette.LogoText, FontStyle.Bold));
         UiKit.Label("Tagline", top, Row(144f, 30f), "养一条小鱼，游遍整片大海", TextLook.Body with { LineSpacing = 1f });
 
@@ -31,9 +31,9 @@ public static class FirstScene
         UiKit.Caption(button).fontSize = 30;
 
         UiKit.Label("Hint", canvas, new Placement(Anchor.StretchBottom, new Vector2(0f, 40f), new Vector2(0f, 30f)), "Esc 退出",
-            TextLook.OnDark with { Size = TextLook.SmallSize, Color = UiPalette.OnDarkText.WithAlpha(0.85f) });
+            TextLook.OnDark with { Size = TextLook.SmallSize, Color = UiPalette.FaintOnDarkText });
         UiKit.Label("Version", canvas, new Placement(Anchor.StretchBottom, new Vector2(0f, 14f), new Vector2(0f, 24f)), "v" + setup.Version,
-            TextLook.OnDark with { Size = TextLook.SmallSize, Color = UiPalette.OnDarkText.WithAlpha(0.6f) });
+            TextLook.OnDark with { Size = TextLook.SmallSize, Color = UiPalette.FaintestOnDarkText });
 
         var login = new GameObject(nameof(PlatformLoginMain)).AddComponent<PlatformLoginMain>();
         login.button = button;

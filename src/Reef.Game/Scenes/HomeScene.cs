@@ -60,7 +60,7 @@ public static class HomeScene
     static GameObject WelcomeBanner(Transform parent)
     {
         var banner = UiKit.Node("StartBanner", parent, new Placement(Anchor.BottomCenter, new Vector2(0f, 26f), new Vector2(620f, 52f)));
-        UiKit.Rounded(banner, 26f, UiPalette.DarkPill.WithAlpha(0.7f), catchesPointer: false);
+        UiKit.Rounded(banner, 26f, UiPalette.BannerPill, catchesPointer: false);
         UiKit.Label("Text", banner, "欢迎来到珊瑚居，小鱼在等你！", TextLook.OnDark);
         return banner.gameObject;
     }

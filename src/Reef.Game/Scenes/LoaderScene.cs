@@ -18,7 +18,7 @@ public static class LoaderScene
         var canvas = UiKit.Canvas("LoadingCanvas", UiLayers.Hud);
         if (deep) WorldPicture(canvas);
         var panel = UiKit.Node("LoadingPanel", canvas, new Placement(Anchor.BottomCenter, new Vector2(0f, 70f), new Vector2(760f, 150f)));
-        UiKit.Shape(panel, UiKit.PanelSprite, UiKit.PanelRadius, UiPalette.PanelFill.WithAlpha(0.92f), catchesPointer: false);
+        UiKit.Shape(panel, UiKit.PanelSprite, UiKit.PanelRadius, UiPalette.GlassPanel, catchesPointer: false);
         UiKit.Label("Tip", panel, new Placement(Anchor.TopCenter, new Vector2(0f, -19f), new Vector2(700f, 40f)), LoadingText, TextLook.Body);
         var bar = UiKit.Bar("loadingSlider", panel, new Placement(Anchor.MiddleLeft, new Vector2(40f, -22f), new Vector2(600f, 34f)));
         var percent = UiKit.Label("Percent", panel, new Placement(Anchor.MiddleRight, new Vector2(-17f, -22f), new Vector2(90f, 40f)), "0%", TextLook.Body.Bold);

@@ -13,12 +13,16 @@ public static class UiPalette
     public static readonly Color PanelFill = new(0.96f, 0.99f, 1.0f);
     public static readonly Color PanelRim = new(0.55f, 0.86f, 0.93f);
     public static readonly Color Well = new(0.86f, 0.95f, 0.98f);
+    public static readonly Color GlassPanel = PanelFill.WithAlpha(0.92f);
     public static readonly Color TitleRibbon = new(0.13f, 0.60f, 0.76f);
     public static readonly Color TitleRibbonLip = new(0.07f, 0.42f, 0.58f);
 
     // Dark pills over the scene (busy overlay, banners, tool panels) and what is written on them.
     public static readonly Color DarkPill = new(0.04f, 0.20f, 0.30f, 0.90f);
+    public static readonly Color BannerPill = DarkPill.WithAlpha(0.7f);
     public static readonly Color OnDarkText = new(0.92f, 0.98f, 1.0f);
+    public static readonly Color FaintOnDarkText = OnDarkText.WithAlpha(0.85f);
+    public static readonly Color FaintestOnDarkText = OnDarkText.WithAlpha(0.6f);
     public static readonly Color BusyDot = new(0.55f, 0.90f, 1.0f);
 
     // Text on light panels.
