@@ -25,10 +25,10 @@ public static class FishSelectView
         // On the right, clear of the fish at the world origin.
         var card = UiKit.Panel("Card", screen.transform, new Placement(Anchor.MiddleRight, new Vector2(-90f, -10f), new Vector2(440f, 460f)));
         UiKit.Title(card, Title);
-        var name = UiKit.Label("AccountName", card, Line(80f, 60f), "", TextLook.Body.Bold with { Size = 34 });
+        var name = UiKit.Label("AccountName", card, Line(80f, 60f), "", TextLook.Body.Bold with { Size = TextLook.DisplaySize });
         var line = UiKit.Label("FishLine", card, Line(150f, 80f), "", TextLook.Body);
         var start = UiKit.Button("StartButton", card, new Placement(Anchor.BottomCenter, new Vector2(0f, 130f), UiKit.ButtonSize), StartCaption, ButtonLook.Coral);
-        UiKit.Caption(start).fontSize = 28;
+        UiKit.Caption(start).fontSize = TextLook.TitleSize;
         var reset = UiKit.Button("ResetButton", card, new Placement(Anchor.BottomCenter, new Vector2(0f, 53f), new Vector2(220f, 54f)), ResetCaption, ButtonLook.Sea);
 
         var mypos = new GameObject("mypos");

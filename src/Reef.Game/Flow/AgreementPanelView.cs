@@ -19,7 +19,7 @@ public static class AgreementPanelView
     {
         var root = UiKit.Node("China", parent);
         var panel = UiKit.ModalPanel(root.transform, new Vector2(680f, 440f), Title, name: "ChinaPanel");
-        UiKit.Label("Terms", panel, new Placement(Anchor.TopCenter, new Vector2(0f, -75f), new Vector2(620f, 150f)), Terms, TextLook.Body with { Size = 22 });
+        UiKit.Label("Terms", panel, new Placement(Anchor.TopCenter, new Vector2(0f, -75f), new Vector2(620f, 150f)), Terms, TextLook.Body with { Size = TextLook.MediumSize });
 
         var agreement = UiKit.Node("xieyizhengce", panel.transform, new Placement(Anchor.BottomCenter, new Vector2(0f, 158f), new Vector2(560f, 44f)));
         var toggle = UiKit.CheckBox("Toggle", agreement.transform, new Placement(Anchor.Center, Vector2.Zero, new Vector2(540f, 40f)), ToggleCaption);

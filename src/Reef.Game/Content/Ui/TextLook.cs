@@ -8,8 +8,11 @@ namespace Reef.Game.Content.Ui;
 /// </summary>
 public readonly record struct TextLook(int Size, Color Color, FontStyle Style = FontStyle.Normal, TextAnchor Alignment = TextAnchor.MiddleCenter)
 {
+    public const int DisplaySize = 34;
     public const int TitleSize = 28;
+    public const int LeadSize = 26;
     public const int BodySize = 24;
+    public const int MediumSize = 22;
     public const int CompactSize = 20;
     public const int SmallSize = 18;
 
@@ -34,7 +37,7 @@ public readonly record struct TextLook(int Size, Color Color, FontStyle Style = 
     public static TextLook Caption => new(BodySize, UiPalette.ButtonText, FontStyle.Bold);
 
     /// <summary>Text on a dark pill over the scene.</summary>
-    public static TextLook OnDark => new(22, UiPalette.OnDarkText);
+    public static TextLook OnDark => new(MediumSize, UiPalette.OnDarkText);
 
     public TextLook Bold => this with { Style = FontStyle.Bold };
 

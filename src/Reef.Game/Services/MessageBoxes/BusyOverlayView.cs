@@ -16,7 +16,7 @@ public static class BusyOverlayView
         UiKit.Scrim(overlay.transform, UiPalette.LightScrim);
         var pill = UiKit.Node("Image", overlay.transform, new Placement(Anchor.Center, Vector2.Zero, new Vector2(520f, 136f)));
         UiKit.Rounded(pill, 40f, UiPalette.DarkPill);
-        UiKit.Label("Text", pill, Placement.Fill(24f, 40f, 24f, 16f), "", TextLook.OnDark with { Size = 26 });
+        UiKit.Label("Text", pill, Placement.Fill(24f, 40f, 24f, 16f), "", TextLook.OnDark with { Size = TextLook.LeadSize });
         UiKit.Dots(pill, Anchor.BottomCenter, new Vector2(0f, 28f), UiPalette.BusyDot);
         return overlay.gameObject;
     }

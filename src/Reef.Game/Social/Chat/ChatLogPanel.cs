@@ -23,7 +23,7 @@ public static class ChatLogPanel
         column.padding = new RectOffset(12f, 12f, 10f, 10f);
         column.childControlWidth = column.childControlHeight = column.childForceExpandWidth = true;
         content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-        var log = UiKit.Label("talkText", content, "", TextLook.Compact with { Size = 19, Alignment = TextAnchor.UpperLeft, LineSpacing = 1.15f });
+        var log = UiKit.Label("talkText", content, "", TextLook.Compact with { Alignment = TextAnchor.UpperLeft, LineSpacing = 1.15f });
         // Our markup colours the speakers; the speakers' own text is escaped before it gets here.
         log.supportRichText = true;
 

@@ -106,7 +106,7 @@ public static class FriendPanels
         UiKit.Label("question", panel, new Placement(Anchor.TopCenter, new Vector2(0f, -UiKit.ContentTop), new Vector2(340f, 30f)), "想和这条小鱼做朋友吗？", TextLook.Compact);
         var tip = UiKit.Node("tip", panel, new Placement(Anchor.Center, new Vector2(0f, 2f), new Vector2(270f, 52f)));
         UiKit.Rounded(tip, 16f, UiPalette.Well, catchesPointer: false);
-        UiKit.Label("Text", tip, Placement.Fill(10f, 0f, 10f, 0f), "", TextLook.Compact.Bold with { Size = 22 });
+        UiKit.Label("Text", tip, Placement.Fill(10f, 0f, 10f, 0f), "", TextLook.Compact.Bold with { Size = TextLook.MediumSize });
         UiKit.Button(AddFriendPanelUI.AddChild, panel, new Placement(Anchor.BottomCenter, new Vector2(0f, UiKit.RowBottom), new Vector2(200f, 56f)), "加为好友", ButtonLook.Sea);
         return panel.gameObject.AddComponent<AddFriendPanelUI>();
     }
