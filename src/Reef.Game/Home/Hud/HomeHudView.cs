@@ -80,8 +80,10 @@ public static class HomeHudView
     /// <summary>The friend list with its action panel under the button row; the friends button opens and closes the list, its "×" both.</summary>
     static void AddFriendList(RectTransform hud, Button open)
     {
-        var action = FriendPanels.BuildAction(hud, new Vector2(260f, -20f));
-        var list = FriendPanels.BuildList(hud, new Vector2(-160f, -20f), action.gameObject);
+        // Hung from the screen's top right corner below the button row: the action panel there, the list to its left.
+        const float belowButtons = 110f, gap = 24f;
+        var action = FriendPanels.BuildAction(hud, new Vector2(-CornerInset.X, -belowButtons), Anchor.TopRight);
+        var list = FriendPanels.BuildList(hud, new Vector2(-CornerInset.X - FriendPanels.ActionSize.X - gap, -belowButtons), action.gameObject, Anchor.TopRight);
         list.ChildAt<Button>("CloseButton")!.onClick.AddListener(() => action.gameObject.SetActive(false));
         list.gameObject.SetActive(false);
         open.onClick.AddListener(() => list.gameObject.SetActive(!list.gameObject.activeSelf));
