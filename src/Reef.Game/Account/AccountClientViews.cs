@@ -1,13 +1,4 @@
-using Reef.Game.Content.Ui;
-using Reef.Game.Data;
-using Reef.Game.Flow;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
 using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
-using Reef.Game.Services.Sound;
-using Reef.Game.Server;
-using Reef.Game.World.Instance;
 
 namespace Reef.Game.Account;
 

@@ -1,21 +1,9 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.UI;
-using Reef.Game.Flow;
-using Reef.Game.Scenes;
 using Reef.Game.Content.Ui;
-using Reef.Game.Data;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
 using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
-using Reef.Game.Services.Sound;
-using Reef.Game.Content.Looks;
-using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
 using Reef.Net;
-using Reef.Game.Home.Hud;
-using Reef.Game.Home.Network;
 
 namespace Reef.Game.Account;
 
@@ -39,25 +27,25 @@ public static class AccountFormsView
     public const string ToRegisterCaption = "去注册";
     public const string QuitCaption = "退出";
 
+    static readonly Vector2 RowSize = new(460f, 56f);
+
     public static GameObject Build(Transform parent, AccountMessageCode messages, NetworkManager network)
     {
-        var loginMain = RectTransform.Create("LoginMain", parent).Stretch();
-        var accountPanel = RectTransform.Create("AccountPanel", loginMain.transform).Stretch();
-        var forms = RectTransform.Create("AccountPanel", accountPanel.transform).Stretch();
+        var loginMain = UiKit.Node("LoginMain", parent);
+        var accountPanel = UiKit.Node("AccountPanel", loginMain.transform);
+        var forms = UiKit.Node("AccountPanel", accountPanel.transform);
 
-        var login = RectTransform.Create("Login", forms.transform).Stretch();
-        var loginPanel = UiKit.ModalPanel(login.transform, new Vector2(620f, 400f), LoginTitle);
-        var loginName = FormKit.Input("LoginName", loginPanel, new Vector2(0f, 70f), NameCaption, LoginNamePlaceholder);
-        var loginPwd = FormKit.Input("LoginPwd", loginPanel, new Vector2(0f, -10f), PasswordCaption, PasswordPlaceholder, type: ContentType.Password);
-        var loginBtn = UiKit.CoralButton("LoginButton", loginPanel.transform, new Vector2(-120f, -120f), LoginCaption);
-        var toRegister = SeaButton("ToRegister", loginPanel, new Vector2(120f, -120f), ToRegisterCaption);
+        var login = UiKit.Node("Login", forms.transform);
+        var loginPanel = UiKit.ModalPanel(login.transform, new Vector2(620f, 380f), LoginTitle);
+        var loginName = UiKit.LabelledField("LoginName", loginPanel, Row(100f), NameCaption, LoginNamePlaceholder);
+        var loginPwd = UiKit.LabelledField("LoginPwd", loginPanel, Row(180f), PasswordCaption, PasswordPlaceholder, ContentType.Password);
+        var (loginBtn, toRegister) = Buttons(loginPanel, new("LoginButton", LoginCaption, ButtonLook.Coral), new("ToRegister", ToRegisterCaption, ButtonLook.Sea));
 
-        var register = RectTransform.Create("Register", forms.transform).Stretch();
-        var registerPanel = UiKit.ModalPanel(register.transform, new Vector2(620f, 400f), RegisterTitle);
-        UiKit.Body("Hint", registerPanel, new Vector2(0f, 92f), new Vector2(520f, 40f), RegisterHint);
-        var registerName = FormKit.Input("RegisterName", registerPanel, new Vector2(0f, 20f), NameCaption, RegisterNamePlaceholder);
-        var registerBtn = UiKit.CoralButton("RegisterButton", registerPanel.transform, new Vector2(-120f, -100f), RegisterCaption);
-        var toLogin = SeaButton("ToLogin", registerPanel, new Vector2(120f, -100f), ToLoginCaption);
+        var register = UiKit.Node("Register", forms.transform);
+        var registerPanel = UiKit.ModalPanel(register.transform, new Vector2(620f, 340f), RegisterTitle);
+        UiKit.Label("Hint", registerPanel, new Placement(Anchor.TopCenter, new Vector2(0f, -UiKit.ContentTop - 20f), new Vector2(520f, 40f)), RegisterHint, TextLook.Body);
+        var registerName = UiKit.LabelledField("RegisterName", registerPanel, Row(140f), NameCaption, RegisterNamePlaceholder);
+        var (registerBtn, toLogin) = Buttons(registerPanel, new("RegisterButton", RegisterCaption, ButtonLook.Coral), new("ToLogin", ToLoginCaption, ButtonLook.Sea));
         var quit = UiKit.CloseButton(registerPanel);
 
         login.gameObject.SetActive(false);
@@ -87,6 +75,12 @@ public static class AccountFormsView
         return loginMain.gameObject;
     }
 
-    static Button SeaButton(string name, RectTransform panel, Vector2 offset, string caption) =>
-        UiKit.Button(name, panel.transform, offset, new Vector2(220f, 60f), caption, UiPalette.Sea, UiPalette.SeaLip);
+    /// <summary>A form row whose top edge lies fromTop below the panel's.</summary>
+    static Placement Row(float fromTop) => new(Anchor.TopCenter, new Vector2(0f, -fromTop), RowSize);
+
+    static (Button, Button) Buttons(RectTransform panel, ButtonSpec main, ButtonSpec other)
+    {
+        var row = UiKit.ButtonRow(panel, Anchor.BottomCenter, new Vector2(0f, UiKit.RowBottom), main, other);
+        return (row[0], row[1]);
+    }
 }

@@ -1,18 +1,11 @@
 using Reef.Engine;
 using Reef.Engine.UI;
-using Reef.Game.Content.Ui;
 using Reef.Game.Data;
 using Reef.Game.Flow;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
 using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
 using Reef.Game.Services.Sound;
 using Reef.Game.Protocol;
 using Reef.Game.Home.Network;
-using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
 using Reef.Net;
 
 namespace Reef.Game.Account;

@@ -1,18 +1,9 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.UI;
-using Reef.Game.Flow;
-using Reef.Game.Scenes;
-using Reef.Game.Content.Looks;
-using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
 using Reef.Game.Content.Ui;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
 using Reef.Game.Data;
 using Reef.Net;
-using Reef.Game.Home.Hud;
-using Reef.Game.Home.Network;
 
 namespace Reef.Game.Account;
 
@@ -30,16 +21,15 @@ public static class FishSelectView
 
     public static GameObject Build(Transform parent, NetworkManager network, string version)
     {
-        var screen = RectTransform.Create("SelectMain", parent).Stretch();
-        var card = UiKit.Panel("Card", screen.transform, new Vector2(440f, 460f), new Vector2(330f, -10f));
+        var screen = UiKit.Node("SelectMain", parent);
+        // On the right, clear of the fish at the world origin.
+        var card = UiKit.Panel("Card", screen.transform, new Placement(Anchor.MiddleRight, new Vector2(-90f, -10f), new Vector2(440f, 460f)));
         UiKit.Title(card, Title);
-        var name = UiKit.Body("AccountName", card, new Vector2(0f, 120f), new Vector2(380f, 60f));
-        name.fontSize = 34;
-        name.fontStyle = FontStyle.Bold;
-        var line = UiKit.Body("FishLine", card, new Vector2(0f, 40f), new Vector2(380f, 80f));
-        var start = UiKit.CoralButton("StartButton", card.transform, new Vector2(0f, -70f), StartCaption);
-        UiKit.Caption(start).fontSize = 28;
-        var reset = UiKit.Button("ResetButton", card.transform, new Vector2(0f, -150f), new Vector2(220f, 54f), ResetCaption, UiPalette.Sea, UiPalette.SeaLip);
+        var name = UiKit.Label("AccountName", card, Line(80f, 60f), "", TextLook.Body.Bold with { Size = TextLook.DisplaySize });
+        var line = UiKit.Label("FishLine", card, Line(150f, 80f), "", TextLook.Body);
+        var start = UiKit.Button("StartButton", card, new Placement(Anchor.BottomCenter, new Vector2(0f, 130f), UiKit.ButtonSize), StartCaption, ButtonLook.Coral);
+        UiKit.Caption(start).fontSize = TextLook.TitleSize;
+        var reset = UiKit.Button("ResetButton", card, new Placement(Anchor.BottomCenter, new Vector2(0f, 53f), new Vector2(220f, 54f)), ResetCaption, ButtonLook.Sea);
 
         var mypos = new GameObject("mypos");
         var select = screen.gameObject.AddComponent<SelectCreateMyPlayerModel>();
@@ -53,6 +43,9 @@ public static class FishSelectView
         screen.gameObject.SetActive(false);
         return screen.gameObject;
     }
+
+    /// <summary>A line of the card across its width, its top edge fromTop below the card's.</summary>
+    static Placement Line(float fromTop, float height) => new(Anchor.TopCenter, new Vector2(0f, -fromTop), new Vector2(380f, height));
 }
 
 /// <summary>Writes the account's name and a line about its fish on the select card each time it shows.</summary>

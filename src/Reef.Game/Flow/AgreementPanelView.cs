@@ -1,18 +1,8 @@
 using System.Numerics;
 using Reef.Engine;
-using Reef.Engine.UI;
-using Reef.Game.Account;
-using Reef.Game.Scenes;
-using Reef.Game.Content.Looks;
-using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
 using Reef.Game.Content.Ui;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
 using Reef.Game.Server.Config;
 using Reef.Net;
-using Reef.Game.Home.Hud;
-using Reef.Game.Home.Network;
 
 namespace Reef.Game.Flow;
 
@@ -27,21 +17,19 @@ public static class AgreementPanelView
 
     public static GameObject Build(Transform parent, NetworkManager network, NetEndpoint preset)
     {
-        var root = RectTransform.Create("China", parent).Stretch();
+        var root = UiKit.Node("China", parent);
         var panel = UiKit.ModalPanel(root.transform, new Vector2(680f, 440f), Title, name: "ChinaPanel");
-        var terms = UiKit.Body("Terms", panel, new Vector2(0f, 70f), new Vector2(620f, 150f), Terms);
-        terms.fontSize = 22;
+        UiKit.Label("Terms", panel, new Placement(Anchor.TopCenter, new Vector2(0f, -75f), new Vector2(620f, 150f)), Terms, TextLook.Body with { Size = TextLook.MediumSize });
 
-        var agreement = UiKit.Centered("xieyizhengce", panel.transform, new Vector2(0f, -40f), new Vector2(560f, 44f));
-        var toggle = FormKit.Check("Toggle", agreement.transform, Vector2.Zero, 540f, ToggleCaption);
+        var agreement = UiKit.Node("xieyizhengce", panel.transform, new Placement(Anchor.BottomCenter, new Vector2(0f, 158f), new Vector2(560f, 44f)));
+        var toggle = UiKit.CheckBox("Toggle", agreement.transform, new Placement(Anchor.Center, Vector2.Zero, new Vector2(540f, 40f)), ToggleCaption);
         toggle.isOn = false;
 
-        var hint = UiKit.Body("tishi", panel, new Vector2(0f, -86f), new Vector2(560f, 32f), Hint);
-        hint.color = UiPalette.CoralLip;
-        hint.fontSize = 20;
+        var hint = UiKit.Label("tishi", panel, new Placement(Anchor.BottomCenter, new Vector2(0f, 118f), new Vector2(560f, 32f)), Hint,
+            TextLook.Compact with { Color = UiPalette.WarningText });
         hint.gameObject.SetActive(false);
 
-        var connect = UiKit.CoralButton("ConnectButton", panel.transform, new Vector2(0f, -150f), ConnectCaption);
+        var connect = UiKit.ButtonRow(panel, Anchor.BottomCenter, new Vector2(0f, UiKit.RowBottom), new ButtonSpec("ConnectButton", ConnectCaption, ButtonLook.Coral))[0];
         var manager = panel.gameObject.AddComponent<ChinaConnectManager>();
         manager.network = network;
         manager.presetHost = preset.Host;

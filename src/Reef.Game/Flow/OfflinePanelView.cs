@@ -1,20 +1,6 @@
-using System.Numerics;
 using Reef.Engine;
-using Reef.Engine.UI;
-using Reef.Game.Account;
-using Reef.Game.Scenes;
 using Reef.Game.Content.Ui;
-using Reef.Game.Data;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
 using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
-using Reef.Game.Services.Sound;
-using Reef.Game.Content.Looks;
-using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
-using Reef.Game.Home.Hud;
-using Reef.Game.Home.Network;
 
 namespace Reef.Game.Flow;
 
@@ -29,16 +15,17 @@ public static class OfflinePanelView
     public static MessManager Build()
     {
         var canvas = UiKit.Canvas("OfflineCanvas", UiLayers.OfflinePanel);
-        var root = RectTransform.Create("OfflinePanel", canvas.transform).Stretch();
-        var panel = UiKit.ModalPanel(root.transform, new Vector2(560f, 300f), Title);
-        UiKit.Body("Text", panel, new Vector2(0f, 30f), new Vector2(480f, 80f), Text);
-        var buttons = panel.gameObject.AddComponent<ConnectMyServerAndQuit>();
-        UiKit.CoralButton("Reconnect", panel.transform, new Vector2(-120f, -90f), ReconnectCaption).onClick.AddListener(buttons.ConnectMyServer);
-        UiKit.Button("Quit", panel.transform, new Vector2(120f, -90f), new Vector2(220f, 60f), QuitCaption, UiPalette.Sea, UiPalette.SeaLip).onClick.AddListener(buttons.QuitMyGame);
-        root.gameObject.SetActive(false);
+        var dialog = DialogBuilder.Under(canvas.transform, "OfflinePanel", new DialogSpec(Title, new(560f, 300f),
+            new DialogPage(null, new ButtonSpec("Reconnect", ReconnectCaption, ButtonLook.Coral), new ButtonSpec("Quit", QuitCaption, ButtonLook.Sea)) { Message = Text }));
+        var root = dialog.Root;
+        var buttons = dialog.Panel.gameObject.AddComponent<ConnectMyServerAndQuit>();
+        var (reconnect, quit) = (dialog.Pages[0].Buttons[0], dialog.Pages[0].Buttons[1]);
+        reconnect.onClick.AddListener(buttons.ConnectMyServer);
+        quit.onClick.AddListener(buttons.QuitMyGame);
+        root.SetActive(false);
 
-        var panels = root.gameObject.AddComponent<MessManager>();
-        panels.offlinePanel = root.gameObject;
+        var panels = root.AddComponent<MessManager>();
+        panels.offlinePanel = root;
         return panels;
     }
 }

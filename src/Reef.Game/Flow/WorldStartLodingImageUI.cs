@@ -1,8 +1,6 @@
 using Reef.Engine;
 using Reef.Engine.UI;
 using Reef.Game.Data;
-using Reef.Game.Account;
-using Reef.Game.Scenes;
 
 namespace Reef.Game.Flow;
 

@@ -1,14 +1,11 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.UI;
-using Reef.Game.Account;
 using Reef.Game.Flow;
 using Reef.Game.Content.Looks;
 using Reef.Game.Content.Models;
 using Reef.Game.Content.Sounds;
 using Reef.Game.Content.Ui;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
 
 namespace Reef.Game.Scenes;
 
@@ -25,17 +22,18 @@ public static class FirstScene
         SoundObjects.AudiosManager();
 
         var canvas = UiKit.Canvas("StartCanvas", UiLayers.Hud);
-        var top = RectTransform.Create("TitleArea", canvas.transform).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(560f, 210f));
-        UiKit.Shape(top, UiKit.PanelSprite, 30f, UiPalette.PanelFill.WithAlpha(0.9f)).raycastTarget = false;
-        UiKit.Label("Name", Inset(top, 0f, 90f), "珊瑚居", 76, UiPalette.TitleRibbonLip, FontStyle.Bold);
-        UiKit.Label("Tagline", Inset(top, 130f, 30f), "养一条小鱼，游遍整片大海", 24, UiPalette.BodyText);
+        var top = UiKit.Node("TitleArea", canvas, new Placement(Anchor.TopCenter, new Vector2(0f, -60f), new Vector2(560f, 210f)));
+        UiKit.Shape(top, UiKit.PanelSprite, 30f, UiPalette.GlassPanel, catchesPointer: false);
+        UiKit.Label("Name", top, Row(14f, 90f), "珊瑚居", new TextLook(76, UiPalette.LogoText, FontStyle.Bold));
+        UiKit.Label("Tagline", top, Row(144f, 30f), "养一条小鱼，游遍整片大海", TextLook.Body with { LineSpacing = 1f });
 
-        var button = UiKit.Button("LoginButton", canvas.transform, new Vector2(0f, -200f), new Vector2(300f, 76f), LoginCaption, UiPalette.Coral, UiPalette.CoralLip);
+        var button = UiKit.Button("LoginButton", canvas, new Placement(Anchor.Center, new Vector2(0f, -200f), new Vector2(300f, 76f)), LoginCaption, ButtonLook.Coral);
         UiKit.Caption(button).fontSize = 30;
 
-        var hint = UiKit.Label("Hint", Bottom(canvas, 40f, 30f), "Esc 退出", 18, UiPalette.BusyText.WithAlpha(0.85f));
-        hint.raycastTarget = false;
-        UiKit.Label("Version", Bottom(canvas, 14f, 24f), "v" + setup.Version, 16, UiPalette.BusyText.WithAlpha(0.6f));
+        UiKit.Label("Hint", canvas, new Placement(Anchor.StretchBottom, new Vector2(0f, 40f), new Vector2(0f, 30f)), "Esc 退出",
+            TextLook.OnDark with { Size = TextLook.SmallSize, Color = UiPalette.FaintOnDarkText });
+        UiKit.Label("Version", canvas, new Placement(Anchor.StretchBottom, new Vector2(0f, 14f), new Vector2(0f, 24f)), "v" + setup.Version,
+            TextLook.OnDark with { Size = TextLook.SmallSize, Color = UiPalette.FaintestOnDarkText });
 
         var login = new GameObject(nameof(PlatformLoginMain)).AddComponent<PlatformLoginMain>();
         login.button = button;
@@ -44,9 +42,6 @@ public static class FirstScene
         return login;
     }
 
-    static RectTransform Inset(RectTransform parent, float fromTop, float height) =>
-        RectTransform.Create("Row", parent.transform).Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -fromTop - 14f), new Vector2(0f, height));
-
-    static RectTransform Bottom(Canvas canvas, float y, float height) =>
-        RectTransform.Create("Row", canvas.transform).Place(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(0f, height));
+    /// <summary>A line across the title area, its top edge fromTop below the area's.</summary>
+    static Placement Row(float fromTop, float height) => new(Anchor.StretchTop, new Vector2(0f, -fromTop), new Vector2(0f, height));
 }

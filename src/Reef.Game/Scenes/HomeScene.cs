@@ -1,21 +1,13 @@
 using System.Numerics;
 using Reef.Engine;
-using Reef.Engine.UI;
 using Reef.Game.Account;
 using Reef.Game.Flow;
 using Reef.Game.Content.Ui;
 using Reef.Game.Data;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
 using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
-using Reef.Game.Services.Sound;
 using Reef.Game.Content.Looks;
-using Reef.Game.Content.Models;
 using Reef.Game.Content.Sounds;
 using Reef.Game.Home.Network;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
 using Reef.Game.Home.Hud;
 
 namespace Reef.Game.Scenes;
@@ -67,9 +59,9 @@ public static class HomeScene
     /// <summary>The third start panel: a greeting under the agreement until the connection starts.</summary>
     static GameObject WelcomeBanner(Transform parent)
     {
-        var banner = RectTransform.Create("StartBanner", parent).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(620f, 52f));
-        UiKit.Rounded(banner, 26f, UiPalette.BusyPill.WithAlpha(0.7f)).raycastTarget = false;
-        UiKit.Label("Text", banner, "欢迎来到珊瑚居，小鱼在等你！", 22, UiPalette.BusyText);
+        var banner = UiKit.Node("StartBanner", parent, new Placement(Anchor.BottomCenter, new Vector2(0f, 26f), new Vector2(620f, 52f)));
+        UiKit.Rounded(banner, 26f, UiPalette.BannerPill, catchesPointer: false);
+        UiKit.Label("Text", banner, "欢迎来到珊瑚居，小鱼在等你！", TextLook.OnDark);
         return banner.gameObject;
     }
 }

@@ -212,7 +212,7 @@ public sealed class FlowRulesTests : IDisposable
 
     static short ShownCode(AccountMessageCode results)
     {
-        string? text = UiLookup.TextAt(results.accountmsg, AccountMessageCode.PanelTextPath)?.text;
+        string? text = UiLookup.ChildAt<Text>(results.accountmsg, AccountMessageCode.PanelTextPath)?.text;
         for (short c = -1; c >= -16; c--)
             if (AccountResultCode.TextOf(c) == text) return c;
         return 0;

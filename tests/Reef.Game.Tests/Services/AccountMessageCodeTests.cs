@@ -1,4 +1,5 @@
 using Reef.Engine;
+using Reef.Engine.UI;
 using Reef.Game.Account;
 using Reef.Game.Content.Ui;
 using Reef.Game.Data;
@@ -30,8 +31,8 @@ public sealed class AccountMessageCodeTests : ServiceTest
         Step();
     }
 
-    string PanelText => UiLookup.TextAt(panels.accountmsg, "Image/Text")!.text;
-    string OverlayText => UiLookup.TextAt(panels.receiverwaitTip, "Image/Text")!.text;
+    string PanelText => UiLookup.ChildAt<Text>(panels.accountmsg, "Image/Text")!.text;
+    string OverlayText => UiLookup.ChildAt<Text>(panels.receiverwaitTip, "Image/Text")!.text;
 
     [Theory]
     [InlineData(-1, "账号相同 在想一个名字")]

@@ -51,8 +51,8 @@ public sealed class MessageViewTests : ServiceTest
         view.mesBtn.onClick.Invoke();
 
         Assert.Equal(1, runs);
-        Assert.Equal("网络断开了", UiLookup.TextAt(view.gameObject, "bg/Text")!.text);
-        Assert.Equal("重新连接", UiLookup.TextAt(view.gameObject, "bg/Button/Text")!.text);
+        Assert.Equal("网络断开了", UiLookup.ChildAt<Text>(view.gameObject, "bg/Text")!.text);
+        Assert.Equal("重新连接", UiLookup.ChildAt<Text>(view.gameObject, "bg/Button/Text")!.text);
         view.MyButton(false);
         Assert.False(view.mesBtn.gameObject.activeSelf);
     }
@@ -72,11 +72,11 @@ public sealed class MessageViewTests : ServiceTest
 
         Assert.Equal(expected, Calls);
         Assert.True(tip.tipGo.activeSelf);
-        Assert.Equal("我在回家中......", UiLookup.TextAt(tip.tipGo, "Image/Text")!.text);
+        Assert.Equal("我在回家中......", UiLookup.ChildAt<Text>(tip.tipGo, "Image/Text")!.text);
 
         tip.CloseTipMessage();
         Assert.False(tip.tipGo.activeSelf);
-        Assert.Equal("", UiLookup.TextAt(tip.tipGo, "Image/Text")!.text);
+        Assert.Equal("", UiLookup.ChildAt<Text>(tip.tipGo, "Image/Text")!.text);
     }
 
     [Fact]

@@ -93,7 +93,7 @@ public sealed class SmallWidgetTests : SocialTest
     public void A_mask_over_a_button_takes_the_press_and_does_nothing()
     {
         int clicks = 0;
-        var button = SocialUi.SeaButton("under", Hud.transform, Vector2.Zero, new Vector2(200f, 60f), "按钮");
+        var button = UiKit.Button("under", Hud, new Placement(Anchor.Center, Vector2.Zero, new Vector2(200f, 60f)), "按钮", ButtonLook.Sea);
         button.onClick.AddListener(() => clicks++);
         Tap(button);
         Assert.Equal(1, clicks);

@@ -1,11 +1,4 @@
 using Reef.Engine.UI;
-using Reef.Game.Home.Avatar;
-using Reef.Game.Home.Collection;
-using Reef.Game.Social;
-using Reef.Game.Social.Chat;
-using Reef.Game.Social.Friends;
-using Reef.Game.Social.NamePlates;
-using Reef.Game.Social.Words;
 
 namespace Reef.Game.Content.Ui;
 

@@ -1,14 +1,6 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Tweening;
-using Reef.Game.Account;
-using Reef.Game.Data;
-using Reef.Game.Flow;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
-using Reef.Game.Services.Sound;
 
 namespace Reef.Game.Content.Ui;
 

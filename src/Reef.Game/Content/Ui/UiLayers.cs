@@ -1,8 +1,3 @@
-using Reef.Game.Content.Looks;
-using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
 namespace Reef.Game.Content.Ui;
 
 /// <summary>

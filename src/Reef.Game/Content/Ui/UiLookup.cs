@@ -1,27 +1,22 @@
 using Reef.Engine;
 using Reef.Engine.UI;
-using Reef.Game.Account;
-using Reef.Game.Data;
-using Reef.Game.Flow;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
-using Reef.Game.Services.Sound;
 
 namespace Reef.Game.Content.Ui;
 
-/// <summary>Finds the texts that panels carry under fixed child paths ("Image/Text").</summary>
+/// <summary>Finds the widgets that views carry under fixed child paths ("Image/Text", "tip/Text"), and shows or hides objects that may be gone.</summary>
 public static class UiLookup
 {
-    /// <summary>The text on the child at path below root (inactive children included), or none.</summary>
-    public static Text? TextAt(GameObject? root, string path) =>
-        EngineObject.Exists(root) ? root.transform.Find(path)?.GetComponent<Text>() : null;
+    /// <summary>The T on the child at path below root (inactive children included), or none.</summary>
+    public static T? ChildAt<T>(this GameObject? root, string path) where T : class =>
+        EngineObject.Exists(root) ? root.transform.Find(path)?.gameObject.GetComponent<T>() : null;
+
+    /// <summary>The T on the child at path below the owner's object, or none.</summary>
+    public static T? ChildAt<T>(this Component owner, string path) where T : class => owner.gameObject.ChildAt<T>(path);
 
     /// <summary>Writes the text on the child at path; a missing child is logged, never thrown.</summary>
     public static void SetTextAt(GameObject? root, string path, string value)
     {
-        if (TextAt(root, path) is { } text) text.text = value;
+        if (root.ChildAt<Text>(path) is { } text) text.text = value;
         else Debug.LogWarning($"no text at '{path}' under '{(EngineObject.Exists(root) ? root.name : "none")}'");
     }
 

@@ -1,12 +1,5 @@
 using Reef.Engine;
 using Reef.Engine.UI;
-using Reef.Game.Content.Ui;
-using Reef.Game.Home.Avatar;
-using Reef.Game.Social;
-using Reef.Game.Social.Chat;
-using Reef.Game.Social.Friends;
-using Reef.Game.Social.NamePlates;
-using Reef.Game.Social.Words;
 
 namespace Reef.Game.Home.Collection;
 

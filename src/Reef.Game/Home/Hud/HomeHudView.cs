@@ -1,22 +1,13 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.UI;
-using Reef.Game.Account;
 using Reef.Game.Flow;
-using Reef.Game.Scenes;
-using Reef.Game.Content.Looks;
-using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
 using Reef.Game.Content.Ui;
 using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Services.Quality;
-using Reef.Game.Social.Chat;
 using Reef.Game.Social.Friends;
-using Reef.Game.Social.NamePlates;
-using Reef.Game.Social.Words;
 using Reef.Game.Server.Config;
 using Reef.Net;
-using Reef.Game.Home.Network;
 
 namespace Reef.Game.Home.Hud;
 
@@ -33,23 +24,27 @@ public static class HomeHudView
     public const string ConnectingText = "正在游向新的房间……";
     public static readonly string[] RoomNames = ["珊瑚房间", "海草房间", "海带房间", "海蜇房间"];
 
+    /// <summary>The HUD buttons' distance from the screen's top right corner and from each other.</summary>
+    static readonly Vector2 CornerInset = new(24f, 20f);
+    const float ButtonStep = 156f;
+
     public static GameObject Build(NetworkManager network, GameServerSettings servers)
     {
         var canvas = UiKit.Canvas("HomeHudCanvas", UiLayers.Hud);
-        var hud = RectTransform.Create("homeUImain", canvas.transform).Stretch();
+        var hud = UiKit.Node("homeUImain", canvas.transform);
 
-        var rooms = UiKit.Button("RoomsButton", hud.transform, Vector2.Zero, new Vector2(140f, 56f), RoomsCaption, UiPalette.Sea, UiPalette.SeaLip);
-        rooms.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -20f), new Vector2(140f, 56f));
+        var rooms = TopRightButton(hud, "RoomsButton", RoomsCaption, slot: 0);
         AddFriendList(hud, TopRightButton(hud, "FriendsButton", FriendsCaption, slot: 1));
         AddSettings(canvas.transform, TopRightButton(hud, "SettingsButton", SettingsCaption, slot: 2));
 
-        var status = UiKit.Label("Status", Strip(hud, 30f, 60f), "", 26, UiPalette.BusyText, FontStyle.Bold);
+        var strip = UiKit.Node("StatusStrip", hud.transform, new Placement(Anchor.StretchBottom, new Vector2(0f, 30f), new Vector2(0f, 60f)));
+        var status = UiKit.Label("Status", strip, "", TextLook.OnDark.Bold with { Size = TextLook.LeadSize });
 
-        var list = RectTransform.Create("listMain", hud.transform).Stretch();
-        var listPanel = UiKit.ModalPanel(list.transform, new Vector2(560f, 420f), RoomListTitle);
-        var full = RectTransform.Create("fullMain", hud.transform).Stretch();
+        var list = UiKit.Node("listMain", hud.transform);
+        var listPanel = UiKit.ModalPanel(list.transform, new Vector2(560f, 330f), RoomListTitle);
+        var full = UiKit.Node("fullMain", hud.transform);
         var busy = BusyOverlayView.Build("Connecting", full.transform);
-        Reef.Game.Content.Ui.UiLookup.SetTextAt(busy, "Image/Text", ConnectingText);
+        UiLookup.SetTextAt(busy, "Image/Text", ConnectingText);
         full.gameObject.AddComponent<ConnectNetState>();
         full.gameObject.AddComponent<HideWhenConnected>().network = network;
 
@@ -62,7 +57,9 @@ public static class HomeHudView
         Action[] joins = [roomList.AddShanHuMain, roomList.AddHaiCaoMain, roomList.AddHaiDaiMain, roomList.AddHaiZheMain];
         for (int i = 0; i < joins.Length; i++)
         {
-            var room = UiKit.CoralButton("Room" + (i + 1), listPanel.transform, new Vector2(i % 2 == 0 ? -130f : 130f, i < 2 ? 50f : -50f), RoomNames[i]);
+            // Two by two in the middle of the panel below its title.
+            var cell = new Vector2(i % 2 == 0 ? -130f : 130f, i < 2 ? 34f : -66f);
+            var room = UiKit.Button("Room" + (i + 1), listPanel, new Placement(Anchor.Center, cell, UiKit.ButtonSize), RoomNames[i], ButtonLook.Coral);
             room.onClick.AddListener(joins[i]);
         }
         var close = UiKit.CloseButton(listPanel);
@@ -77,24 +74,17 @@ public static class HomeHudView
     }
 
     /// <summary>A button in the top-right row, slot 0 being the room button at the corner.</summary>
-    static Button TopRightButton(RectTransform hud, string name, string caption, int slot)
-    {
-        var button = UiKit.Button(name, hud.transform, Vector2.Zero, new Vector2(140f, 56f), caption, UiPalette.Sea, UiPalette.SeaLip);
-        button.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f - slot * 156f, -20f), new Vector2(140f, 56f));
-        return button;
-    }
+    static Button TopRightButton(RectTransform hud, string name, string caption, int slot) =>
+        UiKit.Button(name, hud, new Placement(Anchor.TopRight, new Vector2(-CornerInset.X - slot * ButtonStep, -CornerInset.Y), UiKit.HudButtonSize), caption, ButtonLook.Sea);
 
-    /// <summary>The friend list with its action panel; the friends button opens and closes it.</summary>
+    /// <summary>The friend list with its action panel under the button row; the friends button opens and closes the list, its "×" both.</summary>
     static void AddFriendList(RectTransform hud, Button open)
     {
-        var action = FriendPanels.BuildAction(hud.transform, new Vector2(260f, -20f));
-        var list = FriendPanels.BuildList(hud.transform, new Vector2(-160f, -20f), action.gameObject);
-        var close = UiKit.CloseButton(list.GetComponent<RectTransform>()!);
-        close.onClick.AddListener(() =>
-        {
-            list.gameObject.SetActive(false);
-            action.gameObject.SetActive(false);
-        });
+        // Hung from the screen's top right corner below the button row: the action panel there, the list to its left.
+        const float belowButtons = 110f, gap = 24f;
+        var action = FriendPanels.BuildAction(hud, new Vector2(-CornerInset.X, -belowButtons), Anchor.TopRight);
+        var list = FriendPanels.BuildList(hud, new Vector2(-CornerInset.X - FriendPanels.ActionSize.X - gap, -belowButtons), action.gameObject, Anchor.TopRight);
+        list.ChildAt<Button>("CloseButton")!.onClick.AddListener(() => action.gameObject.SetActive(false));
         list.gameObject.SetActive(false);
         open.onClick.AddListener(() => list.gameObject.SetActive(!list.gameObject.activeSelf));
     }
@@ -105,9 +95,6 @@ public static class HomeHudView
         var settings = SettingsPanelView.Build(canvas);
         open.onClick.AddListener(() => settings.gameObject.SetActive(true));
     }
-
-    static RectTransform Strip(RectTransform parent, float y, float height) =>
-        RectTransform.Create("StatusStrip", parent.transform).Place(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(0f, height));
 }
 
 /// <summary>Hides its object once the network client is connected (the connecting panel after a room change).</summary>

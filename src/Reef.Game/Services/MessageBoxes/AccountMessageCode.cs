@@ -1,16 +1,10 @@
 using Reef.Engine;
 using Reef.Engine.UI;
 using Reef.Game.Account;
-using Reef.Game.Home.Network;
 using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
 using Reef.Game.Content.Ui;
 using Reef.Game.Data;
 using Reef.Game.Flow;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
-using Reef.Game.Services.Quality;
 using Reef.Game.Services.Sound;
 
 namespace Reef.Game.Services.MessageBoxes;

@@ -1,24 +1,12 @@
-using System.Numerics;
-using Reef.Engine;
-using Reef.Engine.UI;
-using Reef.Game.Account;
 using Reef.Game.Content.Ui;
-using Reef.Game.Data;
-using Reef.Game.Flow;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
-using Reef.Game.Services.Quality;
-using Reef.Game.Services.Sound;
-using Reef.Game.Content.Looks;
-using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
 
 namespace Reef.Game.Services.MessageBoxes;
 
 /// <summary>
-/// The home scene's account result panel and busy overlay on a canvas of their own, with their
-/// <see cref="AccountMessageCode"/>; the login form and the panel list belong to the account panels, which set
-/// <see cref="AccountMessageCode.AccountView"/> and <see cref="AccountMessageCode.PanelList"/>.
+/// The home scene's account result panel "accountmsg" (its text "Image/Text", its button "Image/Button") and
+/// busy overlay on a canvas of their own, with their <see cref="AccountMessageCode"/>; the login form and the
+/// panel list belong to the account panels, which set <see cref="AccountMessageCode.AccountView"/> and
+/// <see cref="AccountMessageCode.PanelList"/>.
 /// </summary>
 public static class AccountMessageViews
 {
@@ -26,22 +14,21 @@ public static class AccountMessageViews
     {
         var canvas = UiKit.Canvas("AccountMessageCanvas", UiLayers.AccountPanels);
 
-        var accountmsg = RectTransform.Create("accountmsg", canvas.transform).Stretch();
-        var panel = UiKit.ModalPanel(accountmsg.transform, new Vector2(520f, 300f), "提示", name: "Image");
-        var text = UiKit.Body("Text", panel, new Vector2(0f, 24f), new Vector2(440f, 150f));
-        var ok = UiKit.CoralButton("Button", panel.transform, new Vector2(0f, -100f), "确定");
-        accountmsg.gameObject.SetActive(false);
+        var result = DialogBuilder.Under(canvas.transform, "accountmsg",
+            new DialogSpec("提示", new(520f, 300f), new DialogPage(null, new ButtonSpec("Button", "确定", ButtonLook.Coral))) { PanelName = "Image" });
+        result.Root.SetActive(false);
 
         // Later in the tree, so drawn over the result panel.
         var overlay = BusyOverlayView.Build("receiverwaitTip", canvas.transform);
         overlay.SetActive(false);
 
+        var page = result.Pages[0];
         var code = canvas.gameObject.AddComponent<AccountMessageCode>();
-        code.accountmsg = accountmsg.gameObject;
+        code.accountmsg = result.Root;
         code.receiverwaitTip = overlay;
-        code.text = text;
-        code.buttonGo = ok.gameObject;
-        ok.onClick.AddListener(code.CloseButton);
+        code.text = page.Text;
+        code.buttonGo = page.Buttons[0].gameObject;
+        page.Buttons[0].onClick.AddListener(code.CloseButton);
         return code;
     }
 }

@@ -1,11 +1,6 @@
 using System.Numerics;
 using Reef.Engine;
-using Reef.Engine.UI;
-using Reef.Game.Content.Looks;
-using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
 using Reef.Game.Content.Ui;
-using Reef.Game.Services.Quality;
 
 namespace Reef.Game.Services.MessageBoxes;
 
@@ -17,13 +12,12 @@ public static class BusyOverlayView
 {
     public static GameObject Build(string name, Transform parent)
     {
-        var overlay = RectTransform.Create(name, parent).Stretch();
-        UiKit.Scrim(overlay.transform, UiPalette.Scrim.WithAlpha(0.35f));
-        var pill = UiKit.Centered("Image", overlay.transform, Vector2.Zero, new Vector2(520f, 136f));
-        UiKit.Rounded(pill, 40f, UiPalette.BusyPill);
-        var text = UiKit.Label("Text", pill, "", 26, UiPalette.BusyText);
-        text.rectTransform.Stretch(24f, 40f, 24f, 16f);
-        UiKit.Dots(pill, new Vector2(0f, -40f), UiPalette.BusyDot);
+        var overlay = UiKit.Node(name, parent);
+        UiKit.Scrim(overlay.transform, UiPalette.LightScrim);
+        var pill = UiKit.Node("Image", overlay.transform, new Placement(Anchor.Center, Vector2.Zero, new Vector2(520f, 136f)));
+        UiKit.Rounded(pill, 40f, UiPalette.DarkPill);
+        UiKit.Label("Text", pill, Placement.Fill(24f, 40f, 24f, 16f), "", TextLook.OnDark with { Size = TextLook.LeadSize });
+        UiKit.Dots(pill, Anchor.BottomCenter, new Vector2(0f, 28f), UiPalette.BusyDot);
         return overlay.gameObject;
     }
 }

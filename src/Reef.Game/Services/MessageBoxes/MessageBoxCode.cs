@@ -1,11 +1,3 @@
-using Reef.Game.Account;
-using Reef.Game.Content.Ui;
-using Reef.Game.Data;
-using Reef.Game.Flow;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
-using Reef.Game.Services.Quality;
-using Reef.Game.Services.Sound;
 namespace Reef.Game.Services.MessageBoxes;
 
 /// <summary>What a message box's button does, by the code its opener gives.</summary>

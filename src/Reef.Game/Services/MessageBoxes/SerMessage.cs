@@ -2,12 +2,8 @@ using Reef.Engine;
 using Reef.Engine.UI;
 using Reef.Game.Account;
 using Reef.Game.Content.Ui;
-using Reef.Game.Data;
 using Reef.Game.Flow;
-using Reef.Game.Home.Help;
 using Reef.Game.Services.Loading;
-using Reef.Game.Services.Quality;
-using Reef.Game.Services.Sound;
 
 namespace Reef.Game.Services.MessageBoxes;
 
@@ -19,9 +15,6 @@ public sealed class SerMessage : MonoBehaviour, ISerMessage
 {
     public const string TemplateFolder = "UI";
     public const string TemplateName = "SerMessage";
-
-    /// <summary>The text colour of a new-version box.</summary>
-    public static readonly Color NewVersionColor = new(0.12f, 0.62f, 0.24f);
 
     public Text? showText;
     public Button? button;
@@ -38,7 +31,7 @@ public sealed class SerMessage : MonoBehaviour, ISerMessage
 
     public void SetInformation(string str, string btnS, int code)
     {
-        if (code == MessageBoxCode.NewVersion && Exists(showText)) showText.color = NewVersionColor;
+        if (code == MessageBoxCode.NewVersion && Exists(showText)) showText.color = UiPalette.GoodText;
         if (Exists(showText)) showText.text = str;
         if (Exists(BtnStr)) BtnStr.text = btnS;
         MyCod = code;

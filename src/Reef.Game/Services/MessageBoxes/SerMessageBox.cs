@@ -1,7 +1,5 @@
 using Reef.Engine;
 using Reef.Game.Account;
-using Reef.Game.Server;
-using Reef.Game.World.Instance;
 
 namespace Reef.Game.Services.MessageBoxes;
 

@@ -1,17 +1,8 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.UI;
-using Reef.Game.Account;
 using Reef.Game.Content.Ui;
 using Reef.Game.Data;
-using Reef.Game.Flow;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Sound;
-using Reef.Game.Content.Looks;
-using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
 
 namespace Reef.Game.Services.Quality;
 
@@ -22,24 +13,26 @@ namespace Reef.Game.Services.Quality;
 public static class SettingsPanelView
 {
     static readonly string[] QualityNames = ["流畅", "均衡", "精美"];
+    static readonly Vector2 LabelSize = new(120f, 52f), ChoiceSize = new(104f, 52f);
+    const float Side = 42f, ChoicesLeft = Side + 140f, ChoiceStep = 116f, SoundRow = 84f, QualityRow = 174f;
 
     public static MyQualitySettings Build(Transform canvas)
     {
-        var root = RectTransform.Create("SettingsPanel", canvas).Stretch();
+        var root = UiKit.Node("SettingsPanel", canvas);
         var panel = UiKit.ModalPanel(root.transform, new Vector2(560f, 300f), "设置");
         var settings = root.gameObject.AddComponent<MyQualitySettings>();
 
-        UiKit.Body("SoundLabel", panel, new Vector2(-180f, 40f), new Vector2(140f, 50f), "关闭声音");
-        var mute = Choice("Mute", panel, new Vector2(-50f, 40f), new Vector2(104f, 52f), "静音");
+        UiKit.Label("SoundLabel", panel, At(Side, SoundRow, LabelSize), "关闭声音", TextLook.Body.Left);
+        var mute = UiKit.Switch("Mute", panel, At(ChoicesLeft, SoundRow, ChoiceSize), "静音");
         mute.SetIsOnWithoutNotify(LocalData.IsSoundActive);
         mute.onValueChanged.AddListener(settings.OnClickMusicActive);
 
-        UiKit.Body("QualityLabel", panel, new Vector2(-180f, -50f), new Vector2(140f, 50f), "画质");
+        UiKit.Label("QualityLabel", panel, At(Side, QualityRow, LabelSize), "画质", TextLook.Body.Left);
         var group = panel.gameObject.AddComponent<ToggleGroup>();
         Action[] apply = [settings.SetMyLow, settings.SetMyMedium, settings.SetMyHigh];
         for (int level = 0; level < apply.Length; level++)
         {
-            var choice = Choice("Quality" + level, panel, new Vector2(-50f + level * 120f, -50f), new Vector2(104f, 52f), QualityNames[level]);
+            var choice = UiKit.Switch("Quality" + level, panel, At(ChoicesLeft + level * ChoiceStep, QualityRow, ChoiceSize), QualityNames[level]);
             choice.group = group;
             choice.SetIsOnWithoutNotify(level == MyQualitySettings.Medium);
             var set = apply[level];
@@ -52,18 +45,6 @@ public static class SettingsPanelView
         return settings;
     }
 
-    /// <summary>A rounded switch: a pale box that fills with coral while it is on, its caption over both.</summary>
-    static Toggle Choice(string name, RectTransform panel, Vector2 offset, Vector2 size, string caption)
-    {
-        var rt = UiKit.Centered(name, panel.transform, offset, size);
-        var box = UiKit.Rounded(rt, size.Y / 2f, UiPalette.PanelRim);
-        var fill = UiKit.Rounded(RectTransform.Create("Checkmark", rt.transform).Stretch(4f, 4f, 4f, 4f), size.Y / 2f - 4f, UiPalette.Coral);
-        fill.raycastTarget = false;
-        UiKit.Label("Text", rt, caption, UiKit.BodySize, UiPalette.BodyText, FontStyle.Bold);
-        var toggle = rt.gameObject.AddComponent<Toggle>();
-        toggle.targetGraphic = box;
-        toggle.colors = UiPalette.ButtonStates;
-        toggle.graphic = fill;
-        return toggle;
-    }
+    /// <summary>A spot of the panel's grid: left and top edges measured from the panel's upper left corner.</summary>
+    static Placement At(float left, float top, Vector2 size) => new(Anchor.TopLeft, new Vector2(left, -top), size);
 }

@@ -3,16 +3,6 @@ using Reef.Engine;
 using Reef.Engine.UI;
 using Reef.Engine.UI.Layout;
 using Reef.Game.Content.Ui;
-using Reef.Game.Home.Avatar;
-using Reef.Game.Home.Collection;
-using Reef.Game.Social.Friends;
-using Reef.Game.Social.NamePlates;
-using Reef.Game.Social.Words;
-using Reef.Game.Content.Looks;
-using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
 
 namespace Reef.Game.Social.Chat;
 
@@ -21,25 +11,21 @@ public static class ChatLogPanel
 {
     public const string PanelName = "ChatUIPanel";
 
-    public static ChatUIPanel Build(Transform parent, Vector2 offset, Vector2 size)
+    public static ChatUIPanel Build(Component parent, Vector2 offset, Vector2 size, Anchor anchor = Anchor.Center)
     {
-        var panel = SocialUi.Panel(PanelName, parent, offset, size, "聊天");
-        var viewport = RectTransform.Create("Viewport", panel.transform).Stretch(18f, 18f, 18f, 44f);
-        UiKit.Rounded(viewport, 14f, SocialPalette.Well);
+        var panel = UiKit.ClosablePanel(PanelName, parent, new Placement(anchor, offset, size), "聊天");
+        var viewport = UiKit.Node("Viewport", panel, Placement.Fill(18f, 18f, 18f, 44f));
+        UiKit.Rounded(viewport, 14f, UiPalette.Well);
         viewport.gameObject.AddComponent<RectMask>();
 
-        var content = RectTransform.Create("Content", viewport.transform)
-            .Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        var content = UiKit.Node("Content", viewport, new Placement(Anchor.StretchTop, Vector2.Zero, Vector2.Zero));
         var column = content.gameObject.AddComponent<VerticalLayoutGroup>();
         column.padding = new RectOffset(12f, 12f, 10f, 10f);
         column.childControlWidth = column.childControlHeight = column.childForceExpandWidth = true;
         content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-        var log = RectTransform.Create("talkText", content.transform).gameObject.AddComponent<Text>();
-        log.fontSize = 19;
-        log.color = UiPalette.BodyText;
-        log.lineSpacing = 1.15f;
+        var log = UiKit.Label("talkText", content, "", TextLook.Compact with { Alignment = TextAnchor.UpperLeft, LineSpacing = 1.15f });
+        // Our markup colours the speakers; the speakers' own text is escaped before it gets here.
         log.supportRichText = true;
-        log.raycastTarget = false;
 
         // The scroll view sits on the panel itself, so a drag anywhere on the panel scrolls the log.
         var scroll = panel.gameObject.AddComponent<ScrollRect>();

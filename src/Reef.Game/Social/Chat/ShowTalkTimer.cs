@@ -1,11 +1,5 @@
 using Reef.Engine;
 using Reef.Engine.UI;
-using Reef.Game.Content.Ui;
-using Reef.Game.Home.Avatar;
-using Reef.Game.Home.Collection;
-using Reef.Game.Social.Friends;
-using Reef.Game.Social.NamePlates;
-using Reef.Game.Social.Words;
 
 namespace Reef.Game.Social.Chat;
 

@@ -3,11 +3,6 @@ using Reef.Engine.UI;
 using Reef.Game.Data;
 using Reef.Game.Protocol;
 using Reef.Game.Content.Ui;
-using Reef.Game.Home.Avatar;
-using Reef.Game.Home.Collection;
-using Reef.Game.Social.Chat;
-using Reef.Game.Social.NamePlates;
-using Reef.Game.Social.Words;
 
 namespace Reef.Game.Social.Friends;
 

@@ -3,16 +3,7 @@ using Reef.Engine;
 using Reef.Engine.UI;
 using Reef.Engine.UI.Layout;
 using Reef.Game.Content.Ui;
-using Reef.Game.Home.Avatar;
-using Reef.Game.Home.Collection;
-using Reef.Game.Social.Chat;
-using Reef.Game.Social.NamePlates;
 using Reef.Game.Social.Words;
-using Reef.Game.Content.Looks;
-using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
 
 namespace Reef.Game.Social.Friends;
 
@@ -30,21 +21,23 @@ public static class FriendPanels
     public const float EntryHeight = 54f;
 
     public static readonly Vector2 ListSize = new(380f, 470f);
+    public static readonly Vector2 ActionSize = new(360f, 220f);
+    public static readonly Vector2 SendTalkSize = new(480f, 180f);
+    public static readonly Vector2 AddFriendSize = new(400f, 270f);
 
     /// <summary>The list with its scrolling column of entries; a press on an entry opens action (when given).</summary>
-    public static FriendListPanelUI BuildList(Transform parent, Vector2 offset, GameObject? action = null)
+    public static FriendListPanelUI BuildList(Component parent, Vector2 offset = default, GameObject? action = null, Anchor anchor = Anchor.Center)
     {
-        var panel = SocialUi.Panel(ListName, parent, offset, ListSize, "我的好友");
-        SocialUi.Label("hint", panel, new Vector2(0f, ListSize.Y / 2f - 62f), new Vector2(320f, 26f), "点一点好友，说说悄悄话", 18, SocialPalette.SoftInk);
+        var panel = UiKit.ClosablePanel(ListName, parent, new Placement(anchor, offset, ListSize), "我的好友");
+        UiKit.Label("hint", panel, new Placement(Anchor.StretchTop, new Vector2(0f, -UiKit.ContentTop + 11f), new Vector2(-60f, 26f)), "点一点好友，说说悄悄话", TextLook.Hint);
 
-        var view = RectTransform.Create("Scroll View", panel.transform).Stretch(18f, 18f, 18f, 86f);
-        UiKit.Rounded(view, 16f, SocialPalette.Well);
+        var view = UiKit.Node("Scroll View", panel, Placement.Fill(18f, 18f, 18f, 86f));
+        UiKit.Rounded(view, 16f, UiPalette.Well);
         view.gameObject.AddComponent<RectMask>();
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         scroll.horizontal = false;
 
-        var column = RectTransform.Create("layoutGroup", view.transform)
-            .Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        var column = UiKit.Node("layoutGroup", view, new Placement(Anchor.StretchTop, Vector2.Zero, Vector2.Zero));
         var layout = column.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.padding = new RectOffset(10f, 10f, 10f, 10f);
         layout.spacing = 8f;
@@ -69,20 +62,13 @@ public static class FriendPanels
         var rt = RectTransform.Of(root);
         rt.sizeDelta = new Vector2(0f, EntryHeight);
         root.AddComponent<LayoutElement>().preferredHeight = EntryHeight;
-        UiKit.Rounded(rt, 16f, SocialPalette.EntryLip);
-        var face = UiKit.Rounded(RectTransform.Create("Face", root.transform).Stretch(0f, 4f, 0f, 0f), 14f, SocialPalette.EntryFace);
-        face.raycastTarget = false;
-        var badge = RectTransform.Create("badge", root.transform)
-            .Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(30f, 2f), new Vector2(34f));
-        UiKit.Rounded(badge, 17f, UiPalette.Sea).raycastTarget = false;
-        SocialUi.Label("fish", badge, Vector2.Zero, new Vector2(34f), "鱼", 18, UiPalette.ButtonText, FontStyle.Bold);
-        var name = RectTransform.Create(FriendButtonItem.NameChild, root.transform).Stretch(58f, 4f, 12f, 0f);
-        var label = name.gameObject.AddComponent<Text>();
-        label.fontSize = SocialUi.BodySize;
-        label.color = UiPalette.BodyText;
-        label.alignment = TextAnchor.MiddleLeft;
-        label.horizontalOverflow = HorizontalWrapMode.Overflow;
-        label.raycastTarget = false;
+        UiKit.Rounded(rt, 16f, UiPalette.EntryLip);
+        var face = UiKit.Rounded(UiKit.Node("Face", rt, Placement.Fill(0f, 4f, 0f, 0f)), 14f, UiPalette.EntryFace, catchesPointer: false);
+        var badge = UiKit.Node("badge", rt, new Placement(Anchor.MiddleLeft, new Vector2(13f, 2f), new Vector2(34f)));
+        UiKit.Rounded(badge, 17f, UiPalette.Sea, catchesPointer: false);
+        UiKit.Label("fish", badge, "鱼", TextLook.Caption with { Size = TextLook.SmallSize });
+        // The friend's name is a player's: the list writes it literally.
+        UiKit.Label(FriendButtonItem.NameChild, rt, Placement.Fill(58f, 4f, 12f, 0f), "", TextLook.Compact.Left with { Wrap = false });
         var button = root.AddComponent<Button>();
         button.targetGraphic = face;
         button.colors = UiPalette.ButtonStates;
@@ -91,39 +77,37 @@ public static class FriendPanels
     }
 
     /// <summary>The friend action panel: delete the selected friend. Hidden until an entry opens it.</summary>
-    public static FriendActionPanelUI BuildAction(Transform parent, Vector2 offset)
+    public static FriendActionPanelUI BuildAction(Component parent, Vector2 offset = default, Anchor anchor = Anchor.Center)
     {
-        var size = new Vector2(360f, 220f);
-        var panel = SocialUi.Panel(ActionName, parent, offset, size, "好友");
-        SocialUi.Label("hint", panel, new Vector2(0f, 14f), new Vector2(280f, 60f), "不想做好友了吗？\n删除后可以再加回来哦", SocialUi.BodySize);
-        SocialUi.CoralButton(FriendActionPanelUI.DeleteChild, panel.transform, new Vector2(0f, -58f), new Vector2(200f, 56f), "删除好友");
+        var panel = UiKit.ClosablePanel(ActionName, parent, new Placement(anchor, offset, ActionSize), "好友");
+        UiKit.Label("hint", panel, new Placement(Anchor.Center, new Vector2(0f, 14f), new Vector2(280f, 60f)), "不想做好友了吗？\n删除后可以再加回来哦", TextLook.Compact.Lines);
+        UiKit.Button(FriendActionPanelUI.DeleteChild, panel, new Placement(Anchor.BottomCenter, new Vector2(0f, UiKit.RowBottom), new Vector2(200f, 56f)), "删除好友", ButtonLook.Coral);
         var action = panel.gameObject.AddComponent<FriendActionPanelUI>();
         panel.gameObject.SetActive(false);
         return action;
     }
 
     /// <summary>The private-message box: a field (filtered as typed) and its send button.</summary>
-    public static FriendSendTalkUI BuildSendTalk(Transform parent, Vector2 offset)
+    public static FriendSendTalkUI BuildSendTalk(Component parent, Vector2 offset = default, Anchor anchor = Anchor.Center)
     {
-        var size = new Vector2(480f, 180f);
-        var panel = SocialUi.Panel(SendTalkName, parent, offset, size, "悄悄话");
-        var field = SocialUi.Field(FriendSendTalkUI.FieldChild, panel.transform, new Vector2(-66f, -14f), new Vector2(310f, 54f), "想对好友说什么呢？（35字以内）");
+        var panel = UiKit.ClosablePanel(SendTalkName, parent, new Placement(anchor, offset, SendTalkSize), "悄悄话");
+        const float side = 20f, bottom = 48f;
+        var field = UiKit.Field(FriendSendTalkUI.FieldChild, panel, new Placement(Anchor.BottomLeft, new Vector2(side, bottom), new Vector2(310f, 54f)),
+            "想对好友说什么呢？（35字以内）", TextLook.Compact);
         field.gameObject.AddComponent<MySensitiveword>();
-        SocialUi.SeaButton(FriendSendTalkUI.SendChild, panel.transform, new Vector2(160f, -14f), new Vector2(116f, 54f), "发送");
+        UiKit.Button(FriendSendTalkUI.SendChild, panel, new Placement(Anchor.BottomRight, new Vector2(-side, bottom), new Vector2(116f, 54f)), "发送", ButtonLook.Sea);
         return panel.gameObject.AddComponent<FriendSendTalkUI>();
     }
 
     /// <summary>The add-friend panel with the tapped fish's account in its "tip/Text"; it hides itself when built.</summary>
-    public static AddFriendPanelUI BuildAddFriend(Transform parent, Vector2 offset)
+    public static AddFriendPanelUI BuildAddFriend(Component parent, Vector2 offset = default, Anchor anchor = Anchor.Center)
     {
-        var size = new Vector2(400f, 270f);
-        var panel = SocialUi.Panel(AddFriendName, parent, offset, size, "添加好友");
-        SocialUi.Label("question", panel, new Vector2(0f, 56f), new Vector2(340f, 30f), "想和这条小鱼做朋友吗？", SocialUi.BodySize);
-        var tip = UiKit.Centered("tip", panel.transform, new Vector2(0f, 2f), new Vector2(270f, 52f));
-        UiKit.Rounded(tip, 16f, SocialPalette.Well).raycastTarget = false;
-        var name = SocialUi.Label("Text", tip, Vector2.Zero, Vector2.Zero, "", 22, style: FontStyle.Bold);
-        name.rectTransform.Stretch(10f, 0f, 10f, 0f);
-        SocialUi.SeaButton(AddFriendPanelUI.AddChild, panel.transform, new Vector2(0f, -74f), new Vector2(200f, 56f), "加为好友");
+        var panel = UiKit.ClosablePanel(AddFriendName, parent, new Placement(anchor, offset, AddFriendSize), "添加好友");
+        UiKit.Label("question", panel, new Placement(Anchor.TopCenter, new Vector2(0f, -UiKit.ContentTop), new Vector2(340f, 30f)), "想和这条小鱼做朋友吗？", TextLook.Compact);
+        var tip = UiKit.Node("tip", panel, new Placement(Anchor.Center, new Vector2(0f, 2f), new Vector2(270f, 52f)));
+        UiKit.Rounded(tip, 16f, UiPalette.Well, catchesPointer: false);
+        UiKit.Label("Text", tip, Placement.Fill(10f, 0f, 10f, 0f), "", TextLook.Compact.Bold with { Size = TextLook.MediumSize });
+        UiKit.Button(AddFriendPanelUI.AddChild, panel, new Placement(Anchor.BottomCenter, new Vector2(0f, UiKit.RowBottom), new Vector2(200f, 56f)), "加为好友", ButtonLook.Sea);
         return panel.gameObject.AddComponent<AddFriendPanelUI>();
     }
 }

@@ -1,11 +1,5 @@
 using Reef.Game.Scenes;
 using Reef.Engine;
-using Reef.Game.Content.Ui;
-using Reef.Game.Home.Avatar;
-using Reef.Game.Home.Collection;
-using Reef.Game.Social.Chat;
-using Reef.Game.Social.NamePlates;
-using Reef.Game.Social.Words;
 
 namespace Reef.Game.Social.Friends;
 

@@ -3,11 +3,7 @@ using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.UI;
 using Reef.Game.Content.Ui;
-using Reef.Game.Home.Avatar;
-using Reef.Game.Home.Collection;
 using Reef.Game.Social.Chat;
-using Reef.Game.Social.Friends;
-using Reef.Game.Social.Words;
 
 namespace Reef.Game.Social.NamePlates;
 

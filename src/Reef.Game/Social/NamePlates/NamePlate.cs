@@ -3,16 +3,7 @@ using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.UI;
 using Reef.Game.Content.Ui;
-using Reef.Game.Home.Avatar;
-using Reef.Game.Home.Collection;
 using Reef.Game.Social.Chat;
-using Reef.Game.Social.Friends;
-using Reef.Game.Social.Words;
-using Reef.Game.Content.Looks;
-using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
 
 namespace Reef.Game.Social.NamePlates;
 
@@ -49,48 +40,37 @@ public static class NamePlate
         content.transform.localScale = new Vector3(ContentScale);
         var canvas = content.transform;
 
-        PlateText(canvas, "name", new Vector2(0f, 6f), 9, SocialPalette.PlateName, FontStyle.Bold);
-        PlateText(canvas, "name1", new Vector2(0f, 13.5f), 9, SocialPalette.PlateName, FontStyle.Bold).gameObject.SetActive(false);
-        PlateText(canvas, "Title", new Vector2(0f, -3.5f), 7, SocialPalette.PlateTitle, FontStyle.Bold).gameObject.SetActive(false);
+        PlateText(canvas, "name", new Vector2(0f, 6f), 9, UiPalette.PlateName, FontStyle.Bold);
+        PlateText(canvas, "name1", new Vector2(0f, 13.5f), 9, UiPalette.PlateName, FontStyle.Bold).gameObject.SetActive(false);
+        PlateText(canvas, "Title", new Vector2(0f, -3.5f), 7, UiPalette.PlateTitle, FontStyle.Bold).gameObject.SetActive(false);
 
-        var talk = PlateText(canvas, "talk", new Vector2(0f, 24f), 7, SocialPalette.PlateTalk, FontStyle.Normal);
         // Long lines wrap and grow upward from the talk line's foot.
-        talk.rectTransform.pivot = new Vector2(0.5f, 0f);
-        talk.rectTransform.sizeDelta = new Vector2(110f, 9f);
-        talk.alignment = TextAnchor.LowerCenter;
+        var talk = UiKit.Label("talk", canvas, new Placement(Anchor.Center, new Vector2(0f, 24f), new Vector2(110f, 9f)) { Pivot = new Vector2(0.5f, 0f) }, "",
+            new TextLook(7, UiPalette.PlateTalk, FontStyle.Normal, TextAnchor.LowerCenter));
         talk.verticalOverflow = VerticalWrapMode.Overflow;
         talk.gameObject.AddComponent<ShowTalkTimer>();
         talk.gameObject.SetActive(false);
 
-        var row = RectTransform.Create("star", canvas);
-        row.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(StarSize * MyNameTalksView.MaxStars, StarSize));
+        // The row's left end sits at its local position, which the view moves between the fish and character forms.
+        var row = UiKit.Node("star", canvas, new Placement(Anchor.Center, Vector2.Zero, new Vector2(StarSize * MyNameTalksView.MaxStars, StarSize)) { Pivot = new Vector2(0f, 0.5f) });
         row.transform.localPosition = MyNameTalksView.FishStarRow;
         for (int i = 0; i < MyNameTalksView.MaxStars; i++)
         {
-            var star = Mark(row.transform, i.ToString(CultureInfo.InvariantCulture), "ui/star", new Vector2(StarSize * (i + 0.5f), 0f), new Vector2(StarSize - 0.4f), SocialPalette.Star);
+            var star = Mark(row, i.ToString(CultureInfo.InvariantCulture), UiKit.StarSprite, new Vector2(StarSize * (i + 0.5f), 0f), new Vector2(StarSize - 0.4f), UiPalette.Star);
             star.SetActive(false);
         }
-        Mark(row.transform, MyNameTalksView.CrownName, "ui/crown", new Vector2(StarSize * 2.5f, 0.8f), new Vector2(9f, 8f), SocialPalette.Crown).SetActive(false);
+        Mark(row, MyNameTalksView.CrownName, UiKit.CrownSprite, new Vector2(StarSize * 2.5f, 0.8f), new Vector2(9f, 8f), UiPalette.Crown).SetActive(false);
 
         return plate.AddComponent<MyNameTalksView>();
     }
 
-    static Text PlateText(Transform canvas, string name, Vector2 position, int size, Color color, FontStyle style)
-    {
-        var rt = RectTransform.Create(name, canvas).Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), position, new Vector2(CanvasSize.X, size * 1.3f));
-        var text = rt.gameObject.AddComponent<Text>();
-        text.fontSize = size;
-        text.color = color;
-        text.fontStyle = style;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.horizontalOverflow = HorizontalWrapMode.Overflow;
-        text.raycastTarget = false;
-        return text;
-    }
+    static Text PlateText(Transform canvas, string name, Vector2 position, int size, Color color, FontStyle style) =>
+        UiKit.Label(name, canvas, new Placement(Anchor.Center, position, new Vector2(CanvasSize.X, size * 1.3f)), "", new TextLook(size, color, style) { Wrap = false });
 
-    static GameObject Mark(Transform row, string name, string sprite, Vector2 position, Vector2 size, Color color)
+    /// <summary>A mark centred at position along the row (from its left end).</summary>
+    static GameObject Mark(RectTransform row, string name, string sprite, Vector2 position, Vector2 size, Color color)
     {
-        var rt = RectTransform.Create(name, row).Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), position, size);
+        var rt = UiKit.Node(name, row, new Placement(Anchor.MiddleLeft, position, size) { Pivot = new Vector2(0.5f) });
         var image = rt.gameObject.AddComponent<Image>();
         image.sprite = new Sprite(sprite, size);
         image.preserveAspect = true;

@@ -1,12 +1,6 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Rendering;
-using Reef.Game.Content.Ui;
-using Reef.Game.Home.Avatar;
-using Reef.Game.Home.Collection;
-using Reef.Game.Social.Chat;
-using Reef.Game.Social.Friends;
-using Reef.Game.Social.Words;
 
 namespace Reef.Game.Social.NamePlates;
 

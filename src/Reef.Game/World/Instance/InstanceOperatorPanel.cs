@@ -1,10 +1,6 @@
 using System.Numerics;
-using Reef.Engine;
 using Reef.Engine.UI;
-using Reef.Game.Home.Network;
-using Reef.Game.Scenes;
-using Reef.Game.World.Network;
-using Reef.Game.Server;
+using Reef.Game.Content.Ui;
 
 namespace Reef.Game.World.Instance;
 
@@ -15,59 +11,24 @@ namespace Reef.Game.World.Instance;
 /// </summary>
 public static class InstanceOperatorPanel
 {
-    static readonly Color PanelColor = new(0.05f, 0.22f, 0.33f, 0.92f);
-    static readonly Color FieldColor = new(0.92f, 0.97f, 1f);
-    static readonly Color ButtonColor = new(0.16f, 0.62f, 0.72f);
-    static readonly Color InkColor = new(0.08f, 0.15f, 0.22f);
+    static readonly Vector2 RowSize = new(440f, 52f);
 
     /// <summary>Builds the panel under a canvas of its own and gives the manager its three widgets; returns the start button.</summary>
     public static Button Build(FBMyNet manager)
     {
-        var canvasObject = new GameObject("FBServerPanel");
-        canvasObject.AddComponent<Canvas>().sortingOrder = 10;
-        RectTransform panel = RectTransform.Create("panel", canvasObject.transform)
-            .Place(Half, Half, Half, Vector2.Zero, new Vector2(520, 320));
-        panel.gameObject.AddComponent<Image>().color = PanelColor;
+        var canvas = UiKit.Canvas("FBServerPanel", UiLayers.Hud + 10);
+        var panel = UiKit.Panel("panel", canvas, new Placement(Anchor.Center, Vector2.Zero, new Vector2(520f, 340f)));
+        UiKit.Title(panel, "副本服务器");
+        // The status is the server's own line, but it is written literally all the same.
+        manager.stateText = UiKit.Label("stateText", panel, Row(UiKit.ContentTop - 14f, 36f), "", TextLook.Compact);
+        manager.portInput = UiKit.LabelledField("portInput", panel, Row(96f, RowSize.Y), "端口", "");
+        manager.playersNumberInput = UiKit.LabelledField("playersNumberInput", panel, Row(164f, RowSize.Y), "人数", "");
 
-        Label(panel, "title", "副本服务器", new Vector2(0, 120), 28, Color.white);
-        manager.stateText = Label(panel, "stateText", "", new Vector2(0, 75), 20, Color.white);
-        manager.portInput = Field(panel, "portInput", "端口", new Vector2(0, 20));
-        manager.playersNumberInput = Field(panel, "playersNumberInput", "人数", new Vector2(0, -40));
-
-        RectTransform buttonRect = RectTransform.Create("startButton", panel.transform)
-            .Place(Half, Half, Half, new Vector2(0, -110), new Vector2(200, 52));
-        var buttonImage = buttonRect.gameObject.AddComponent<Image>();
-        buttonImage.color = ButtonColor;
-        var button = buttonRect.gameObject.AddComponent<Button>();
-        button.targetGraphic = buttonImage;
+        var button = UiKit.ButtonRow(panel, Anchor.BottomCenter, new Vector2(0f, UiKit.RowBottom), new ButtonSpec("startButton", "启动服务器", ButtonLook.Coral))[0];
         button.onClick.AddListener(() => manager.OnClickServer());
-        Label(buttonRect, "label", "启动服务器", Vector2.Zero, 22, Color.white);
         return button;
     }
 
-    static Vector2 Half => new(0.5f, 0.5f);
-
-    static Text Label(RectTransform parent, string name, string text, Vector2 position, int fontSize, Color color)
-    {
-        RectTransform rect = RectTransform.Create(name, parent.transform).Place(Half, Half, Half, position, new Vector2(460, 40));
-        var label = rect.gameObject.AddComponent<Text>();
-        label.SetLiteral(text);
-        label.fontSize = fontSize;
-        label.color = color;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.raycastTarget = false;
-        return label;
-    }
-
-    static InputField Field(RectTransform parent, string name, string caption, Vector2 position)
-    {
-        Label(parent, name + "Caption", caption, position + new Vector2(-170, 0), 20, Color.white).rectTransform.sizeDelta = new Vector2(100, 40);
-        RectTransform rect = RectTransform.Create(name, parent.transform).Place(Half, Half, Half, position + new Vector2(50, 0), new Vector2(280, 44));
-        var background = rect.gameObject.AddComponent<Image>();
-        background.color = FieldColor;
-        var field = rect.gameObject.AddComponent<InputField>();
-        field.targetGraphic = background;
-        field.textComponent = Label(rect, "Text", "", Vector2.Zero, 20, InkColor);
-        return field;
-    }
+    /// <summary>A row of the panel, its top edge fromTop below the panel's.</summary>
+    static Placement Row(float fromTop, float height) => new(Anchor.TopCenter, new Vector2(0f, -fromTop), new Vector2(RowSize.X, height));
 }

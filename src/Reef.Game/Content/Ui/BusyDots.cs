@@ -1,15 +1,7 @@
 using Reef.Engine;
 using Reef.Engine.UI;
-using Reef.Game.Account;
-using Reef.Game.Content.Ui;
-using Reef.Game.Data;
-using Reef.Game.Flow;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
-using Reef.Game.Services.Quality;
-using Reef.Game.Services.Sound;
 
-namespace Reef.Game.Services.MessageBoxes;
+namespace Reef.Game.Content.Ui;
 
 /// <summary>Three dots that brighten in turn while the player waits.</summary>
 public sealed class BusyDots : MonoBehaviour
