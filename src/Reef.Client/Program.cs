@@ -1,20 +1,12 @@
 using Microsoft.Extensions.Configuration;
 using Reef.Engine;
 using Reef.Engine.Raylib.Audio;
-using Reef.Engine.Raylib.Hosting;
 using Reef.Engine.Raylib.Fonts;
+using Reef.Engine.Raylib.Hosting;
 using Reef.Engine.Raylib.Windowing;
-using Reef.Game.Account;
-using Reef.Game.Flow;
-using Reef.Game.Scenes;
-using Reef.Game.Content.Tables;
 using Reef.Game.Content;
-using Reef.Game.Content.Looks;
-using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
-using Reef.Game.Content.Ui;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
+using Reef.Game.Content.Tables;
+using Reef.Game.Scenes;
 using Reef.Game.Settings;
 
 namespace Reef.Client;

@@ -1,9 +1,7 @@
 using System.Globalization;
+using Reef.Game.Scenes;
 using Reef.Game.Server;
 using Reef.Game.World.Instance;
-using Reef.Game.Home.Network;
-using Reef.Game.Scenes;
-using Reef.Game.World.Network;
 
 namespace Reef.Server;
 

@@ -3,15 +3,13 @@ using Microsoft.Extensions.Configuration;
 using MySqlConnector;
 using Reef.Engine;
 using Reef.Game.Content.Tables;
+using Reef.Game.Scenes;
 using Reef.Game.Server;
-using Reef.Game.World.Instance;
 using Reef.Game.Server.Config;
 using Reef.Game.Server.Database;
 using Reef.Game.Server.Hosting;
-using Reef.Game.Home.Network;
-using Reef.Game.Scenes;
-using Reef.Game.World.Network;
 using Reef.Game.Settings;
+using Reef.Game.World.Instance;
 
 namespace Reef.Server;
 

@@ -1,5 +1,4 @@
 using Reef.Game.Server;
-using Reef.Game.World.Instance;
 
 namespace Reef.Server;
 

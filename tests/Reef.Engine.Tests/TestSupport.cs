@@ -1,5 +1,3 @@
-using Reef.Engine;
-
 namespace Reef.Engine.Tests;
 
 /// <summary>

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using MySqlConnector;
 using Reef.Game.Account;
-using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Server.Database;
 
 namespace Reef.Bench.Load;

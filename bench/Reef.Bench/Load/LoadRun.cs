@@ -3,7 +3,6 @@ using Microsoft.Extensions.Configuration;
 using MySqlConnector;
 using Reef.Game.Protocol;
 using Reef.Game.Server;
-using Reef.Game.World.Instance;
 using Reef.Game.Server.Config;
 using Reef.Game.Server.Database;
 using Reef.Game.Settings;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Reef.Engine;
-using Reef.Engine.Raylib.Hosting;
 using Reef.Engine.Raylib.Fonts;
+using Reef.Engine.Raylib.Hosting;
 using Reef.Engine.Raylib.Windowing;
 
 namespace Reef.Bench.Render;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Reef.Engine.Raylib.Capture;
 using Reef.Engine.Raylib.Drawing;
 using Reef.Engine.Raylib.Fonts;

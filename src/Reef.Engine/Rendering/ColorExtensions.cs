@@ -1,4 +1,3 @@
-using System.Globalization;
 using Reef.Engine.UI;
 
 namespace Reef.Engine.Rendering;

@@ -1,7 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Server;
-using Reef.Game.World.Instance;
 
 namespace Reef.Game.Account;
 

@@ -1,11 +1,3 @@
-using Reef.Game.Content.Ui;
-using Reef.Game.Data;
-using Reef.Game.Flow;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
-using Reef.Game.Services.Sound;
 namespace Reef.Game.Account;
 
 /// <summary>The account result codes (-1 to -16) and the texts the account result panel shows for them.</summary>

@@ -5,9 +5,6 @@ using Reef.Game.Protocol;
 using Reef.Game.Server.Binding;
 using Reef.Game.Server.Database;
 using Reef.Net.Transport;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Server;
-using Reef.Game.World.Instance;
 
 namespace Reef.Game.Account;
 

@@ -3,9 +3,6 @@ using Reef.Game.Data.Json;
 using Reef.Game.Protocol;
 using Reef.Game.Server.Database;
 using Reef.Net.Serialization;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Server;
-using Reef.Game.World.Instance;
 
 namespace Reef.Game.Account;
 

@@ -1,8 +1,7 @@
 using Reef.Engine;
-using Reef.Game.Scenes;
 using Reef.Game.Content.Ui;
-using Reef.Game.Data;
 using Reef.Game.Home.Network;
+using Reef.Game.Scenes;
 using Reef.Net;
 
 namespace Reef.Game.Account;

@@ -2,10 +2,10 @@ using System.Numerics;
 using Reef.Engine;
 using Reef.Game.Data;
 using Reef.Game.Flow;
+using Reef.Game.Home.Network;
+using Reef.Game.Protocol;
 using Reef.Game.Services.Loading;
 using Reef.Game.Services.Sound;
-using Reef.Game.Protocol;
-using Reef.Game.Home.Network;
 using Reef.Net;
 
 namespace Reef.Game.Account;

@@ -1,8 +1,5 @@
 using Reef.Game.Data;
 using Reef.Game.Data.Json;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Server;
-using Reef.Game.World.Instance;
 
 namespace Reef.Game.Account;
 

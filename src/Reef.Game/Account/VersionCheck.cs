@@ -1,11 +1,7 @@
-using Reef.Game.Protocol;
 using Reef.Game.Home.Network;
-using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
-using Reef.Net.Transport;
-using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Protocol;
 using Reef.Game.Server;
+using Reef.Net.Transport;
 
 namespace Reef.Game.Account;
 

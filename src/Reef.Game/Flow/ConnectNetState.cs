@@ -1,7 +1,7 @@
 using Reef.Engine;
-using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Home.Network;
 using Reef.Game.Scenes;
+using Reef.Game.Services.MessageBoxes;
 
 namespace Reef.Game.Flow;
 

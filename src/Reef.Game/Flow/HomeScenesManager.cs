@@ -1,16 +1,6 @@
 using Reef.Engine;
-using Reef.Game.Account;
 using Reef.Game.Content.Ui;
-using Reef.Game.Data;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
-using Reef.Game.Services.Sound;
-using Reef.Game.Home.Network;
 using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
 
 namespace Reef.Game.Flow;
 

@@ -1,6 +1,6 @@
 using Reef.Engine;
-using Reef.Game.Scenes;
 using Reef.Game.Content.Ui;
+using Reef.Game.Scenes;
 
 namespace Reef.Game.Flow;
 

@@ -1,4 +1,3 @@
-using Reef.Engine;
 using Reef.Game.Content.Ui;
 using Reef.Game.Services.MessageBoxes;
 

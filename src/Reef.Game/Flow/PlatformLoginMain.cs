@@ -3,7 +3,6 @@ using Reef.Engine;
 using Reef.Engine.UI;
 using Reef.Game.Data;
 using Reef.Game.Platform;
-using Reef.Game.Account;
 using Reef.Game.Scenes;
 
 namespace Reef.Game.Flow;

@@ -1,7 +1,7 @@
 using Reef.Engine;
-using Reef.Game.Scenes;
 using Reef.Game.Content.Ui;
 using Reef.Game.Data;
+using Reef.Game.Scenes;
 using Reef.Game.Services.Sound;
 using Reef.Net;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Reef.Engine;
 using Reef.Engine.UI;
-using Reef.Game.Account;
 using Reef.Game.Scenes;
 
 namespace Reef.Game.Flow;

@@ -1,7 +1,5 @@
 using Reef.Engine;
 using Reef.Net;
-using Reef.Game.Account;
-using Reef.Game.Scenes;
 
 namespace Reef.Game.Flow;
 

@@ -1,5 +1,5 @@
-using Reef.Game.Content.Texts;
 using Microsoft.Extensions.Configuration;
+using Reef.Game.Content.Texts;
 using Reef.Game.Platform;
 using Reef.Game.Server.Config;
 using Reef.Net.Transport;

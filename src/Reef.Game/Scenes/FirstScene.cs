@@ -1,11 +1,11 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.UI;
-using Reef.Game.Flow;
 using Reef.Game.Content.Looks;
 using Reef.Game.Content.Models;
 using Reef.Game.Content.Sounds;
 using Reef.Game.Content.Ui;
+using Reef.Game.Flow;
 
 namespace Reef.Game.Scenes;
 

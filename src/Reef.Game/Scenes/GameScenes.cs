@@ -1,18 +1,9 @@
 using Reef.Engine;
-using Reef.Game.Account;
-using Reef.Game.Flow;
-using Reef.Game.Content.Looks;
 using Reef.Game.Content.Models;
 using Reef.Game.Content.Sounds;
-using Reef.Game.Content.Ui;
+using Reef.Game.Flow;
 using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Services.Quality;
-using Reef.Game.Home.Hud;
-using Reef.Game.Home.Network;
-using Reef.Game.Data;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
-using Reef.Game.Services.Sound;
 
 namespace Reef.Game.Scenes;
 

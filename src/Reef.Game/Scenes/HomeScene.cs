@@ -1,14 +1,14 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Game.Account;
-using Reef.Game.Flow;
-using Reef.Game.Content.Ui;
-using Reef.Game.Data;
-using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Content.Looks;
 using Reef.Game.Content.Sounds;
-using Reef.Game.Home.Network;
+using Reef.Game.Content.Ui;
+using Reef.Game.Data;
+using Reef.Game.Flow;
 using Reef.Game.Home.Hud;
+using Reef.Game.Home.Network;
+using Reef.Game.Services.MessageBoxes;
 
 namespace Reef.Game.Scenes;
 

@@ -1,7 +1,3 @@
-using Reef.Game.Home.Network;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
-using Reef.Game.Server;
 namespace Reef.Game.Scenes;
 
 // What the scene managers ask of the client's own interface when a connection starts or ends. The client's

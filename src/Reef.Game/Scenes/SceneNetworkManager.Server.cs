@@ -4,7 +4,6 @@ using Reef.Game.Server.Binding;
 using Reef.Game.Server.Config;
 using Reef.Game.Social.Friends;
 using Reef.Game.Social.Moderation;
-using Reef.Net;
 using Reef.Net.Objects;
 using Reef.Net.Serialization;
 using Reef.Net.Transport;

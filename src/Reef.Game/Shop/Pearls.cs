@@ -1,5 +1,3 @@
-using Reef.Game.Server;
-using Reef.Game.World.Instance;
 namespace Reef.Game.Shop;
 
 /// <summary>Balances are whole numbers of pearls: a purchase lowers one with a floor of 0, a sale raises one within the 32-bit range.</summary>

@@ -4,12 +4,9 @@ using Reef.Engine.Audio;
 using Reef.Engine.Rendering;
 using Reef.Game.Data;
 using Reef.Game.Data.Json;
-using Reef.Game.Protocol;
 using Reef.Game.Home.Network;
+using Reef.Game.Protocol;
 using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
-using Reef.Game.Server;
 
 namespace Reef.Game.Shop;
 

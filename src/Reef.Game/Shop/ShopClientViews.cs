@@ -1,5 +1,3 @@
-using Reef.Game.Server;
-using Reef.Game.World.Instance;
 namespace Reef.Game.Shop;
 
 // What the home client's shop, sale and title replies ask of the home scene. The HUD, the pearl counter, the

@@ -1,13 +1,9 @@
 using Reef.Game.Data.Json;
+using Reef.Game.Home.Network;
 using Reef.Game.Protocol;
 using Reef.Game.Server.Binding;
 using Reef.Game.Server.Database;
-using Reef.Game.Home.Network;
-using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
 using Reef.Net.Transport;
-using Reef.Game.Server;
 
 namespace Reef.Game.Shop;
 

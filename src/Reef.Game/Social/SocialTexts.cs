@@ -1,10 +1,3 @@
-using Reef.Game.Content.Ui;
-using Reef.Game.Home.Avatar;
-using Reef.Game.Home.Collection;
-using Reef.Game.Social.Chat;
-using Reef.Game.Social.Friends;
-using Reef.Game.Social.NamePlates;
-using Reef.Game.Social.Words;
 namespace Reef.Game.Social;
 
 /// <summary>The message-box texts and captions of the social views.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Reef.Engine.Rendering;
-using Reef.Engine.UI;
 
 namespace Reef.Engine.Raylib.Tests.Rendering;
 

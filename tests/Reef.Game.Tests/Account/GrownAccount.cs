@@ -1,8 +1,6 @@
 using Reef.Game.Data;
 using Reef.Game.Data.Json;
 using Reef.Game.Server.Database;
-using Reef.Game.Tests.Server;
-using Reef.Game.Tests.World.Instance;
 
 namespace Reef.Game.Tests.Account;
 

@@ -1,16 +1,10 @@
 using Reef.Engine;
-using Reef.Game.Data;
 using Reef.Game.Account;
-using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Data;
 using Reef.Game.Home.Network;
-using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
+using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Tests.Flow;
 using Reef.Game.Tests.Scenes;
-using Reef.Game.Tests.World.Instance;
-using Reef.Game.Tests.World.Network;
-using Reef.Game.Tests.Server;
 
 namespace Reef.Game.Tests.Account;
 

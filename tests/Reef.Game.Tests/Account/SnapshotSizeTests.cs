@@ -1,15 +1,8 @@
 using Reef.Game.Data.Json;
-using Reef.Game.Server.Database;
 using Reef.Game.Home.Network;
-using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
-using Reef.Game.Tests.Server.Database;
-using Reef.Game.Tests.Flow;
+using Reef.Game.Server.Database;
 using Reef.Game.Tests.Scenes;
-using Reef.Game.Tests.World.Instance;
-using Reef.Game.Tests.World.Network;
-using Reef.Game.Tests.Server;
+using Reef.Game.Tests.Server.Database;
 
 namespace Reef.Game.Tests.Account;
 

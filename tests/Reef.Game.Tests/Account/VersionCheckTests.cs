@@ -1,13 +1,6 @@
-using Reef.Game.Protocol;
 using Reef.Game.Home.Network;
-using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
-using Reef.Game.Tests.Flow;
+using Reef.Game.Protocol;
 using Reef.Game.Tests.Scenes;
-using Reef.Game.Tests.World.Instance;
-using Reef.Game.Tests.World.Network;
-using Reef.Game.Tests.Server;
 
 namespace Reef.Game.Tests.Account;
 

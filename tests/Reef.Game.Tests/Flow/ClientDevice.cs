@@ -2,19 +2,13 @@ using System.Diagnostics;
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.UI;
-using Reef.Game.Account;
-using Reef.Game.Flow;
-using Reef.Game.Scenes;
 using Reef.Engine.UI.Events;
 using Reef.Game.Data;
-using Reef.Game.Platform;
-using Reef.Game.Server.Config;
 using Reef.Game.Home.Network;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
+using Reef.Game.Platform;
+using Reef.Game.Scenes;
+using Reef.Game.Server.Config;
 using Reef.Game.Tests.Scenes;
-using Reef.Game.Tests.World.Instance;
-using Reef.Game.Tests.World.Network;
 
 namespace Reef.Game.Tests.Flow;
 

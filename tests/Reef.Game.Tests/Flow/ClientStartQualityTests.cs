@@ -1,22 +1,8 @@
 using Reef.Engine;
-using Reef.Game.Account;
-using Reef.Game.Content.Ui;
-using Reef.Game.Data;
-using Reef.Game.Flow;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
-using Reef.Game.Services.Sound;
 using Reef.Game.Home.Network;
-using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
-using Reef.Game.Tests.Services;
-using Reef.Game.Tests.Data;
+using Reef.Game.Services.Quality;
 using Reef.Game.Tests.Scenes;
-using Reef.Game.Tests.World.Instance;
-using Reef.Game.Tests.World.Network;
+using Reef.Game.Tests.Services;
 
 namespace Reef.Game.Tests.Flow;
 

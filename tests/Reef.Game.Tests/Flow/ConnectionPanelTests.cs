@@ -1,16 +1,11 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Game.Data;
-using Reef.Game.Protocol;
 using Reef.Game.Home.Network;
+using Reef.Game.Protocol;
 using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
-using Reef.Net;
 using Reef.Game.Tests.Scenes;
-using Reef.Game.Tests.World.Instance;
-using Reef.Game.Tests.World.Network;
-using Reef.Game.Tests.Server;
+using Reef.Game.World.Network;
 
 namespace Reef.Game.Tests.Flow;
 

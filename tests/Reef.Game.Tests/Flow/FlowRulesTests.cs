@@ -1,16 +1,12 @@
 using Reef.Engine;
 using Reef.Engine.UI;
 using Reef.Game.Account;
-using Reef.Game.Flow;
-using Reef.Game.Scenes;
 using Reef.Game.Content.Ui;
 using Reef.Game.Data;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
-using Reef.Game.Services.Sound;
+using Reef.Game.Flow;
 using Reef.Game.Platform;
+using Reef.Game.Scenes;
+using Reef.Game.Services.MessageBoxes;
 
 namespace Reef.Game.Tests.Flow;
 

@@ -1,16 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
-using Reef.Engine;
-using Reef.Game.Data;
-using Reef.Game.Server.Config;
 using Reef.Game.Home.Network;
-using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
-using Reef.Game.Tests.Data;
+using Reef.Game.Server.Config;
 using Reef.Game.Tests.Scenes;
-using Reef.Game.Tests.World.Instance;
-using Reef.Game.Tests.World.Network;
 using Reef.Net.Transport;
 
 namespace Reef.Game.Tests.Flow;

@@ -6,10 +6,10 @@ using Reef.Engine.Raylib.Windowing;
 using Reef.Engine.Rendering;
 using Reef.Engine.UI;
 using Reef.Game.Account;
-using Reef.Game.Flow;
-using Reef.Game.Scenes;
 using Reef.Game.Data;
+using Reef.Game.Flow;
 using Reef.Game.Platform;
+using Reef.Game.Scenes;
 using Reef.Game.Server.Config;
 
 namespace Reef.Game.Tests.Flow;

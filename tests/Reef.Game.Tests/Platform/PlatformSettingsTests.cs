@@ -1,5 +1,4 @@
 using Reef.Game.Platform;
-using Reef.Game.Tests.Data;
 using Reef.Game.Tests.Settings;
 
 namespace Reef.Game.Tests.Platform;

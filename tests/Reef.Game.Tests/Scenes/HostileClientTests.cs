@@ -1,18 +1,11 @@
 using System.Net;
 using System.Net.Sockets;
+using Reef.Game.Home.Network;
 using Reef.Game.Protocol;
 using Reef.Game.Server.Binding;
-using Reef.Game.Home.Network;
-using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
 using Reef.Game.Tests.Server.Database;
 using Reef.Net;
 using Reef.Net.Serialization;
-using Reef.Game.Tests.Flow;
-using Reef.Game.Tests.World.Instance;
-using Reef.Game.Tests.World.Network;
-using Reef.Game.Tests.Server;
 
 namespace Reef.Game.Tests.Scenes;
 

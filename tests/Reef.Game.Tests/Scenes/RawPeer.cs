@@ -1,10 +1,6 @@
 using System.Net;
 using LiteNetLib;
 using Reef.Net.Serialization;
-using Reef.Game.Tests.Flow;
-using Reef.Game.Tests.World.Instance;
-using Reef.Game.Tests.World.Network;
-using Reef.Game.Tests.Server;
 
 namespace Reef.Game.Tests.Scenes;
 

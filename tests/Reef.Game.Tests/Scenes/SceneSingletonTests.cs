@@ -2,7 +2,6 @@ using Reef.Engine;
 using Reef.Game.Account;
 using Reef.Game.Flow;
 using Reef.Game.Home.Help;
-using Reef.Game.Scenes;
 using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Services.Sound;
 using Reef.Game.Social.Words;

@@ -1,21 +1,17 @@
 using System.Diagnostics;
 using Microsoft.Extensions.Configuration;
 using Reef.Engine;
+using Reef.Game.Home.Network;
+using Reef.Game.Scenes;
 using Reef.Game.Server;
-using Reef.Game.World.Instance;
 using Reef.Game.Server.Config;
 using Reef.Game.Server.Database;
 using Reef.Game.Server.Hosting;
-using Reef.Game.Home.Network;
-using Reef.Game.Scenes;
+using Reef.Game.World.Instance;
 using Reef.Game.World.Network;
 using Reef.Net;
 using Reef.Net.Objects;
 using Reef.Net.Transport;
-using Reef.Game.Tests.Flow;
-using Reef.Game.Tests.World.Instance;
-using Reef.Game.Tests.World.Network;
-using Reef.Game.Tests.Server;
 
 namespace Reef.Game.Tests.Scenes;
 

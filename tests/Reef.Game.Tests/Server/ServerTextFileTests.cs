@@ -1,6 +1,5 @@
 using System.Text;
 using Reef.Game.Server;
-using Reef.Game.World.Instance;
 
 namespace Reef.Game.Tests.Server;
 

@@ -1,17 +1,9 @@
 using Reef.Engine;
 using Reef.Engine.Audio;
-using Reef.Game.Account;
-using Reef.Game.Content.Ui;
+using Reef.Game.Content.Sounds;
 using Reef.Game.Data;
-using Reef.Game.Flow;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
-using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Services.Quality;
 using Reef.Game.Services.Sound;
-using Reef.Game.Content.Looks;
-using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
 
 namespace Reef.Game.Tests.Services;
 

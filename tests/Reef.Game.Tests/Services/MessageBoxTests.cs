@@ -1,14 +1,6 @@
 using Reef.Engine;
 using Reef.Engine.UI;
-using Reef.Game.Account;
-using Reef.Game.Content.Ui;
-using Reef.Game.Data;
-using Reef.Game.Flow;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
 using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
-using Reef.Game.Services.Sound;
 using MessageBoxCode = Reef.Game.Services.MessageBoxes.MessageBoxCode;
 
 namespace Reef.Game.Tests.Services;

@@ -12,10 +12,9 @@ using Reef.Game.Data;
 using Reef.Game.Flow;
 using Reef.Game.Home.Hud;
 using Reef.Game.Home.Network;
-using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Server.Config;
+using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Services.Quality;
-using Reef.Game.Tests.Data;
 using Reef.Game.World.Instance;
 
 namespace Reef.Game.Tests.Services;

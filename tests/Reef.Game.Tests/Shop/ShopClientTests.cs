@@ -1,22 +1,13 @@
 using Reef.Game.Data;
 using Reef.Game.Data.Json;
-using Reef.Game.Protocol;
 using Reef.Game.Home.Network;
+using Reef.Game.Protocol;
 using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
 using Reef.Game.Shop;
-using Reef.Game.Tests.Server.Database;
-using Reef.Game.Tests.Flow;
 using Reef.Game.Tests.Scenes;
-using Reef.Game.Tests.World.Instance;
-using Reef.Game.Tests.World.Network;
+using Reef.Game.Tests.Server.Database;
 using Reef.Game.Tests.Social;
-using Reef.Game.Tests.Social.Chat;
-using Reef.Game.Tests.Social.Friends;
-using Reef.Game.Tests.Social.Moderation;
 using Reef.Net.Serialization;
-using Reef.Game.Tests.Server;
 
 namespace Reef.Game.Tests.Shop;
 

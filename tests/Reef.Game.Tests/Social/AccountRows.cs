@@ -1,10 +1,5 @@
 using Reef.Game.Data.Json;
 using Reef.Game.Tests.Server.Database;
-using Reef.Game.Tests.Social.Chat;
-using Reef.Game.Tests.Social.Friends;
-using Reef.Game.Tests.Social.Moderation;
-using Reef.Game.Tests.Server;
-using Reef.Game.Tests.World.Instance;
 
 namespace Reef.Game.Tests.Social;
 

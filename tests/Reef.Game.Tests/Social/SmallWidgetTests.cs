@@ -5,15 +5,7 @@ using Reef.Engine.UI;
 using Reef.Game.Content.Ui;
 using Reef.Game.Home.Avatar;
 using Reef.Game.Home.Collection;
-using Reef.Game.Social;
 using Reef.Game.Social.Chat;
-using Reef.Game.Social.Friends;
-using Reef.Game.Social.NamePlates;
-using Reef.Game.Social.Words;
-using Reef.Game.Tests.Social.Chat;
-using Reef.Game.Tests.Social.Friends;
-using Reef.Game.Tests.Social.NamePlates;
-using Reef.Game.Tests.Social.Words;
 
 namespace Reef.Game.Tests.Social;
 

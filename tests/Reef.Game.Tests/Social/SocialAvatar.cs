@@ -1,13 +1,6 @@
 using Reef.Engine;
-using Reef.Game.Social.Chat;
-using Reef.Game.Social.Friends;
 using Reef.Game.Social.Moderation;
 using Reef.Net.Objects;
-using Reef.Game.Tests.Social.Chat;
-using Reef.Game.Tests.Social.Friends;
-using Reef.Game.Tests.Social.Moderation;
-using Reef.Game.Tests.Server;
-using Reef.Game.Tests.World.Instance;
 
 namespace Reef.Game.Tests.Social;
 

@@ -1,29 +1,9 @@
 using Reef.Engine;
 using Reef.Engine.UI;
-using Reef.Game.Account;
-using Reef.Game.Content.Ui;
 using Reef.Game.Data;
-using Reef.Game.Flow;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
 using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
-using Reef.Game.Services.Sound;
-using Reef.Game.Home.Avatar;
-using Reef.Game.Home.Collection;
 using Reef.Game.Social;
-using Reef.Game.Social.Chat;
-using Reef.Game.Social.Friends;
-using Reef.Game.Social.NamePlates;
-using Reef.Game.Social.Words;
-using Reef.Game.Content.Looks;
-using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
 using Reef.Net.Serialization;
-using Reef.Game.Tests.Social.Chat;
-using Reef.Game.Tests.Social.Friends;
-using Reef.Game.Tests.Social.NamePlates;
-using Reef.Game.Tests.Social.Words;
 
 namespace Reef.Game.Tests.Social;
 

@@ -1,6 +1,5 @@
 using Reef.Net.Serialization;
 using Reef.Net.Tests.Support;
-using Reef.Net.Transport;
 
 namespace Reef.Net.Tests.Transport;
 

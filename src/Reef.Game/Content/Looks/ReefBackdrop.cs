@@ -3,10 +3,6 @@ using Reef.Engine;
 using Reef.Engine.Rendering;
 using Reef.Engine.UI;
 using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
-using Reef.Game.Content.Ui;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
 
 namespace Reef.Game.Content.Looks;
 

@@ -1,10 +1,5 @@
 using System.Numerics;
 using Reef.Engine;
-using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
-using Reef.Game.Content.Ui;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
 
 namespace Reef.Game.Content.Looks;
 

@@ -4,11 +4,6 @@ using Reef.Engine;
 using Reef.Engine.Animation;
 using Reef.Engine.Rendering;
 using Reef.Engine.UI;
-using Reef.Game.Content.Looks;
-using Reef.Game.Content.Sounds;
-using Reef.Game.Content.Ui;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
 using Reef.Game.Content.Tables;
 
 namespace Reef.Game.Content.Models;

@@ -2,10 +2,6 @@ using System.Globalization;
 using Reef.Engine;
 using Reef.Engine.Audio;
 using Reef.Game.Content.Looks;
-using Reef.Game.Content.Models;
-using Reef.Game.Content.Ui;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
 
 namespace Reef.Game.Content.Sounds;
 

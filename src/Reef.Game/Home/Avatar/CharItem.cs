@@ -1,12 +1,5 @@
 using System.Numerics;
 using Reef.Engine;
-using Reef.Game.Content.Ui;
-using Reef.Game.Home.Collection;
-using Reef.Game.Social;
-using Reef.Game.Social.Chat;
-using Reef.Game.Social.Friends;
-using Reef.Game.Social.NamePlates;
-using Reef.Game.Social.Words;
 
 namespace Reef.Game.Home.Avatar;
 

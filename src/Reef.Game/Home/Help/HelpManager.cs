@@ -1,8 +1,7 @@
 using Reef.Engine;
-using Reef.Game.Scenes;
 using Reef.Engine.UI;
 using Reef.Game.Content.Ui;
-using Reef.Game.Data;
+using Reef.Game.Scenes;
 
 namespace Reef.Game.Home.Help;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.UI;
-using Reef.Game.Flow;
 using Reef.Game.Content.Ui;
+using Reef.Game.Flow;
+using Reef.Game.Server.Config;
 using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Services.Quality;
 using Reef.Game.Social.Friends;
-using Reef.Game.Server.Config;
 using Reef.Net;
 
 namespace Reef.Game.Home.Hud;

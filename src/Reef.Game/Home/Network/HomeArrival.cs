@@ -1,9 +1,7 @@
 using Reef.Engine;
 using Reef.Game.Account;
-using Reef.Game.Flow;
-using Reef.Game.Scenes;
-using Reef.Net;
 using Reef.Game.Home.Hud;
+using Reef.Net;
 
 namespace Reef.Game.Home.Network;
 

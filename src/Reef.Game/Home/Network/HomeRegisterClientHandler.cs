@@ -1,13 +1,8 @@
 using Reef.Game.Protocol;
-using Reef.Game.Shop;
-using Reef.Game.Social.Chat;
-using Reef.Game.Social.Friends;
-using Reef.Game.Social.Moderation;
-using Reef.Net.Objects;
 using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
-using Reef.Game.Server;
+using Reef.Game.Shop;
+using Reef.Game.Social.Friends;
+using Reef.Net.Objects;
 
 namespace Reef.Game.Home.Network;
 

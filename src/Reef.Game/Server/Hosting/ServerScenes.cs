@@ -1,7 +1,7 @@
 using Reef.Engine;
-using Reef.Game.Server.Config;
 using Reef.Game.Home.Network;
 using Reef.Game.Scenes;
+using Reef.Game.Server.Config;
 using Reef.Game.World.Instance;
 using Reef.Game.World.Network;
 

@@ -1,10 +1,9 @@
 using Reef.Engine;
 using Reef.Engine.UI;
 using Reef.Game.Account;
-using Reef.Game.Scenes;
 using Reef.Game.Content.Ui;
-using Reef.Game.Data;
 using Reef.Game.Flow;
+using Reef.Game.Scenes;
 using Reef.Game.Services.Sound;
 
 namespace Reef.Game.Services.MessageBoxes;

@@ -2,8 +2,8 @@ using Reef.Engine;
 using Reef.Engine.UI;
 using Reef.Game.Content.Ui;
 using Reef.Game.Data;
-using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Protocol;
+using Reef.Game.Services.MessageBoxes;
 
 namespace Reef.Game.Social.Friends;
 

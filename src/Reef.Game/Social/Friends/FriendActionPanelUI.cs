@@ -1,8 +1,8 @@
 using Reef.Engine;
 using Reef.Engine.UI;
+using Reef.Game.Content.Ui;
 using Reef.Game.Data;
 using Reef.Game.Protocol;
-using Reef.Game.Content.Ui;
 
 namespace Reef.Game.Social.Friends;
 

@@ -1,7 +1,7 @@
 using Reef.Engine;
 using Reef.Engine.UI;
-using Reef.Game.Data;
 using Reef.Game.Content.Ui;
+using Reef.Game.Data;
 
 namespace Reef.Game.Social.Friends;
 

@@ -1,21 +1,9 @@
 using Reef.Engine;
-using Reef.Game.Account;
-using Reef.Game.Content.Ui;
 using Reef.Game.Data;
-using Reef.Game.Flow;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
-using Reef.Game.Services.Sound;
-using Reef.Game.Protocol;
 using Reef.Game.Home.Network;
+using Reef.Game.Protocol;
 using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
-using Reef.Game.Social.Chat;
-using Reef.Game.Social.Moderation;
-using Reef.Game.Server;
+using Reef.Game.Services.MessageBoxes;
 
 namespace Reef.Game.Social.Friends;
 

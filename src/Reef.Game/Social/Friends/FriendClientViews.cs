@@ -1,7 +1,3 @@
-using Reef.Game.Social.Chat;
-using Reef.Game.Social.Moderation;
-using Reef.Game.Server;
-using Reef.Game.World.Instance;
 namespace Reef.Game.Social.Friends;
 
 // What the clients' friend and moderation replies ask of the HUDs. The home HUD and the world HUD implement

@@ -4,10 +4,6 @@ using Reef.Game.Protocol;
 using Reef.Game.Server.Binding;
 using Reef.Game.Server.Database;
 using Reef.Net.Transport;
-using Reef.Game.Social.Chat;
-using Reef.Game.Social.Moderation;
-using Reef.Game.Server;
-using Reef.Game.World.Instance;
 
 namespace Reef.Game.Social.Friends;
 

@@ -1,5 +1,5 @@
-using Reef.Game.Scenes;
 using Reef.Engine;
+using Reef.Game.Scenes;
 
 namespace Reef.Game.Social.Friends;
 

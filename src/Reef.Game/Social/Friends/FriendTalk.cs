@@ -1,13 +1,8 @@
 using Reef.Game.Protocol;
-using Reef.Game.Server.Binding;
-using Reef.Game.Home.Network;
 using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
-using Reef.Net.Transport;
-using Reef.Game.Social.Chat;
+using Reef.Game.Server.Binding;
 using Reef.Game.Social.Moderation;
-using Reef.Game.Server;
+using Reef.Net.Transport;
 
 namespace Reef.Game.Social.Friends;
 

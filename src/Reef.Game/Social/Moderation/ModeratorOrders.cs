@@ -1,13 +1,7 @@
 using Reef.Game.Protocol;
-using Reef.Game.Server.Binding;
-using Reef.Game.Home.Network;
 using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
+using Reef.Game.Server.Binding;
 using Reef.Net.Transport;
-using Reef.Game.Social.Chat;
-using Reef.Game.Social.Friends;
-using Reef.Game.Server;
 
 namespace Reef.Game.Social.Moderation;
 

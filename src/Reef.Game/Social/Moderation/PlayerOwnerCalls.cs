@@ -1,9 +1,5 @@
 using Reef.Engine;
 using Reef.Net.Objects;
-using Reef.Game.Social.Chat;
-using Reef.Game.Social.Friends;
-using Reef.Game.Server;
-using Reef.Game.World.Instance;
 
 namespace Reef.Game.Social.Moderation;
 

@@ -1,9 +1,3 @@
-using Reef.Game.Content.Ui;
-using Reef.Game.Home.Avatar;
-using Reef.Game.Home.Collection;
-using Reef.Game.Social.Chat;
-using Reef.Game.Social.Friends;
-using Reef.Game.Social.NamePlates;
 namespace Reef.Game.Social.Words;
 
 /// <summary>The entries of a word list text: exactly as they stand between the separators, empty ones skipped.</summary>

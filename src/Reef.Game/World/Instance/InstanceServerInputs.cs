@@ -1,5 +1,4 @@
 using System.Globalization;
-using Reef.Game.Server;
 
 namespace Reef.Game.World.Instance;
 

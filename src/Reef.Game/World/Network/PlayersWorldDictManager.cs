@@ -1,9 +1,6 @@
 using Reef.Engine;
-using Reef.Net.Objects;
-using Reef.Game.Home.Network;
 using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.Server;
+using Reef.Net.Objects;
 
 namespace Reef.Game.World.Network;
 

@@ -1,12 +1,7 @@
 using Reef.Game.Protocol;
-using Reef.Game.Social.Chat;
-using Reef.Game.Social.Friends;
-using Reef.Game.Social.Moderation;
-using Reef.Net.Objects;
-using Reef.Game.Home.Network;
 using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.Server;
+using Reef.Game.Social.Friends;
+using Reef.Net.Objects;
 
 namespace Reef.Game.World.Network;
 

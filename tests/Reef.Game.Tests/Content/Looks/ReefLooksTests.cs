@@ -6,7 +6,6 @@ using Reef.Engine.Raylib.Hosting;
 using Reef.Engine.Raylib.Windowing;
 using Reef.Engine.Rendering;
 using Reef.Game.Content.Looks;
-using Reef.Game.Tests.Data;
 
 namespace Reef.Game.Tests.Content.Looks;
 

@@ -3,16 +3,8 @@ using Reef.Engine;
 using Reef.Engine.Raylib.Fonts;
 using Reef.Engine.Raylib.Hosting;
 using Reef.Engine.Raylib.Windowing;
-using Reef.Engine.UI;
-using Reef.Game.Content;
 using Reef.Game.Content.Looks;
 using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
-using Reef.Game.Content.Ui;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
-using Reef.Game.Tests.Data;
-using Reef.Game.Tests.Content.Tables;
 
 namespace Reef.Game.Tests.Content.Models;
 

@@ -2,15 +2,8 @@ using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Rendering;
 using Reef.Engine.UI;
-using Reef.Game.Content;
-using Reef.Game.Content.Looks;
 using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
-using Reef.Game.Content.Ui;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
 using Reef.Game.Content.Tables;
-using Reef.Game.Tests.Content.Tables;
 
 namespace Reef.Game.Tests.Content.Models;
 

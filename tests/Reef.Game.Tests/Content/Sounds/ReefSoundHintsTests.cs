@@ -1,11 +1,5 @@
 using Reef.Engine.Audio;
-using Reef.Game.Content;
-using Reef.Game.Content.Looks;
-using Reef.Game.Content.Models;
 using Reef.Game.Content.Sounds;
-using Reef.Game.Content.Ui;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
 
 namespace Reef.Game.Tests.Content.Sounds;
 

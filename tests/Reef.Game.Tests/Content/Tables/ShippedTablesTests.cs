@@ -1,8 +1,5 @@
 using Reef.Game.Content.Tables;
 using Reef.Game.Home.Network;
-using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
 
 namespace Reef.Game.Tests.Content.Tables;
 

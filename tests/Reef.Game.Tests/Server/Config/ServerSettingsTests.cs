@@ -1,6 +1,5 @@
 using Microsoft.Extensions.Configuration;
 using Reef.Game.Server;
-using Reef.Game.World.Instance;
 using Reef.Game.Server.Config;
 using Reef.Game.Server.Database;
 using Reef.Game.Settings;

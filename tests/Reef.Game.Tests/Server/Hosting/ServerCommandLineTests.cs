@@ -1,5 +1,4 @@
 using Reef.Game.Server;
-using Reef.Game.World.Instance;
 using Reef.Server;
 
 namespace Reef.Game.Tests.Server.Hosting;

@@ -1,13 +1,7 @@
 using Reef.Bench.Load;
 using Reef.Game.Home.Network;
-using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
-using Reef.Game.Tests.Server.Database;
-using Reef.Game.Tests.Flow;
 using Reef.Game.Tests.Scenes;
-using Reef.Game.Tests.World.Instance;
-using Reef.Game.Tests.World.Network;
+using Reef.Game.Tests.Server.Database;
 using Reef.Net.Transport;
 
 namespace Reef.Game.Tests.Server.Load;

@@ -1,21 +1,7 @@
 using System.Numerics;
 using Reef.Engine.UI;
 using Reef.Game.Content.Ui;
-using Reef.Game.Home.Avatar;
-using Reef.Game.Home.Collection;
-using Reef.Game.Social;
 using Reef.Game.Social.Chat;
-using Reef.Game.Social.Friends;
-using Reef.Game.Social.NamePlates;
-using Reef.Game.Social.Words;
-using Reef.Game.Content.Looks;
-using Reef.Game.Content.Models;
-using Reef.Game.Content.Sounds;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
-using Reef.Game.Tests.Social.Friends;
-using Reef.Game.Tests.Social.NamePlates;
-using Reef.Game.Tests.Social.Words;
 
 namespace Reef.Game.Tests.Social.Chat;
 

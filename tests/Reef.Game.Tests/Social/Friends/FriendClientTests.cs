@@ -1,30 +1,14 @@
-using Reef.Game.Account;
-using Reef.Game.Content.Ui;
 using Reef.Game.Data;
-using Reef.Game.Flow;
-using Reef.Game.Home.Help;
-using Reef.Game.Services.Loading;
-using Reef.Game.Services.MessageBoxes;
-using Reef.Game.Services.Quality;
-using Reef.Game.Services.Sound;
-using Reef.Game.Protocol;
 using Reef.Game.Home.Network;
+using Reef.Game.Protocol;
 using Reef.Game.Scenes;
-using Reef.Game.World.Instance;
-using Reef.Game.World.Network;
-using Reef.Game.Social.Chat;
+using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Social.Friends;
-using Reef.Game.Social.Moderation;
-using Reef.Game.Tests.Server.Database;
-using Reef.Game.Tests.Flow;
 using Reef.Game.Tests.Scenes;
-using Reef.Game.Tests.World.Instance;
-using Reef.Game.Tests.World.Network;
+using Reef.Game.Tests.Server.Database;
+using Reef.Game.World.Network;
 using Reef.Net.Serialization;
 using Reef.Net.Transport;
-using Reef.Game.Tests.Social.Chat;
-using Reef.Game.Tests.Social.Moderation;
-using Reef.Game.Tests.Server;
 
 namespace Reef.Game.Tests.Social.Friends;
 

@@ -2,17 +2,9 @@ using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Rendering;
 using Reef.Engine.UI;
-using Reef.Game.Content.Ui;
 using Reef.Game.Home.Avatar;
-using Reef.Game.Home.Collection;
-using Reef.Game.Social;
 using Reef.Game.Social.Chat;
-using Reef.Game.Social.Friends;
 using Reef.Game.Social.NamePlates;
-using Reef.Game.Social.Words;
-using Reef.Game.Tests.Social.Chat;
-using Reef.Game.Tests.Social.Friends;
-using Reef.Game.Tests.Social.Words;
 
 namespace Reef.Game.Tests.Social.NamePlates;
 

@@ -1,6 +1,4 @@
-using Reef.Game.Server;
 using Reef.Game.World.Instance;
-using Reef.Game.Tests.Server;
 
 namespace Reef.Game.Tests.World.Instance;
 
