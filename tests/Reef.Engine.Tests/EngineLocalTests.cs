@@ -22,19 +22,29 @@ public sealed class EngineLocalTests : IDisposable
         var local = new EngineLocal<Counter>(_ => { Interlocked.Increment(ref made); return new Counter(); });
         Assert.Null(local.Find(first));
 
-        // Makers may race each other on first use, but one value wins and stays.
+        // However many threads ask first, the maker runs once: makers may plug what they make into the engine.
         var seen = new ConcurrentBag<Counter>();
         Parallel.For(0, 16, _ => seen.Add(local.Get(first)!));
         Counter ofFirst = Assert.Single(seen.Distinct());
-        int madeForFirst = made;
         Assert.Same(ofFirst, local.Get(first));
         Assert.Same(ofFirst, local.Find(first));
-        Assert.Equal(madeForFirst, made);
+        Assert.Equal(1, made);
 
         Assert.NotSame(ofFirst, local.Get(second));
-        Assert.Equal(madeForFirst + 1, made);
+        Assert.Equal(2, made);
         second.MakeCurrent();
         Assert.Same(local.Get(second), local.Value);
+    }
+
+    sealed record Pair(Counter Inner);
+
+    [Fact]
+    public void AMakerMayUseAnotherSlotOfItsEngine()
+    {
+        var inner = new EngineLocal<Counter>(_ => new Counter());
+        var outer = new EngineLocal<Pair>(engine => new Pair(inner.Get(engine)!));
+        Assert.Same(inner.Get(first), outer.Get(first)!.Inner);
+        Assert.NotSame(outer.Get(first)!.Inner, outer.Get(second)!.Inner);
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Reef.Engine.Animation;
 
 /// <summary>Something the animation step moves each frame.</summary>
@@ -14,13 +12,13 @@ internal interface IAnimated
 /// </summary>
 internal sealed class AnimationSystem : IFrameSystem
 {
-    static readonly ConditionalWeakTable<GameEngine, AnimationSystem> Systems = new();
+    static readonly EngineLocal<AnimationSystem> Systems = new(static e => new AnimationSystem(e));
 
     readonly List<IAnimated> animated = new();
 
     AnimationSystem(GameEngine engine) => engine.Systems.Add(FramePhase.AfterUpdate, this);
 
-    internal static AnimationSystem Of(GameEngine engine) => Systems.GetValue(engine, static e => new AnimationSystem(e));
+    internal static AnimationSystem Of(GameEngine engine) => Systems.Get(engine)!;
 
     internal void Add(IAnimated item)
     {

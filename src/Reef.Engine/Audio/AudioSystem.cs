@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Reef.Engine.Audio;
 
 /// <summary>
@@ -9,7 +7,7 @@ namespace Reef.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem : IFrameSystem
 {
-    static readonly ConditionalWeakTable<GameEngine, AudioSystem> Systems = new();
+    static readonly EngineLocal<AudioSystem> Systems = new(static e => new AudioSystem(e));
 
     readonly GameEngine engine;
     readonly List<AudioVoice> voices = new();
@@ -23,7 +21,7 @@ public sealed class AudioSystem : IFrameSystem
         engine.Systems.Add(FramePhase.PostFrame, this);
     }
 
-    public static AudioSystem Of(GameEngine engine) => Systems.GetValue(engine, static e => new AudioSystem(e));
+    public static AudioSystem Of(GameEngine engine) => Systems.Get(engine)!;
 
     public static AudioSystem Current => Of(GameEngine.Current);
 

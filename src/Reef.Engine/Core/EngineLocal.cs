@@ -4,7 +4,8 @@ namespace Reef.Engine;
 /// A value that each engine holds for itself, as a thread-local is held per thread: code outside the engine
 /// (a game's blackboard, its scene singletons, its per-client listeners) keeps state this way, so engines side
 /// by side in one process (parallel tests, a server beside clients) never see each other's. The storage lives
-/// in the engine and goes with it. Safe from any thread.
+/// in the engine and goes with it. Safe from any thread: a maker runs once per engine however many threads ask
+/// first, so it may plug what it makes into the engine (the engine's own subsystems are kept this way too).
 /// </summary>
 public sealed class EngineLocal<T> where T : class
 {
@@ -27,8 +28,13 @@ public sealed class EngineLocal<T> where T : class
     }
 
     /// <summary>The engine's value, made now if the slot has a maker and the engine none yet.</summary>
-    public T? Get(GameEngine engine) =>
-        create is null ? Find(engine) : (T)engine.Locals.GetOrAdd(this, static (_, made) => made.Create(made.Engine), (Create: create, Engine: engine));
+    public T? Get(GameEngine engine)
+    {
+        T? value = Find(engine);
+        if (value is not null || create is null) return value;
+        lock (engine.LocalsGate)
+            return Find(engine) ?? (T)engine.Locals.GetOrAdd(this, create(engine));
+    }
 
     /// <summary>The engine's value if it has one; never makes one.</summary>
     public T? Find(GameEngine engine) => engine.Locals.TryGetValue(this, out object? value) ? (T)value : null;

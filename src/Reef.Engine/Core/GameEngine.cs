@@ -61,6 +61,9 @@ public sealed partial class GameEngine : IDisposable
     /// <summary>The values of every <see cref="EngineLocal{T}"/> for this engine.</summary>
     internal ConcurrentDictionary<object, object> Locals { get; } = new();
 
+    /// <summary>Held while an <see cref="EngineLocal{T}"/> makes this engine's value.</summary>
+    internal Lock LocalsGate { get; } = new();
+
     /// <summary>
     /// Every object of every loaded scene and of the kept-across-loads scene, roots in scene order, each tree
     /// depth first (what a renderer or physics world walks); templates are not included.

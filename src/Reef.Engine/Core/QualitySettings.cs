@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Reef.Engine;
 
 /// <summary>
@@ -34,7 +32,7 @@ public static class QualitySettings
         public IQualityBackend? Backend;
     }
 
-    static readonly ConditionalWeakTable<GameEngine, State> States = new();
+    static readonly EngineLocal<State> States = new(static _ => new State());
 
     public static readonly IReadOnlyList<QualityLevel> Levels =
     [
@@ -45,7 +43,7 @@ public static class QualitySettings
 
     public static string[] names => Levels.Select(l => l.name).ToArray();
 
-    static State Of(GameEngine engine) => States.GetValue(engine, static _ => new State());
+    static State Of(GameEngine engine) => States.Get(engine)!;
 
     public static int GetQualityLevel() => Of(GameEngine.Current).Level;
 

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Reef.Engine;
 
 /// <summary>
@@ -10,8 +8,7 @@ namespace Reef.Engine;
 /// </summary>
 internal sealed partial class PhysicsWorld : IFrameSystem
 {
-    static readonly ConditionalWeakTable<GameEngine, PhysicsWorld> Worlds = new();
-    static readonly Lock Gate = new();
+    static readonly EngineLocal<PhysicsWorld> Worlds = new(static engine => new PhysicsWorld(engine));
 
     readonly List<Collider> colliders = new();
     readonly List<Rigidbody> bodies = new();
@@ -33,21 +30,10 @@ internal sealed partial class PhysicsWorld : IFrameSystem
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
     public bool QueriesHitTriggers { get; set; } = true;
 
-    PhysicsWorld() { }
+    PhysicsWorld(GameEngine engine) => engine.Systems.Add(FramePhase.Physics, this);
 
     /// <summary>The physics of engine, created and plugged into its frame on first use.</summary>
-    public static PhysicsWorld Of(GameEngine engine)
-    {
-        if (Worlds.TryGetValue(engine, out var world)) return world;
-        lock (Gate)
-        {
-            if (Worlds.TryGetValue(engine, out world)) return world;
-            world = new PhysicsWorld();
-            Worlds.Add(engine, world);
-            engine.Systems.Add(FramePhase.Physics, world);
-            return world;
-        }
-    }
+    public static PhysicsWorld Of(GameEngine engine) => Worlds.Get(engine)!;
 
     public void Add(Collider collider)
     {

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Reef.Engine.Rendering;
 
 /// <summary>
@@ -11,7 +9,7 @@ public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
-    static readonly ConditionalWeakTable<GameEngine, List<Camera>> enabledByEngine = new();
+    static readonly EngineLocal<List<Camera>> enabledByEngine = new(static _ => new List<Camera>());
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView { get; set; } = 60f;
@@ -26,7 +24,7 @@ public sealed class Camera : Behaviour
 
     public static Camera? MainOf(GameEngine engine)
     {
-        if (!enabledByEngine.TryGetValue(engine, out var cameras)) return null;
+        if (enabledByEngine.Find(engine) is not { } cameras) return null;
         Camera? best = null;
         foreach (var camera in cameras)
         {
@@ -42,11 +40,11 @@ public sealed class Camera : Behaviour
         return aMain != bMain ? aMain : a.depth > b.depth;
     }
 
-    protected override void OnEnable() => enabledByEngine.GetOrCreateValue(engine).Add(this);
+    protected override void OnEnable() => enabledByEngine.Get(engine)!.Add(this);
 
     protected override void OnDisable()
     {
-        if (enabledByEngine.TryGetValue(engine, out var cameras)) cameras.Remove(this);
+        enabledByEngine.Find(engine)?.Remove(this);
     }
 
     public float aspect => engine.ScreenHeight > 0 ? engine.ScreenWidth / (float)engine.ScreenHeight : 16f / 9f;

@@ -1,11 +1,9 @@
-using System.Runtime.CompilerServices;
-
 namespace Reef.Engine.Tweening;
 
 /// <summary>The tweens of one engine, played in the AfterUpdate phase in the order they were made.</summary>
 internal sealed class TweenRunner : IFrameSystem
 {
-    static readonly ConditionalWeakTable<GameEngine, TweenRunner> Runners = new();
+    static readonly EngineLocal<TweenRunner> Runners = new(static e => new TweenRunner(e));
 
     readonly List<Tween> tweens = new();
 
@@ -16,7 +14,7 @@ internal sealed class TweenRunner : IFrameSystem
     }
 
     /// <summary>The runner of an engine, plugged into its frame on first use.</summary>
-    internal static TweenRunner Of(GameEngine engine) => Runners.GetValue(engine, static e => new TweenRunner(e));
+    internal static TweenRunner Of(GameEngine engine) => Runners.Get(engine)!;
 
     internal static TweenRunner Current => Of(GameEngine.Current);
 

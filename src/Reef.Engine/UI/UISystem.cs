@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Reef.Engine.UI.Events;
 using Reef.Engine.UI.Layout;
 
@@ -10,7 +9,7 @@ namespace Reef.Engine.UI;
 /// </summary>
 public sealed class UISystem
 {
-    static readonly ConditionalWeakTable<GameEngine, UISystem> ByEngine = new();
+    static readonly EngineLocal<UISystem> ByEngine = new(static e => new UISystem(e));
 
     readonly List<Canvas> canvases = new();
     readonly List<IAfterLayout> afterLayout = new();
@@ -22,7 +21,7 @@ public sealed class UISystem
         engine.Systems.Add(FramePhase.Network, eventSystem);
     }
 
-    public static UISystem Of(GameEngine engine) => ByEngine.GetValue(engine, static e => new UISystem(e));
+    public static UISystem Of(GameEngine engine) => ByEngine.Get(engine)!;
 
     public static UISystem current => Of(GameEngine.Current);
 
