@@ -1,10 +1,6 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Animation;
-using Reef.Engine.Raylib.Fonts;
-using Reef.Engine.Raylib.Hosting;
-using Reef.Engine.Raylib.Windowing;
-using Reef.Game.Content.Looks;
 using Reef.Game.Content.Models;
 
 namespace Reef.Game.Tests.Content.Models;
@@ -16,45 +12,28 @@ namespace Reef.Game.Tests.Content.Models;
 [Collection(WindowCollection.Name)]
 public sealed class CharacterGalleryScreenshotTests
 {
-    const float CharacterScale = 0.9f, Spacing = 2.1f;
+    const float Spacing = 2.1f;
 
     [Fact]
-    public void EveryCharacterIsDrawnBesideAFishAtAComparableSize()
-    {
-        Assert.True(DisplayCheck.HasDisplay(), "the drawing tests need a display: run them under " + DisplayCheck.VirtualDisplayCommand);
-        TestScreenshots.OnWindowThread(() =>
+    public void EveryCharacterIsDrawnBesideAFishAtAComparableSize() =>
+        ModelGallery.Shoot("characters", new Vector3(0f, 0.9f, -9f), "character-gallery.png", engine =>
         {
-            using var window = GameWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, Title = "Reef characters" }, "the character gallery test");
-            using var fonts = FontManager.Load(TestScreenshots.FontPath);
-            using var engine = new GameEngine();
-            using var host = new RaylibHost(engine, window, fonts, audio: null);
-            ReefBackdrop.Build(cameraAt: new Vector3(0f, 0.9f, -9f));
             CharacterModels.Register(engine.Resources);
-            var fishLook = FishModels.Looks[0];
             var rows = CharacterModels.Rows;
-            float left = -(rows.Count) * Spacing / 2f;
+            float left = -rows.Count * Spacing / 2f;
             foreach ((float y, bool walking) in new[] { (2.2f, false), (-1.2f, true) })
             {
-                FishModels.Build(fishLook).transform.position = new Vector3(left, y, 0f);
+                FishModels.Build(FishModels.Looks[0]).transform.position = new Vector3(left, y, 0f);
                 for (int i = 0; i < rows.Count; i++)
                 {
-                    var template = engine.Resources.Load<GameObject>(FishModels.Path(rows[i].Id))!;
-                    var character = EngineObject.Instantiate(template);
+                    var character = EngineObject.Instantiate(engine.Resources.Load<GameObject>(FishModels.Path(rows[i].Id))!);
                     character.transform.position = new Vector3(left + (i + 1) * Spacing, y, 0f);
-                    character.transform.localScale = new Vector3(CharacterScale);
+                    character.transform.localScale = new Vector3(CharacterModels.AvatarScale);
                     if (!walking) continue;
                     // As an avatar moving right shows it.
                     character.transform.rotation = Quaternion.Euler(0f, -90f, 0f);
                     character.GetComponent<Animator>()!.SetBool("towalk", true);
                 }
             }
-
-            host.Run(12);
-            host.Renderer.CaptureNextFrame();
-            host.Run(1);
-            var frame = host.Renderer.LastCapture!;
-            frame.SavePng(Path.Combine(TestScreenshots.Folder, "character-gallery.png"));
-            Assert.True(TestScreenshots.CoarseColours(frame) > 150, "the gallery is nearly blank");
-        });
-    }
+        }, frames: 12);
 }
