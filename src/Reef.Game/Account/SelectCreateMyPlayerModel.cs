@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reef.Engine;
+using Reef.Game.Content.Models;
 using Reef.Game.Data;
 using Reef.Game.Flow;
 using Reef.Game.Home.Network;
@@ -75,7 +76,9 @@ public sealed class SelectCreateMyPlayerModel : MonoBehaviour
         {
             model.transform.SetParent(mypos, worldPositionStays: false);
             model.transform.localPosition = Vector3.Zero;
-            model.transform.localScale = new Vector3(fish.CSize);
+            // As the avatar shows it: a character model a little smaller than a fish of the same size.
+            float scale = model.CompareTag(CharacterModels.Tag) ? CharacterModels.AvatarScale : 1f;
+            model.transform.localScale = new Vector3(fish.CSize * scale);
         }
     }
 

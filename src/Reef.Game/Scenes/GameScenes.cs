@@ -20,6 +20,7 @@ public static class GameScenes
         ServiceTemplates.Register(engine.Resources);
         GameSounds.Register(engine.Resources);
         FishModels.Register(engine.Resources);
+        CharacterModels.Register(engine.Resources);
         if (setup.AssetsFolder is { } assets) Content.Texts.TextAssetFolder.Register(engine.Resources, assets);
         engine.Scenes.Register(SceneNames.First, _ => FirstScene.Build(setup));
         engine.Scenes.Register(SceneNames.StartOffLine, _ => LoaderScene.Build<StartOffLineSceneManager>(deep: false));

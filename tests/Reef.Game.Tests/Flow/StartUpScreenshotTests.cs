@@ -97,6 +97,13 @@ public sealed class StartUpScreenshotTests : IDisposable
             select.CreatePlayer();
             var fishFrame = Shoot("flow-6-fish-select-fish.png");
             Assert.True(Count(fishFrame, origin.X, origin.Y, 40, c => c.R > 180 && c.G is > 80 and < 170 && c.B < 110) > 300, "no orange fish at the select place");
+
+            // A bought character model is shown like a fish.
+            foreach (var model in select.Models) EngineObject.Destroy(model);
+            MyDatas.MyPlayerData.CurrentFish = new Fish(3001);
+            select.CreatePlayer();
+            var characterFrame = Shoot("flow-7-fish-select-character.png");
+            Assert.True(Count(characterFrame, origin.X, origin.Y, 40, c => c.B > c.G + 30 && c.R < 60) > 300, "no diver in a blue shirt at the select place");
         });
     }
 }

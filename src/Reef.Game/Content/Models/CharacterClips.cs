@@ -38,10 +38,11 @@ public static class CharacterClips
 
     public static readonly AnimationClip Attack = new("attack", 0.5f, static (pose, t) =>
     {
+        // A turn about +x swings a hanging arm towards -z, where the character looks; the body leans into it.
         float strike = Bump(t, 0f, 0.5f);
-        pose.Turn(P.ArmRight, new Vector3(-100f * strike, 0f, 0f));
+        pose.Turn(P.ArmRight, new Vector3(100f * strike, 0f, 0f));
         pose.Turn(P.Body, new Vector3(-10f * strike, 0f, 0f));
-        pose.Turn(P.ArmLeft, new Vector3(20f * strike, 0f, 0f));
+        pose.Turn(P.ArmLeft, new Vector3(-20f * strike, 0f, 0f));
     }, WrapMode.Once);
 
     public static readonly AnimationClip Dance = new("fishWudao", 1.2f, static (pose, t) =>

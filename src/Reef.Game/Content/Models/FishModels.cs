@@ -59,11 +59,11 @@ public static class FishModels
         ModelPart.Add(b, "mouth", PrimitiveShape.Sphere, body.Shade(-0.4f), new Vector3(-0.49f, -0.08f, 0f), new Vector3(0.08f, 0.07f, 0.3f));
         foreach (FishExtra extra in parts.Extras) FishPartShapes.Extra(b, extra, fins, mark);
 
-        FishPartShapes.Tail(Joint(t, "tail", frame.Tail), parts.Tail, fins);
-        FishPartShapes.TopFin(Joint(t, "finTop", frame.TopFin), parts.TopFin, fins);
+        FishPartShapes.Tail(ModelJoint.Add(t, "tail", frame.Tail), parts.Tail, fins);
+        FishPartShapes.TopFin(ModelJoint.Add(t, "finTop", frame.TopFin), parts.TopFin, fins);
         Vector3 side = frame.SideFin;
-        FishPartShapes.SideFin(Joint(t, "finL", side), parts.Fins, fins);
-        FishPartShapes.SideFin(Joint(t, "finR", side with { Z = -side.Z }), parts.Fins, fins);
+        FishPartShapes.SideFin(ModelJoint.Add(t, "finL", side), parts.Fins, fins);
+        FishPartShapes.SideFin(ModelJoint.Add(t, "finR", side with { Z = -side.Z }), parts.Fins, fins);
 
         FishClips.Install(fish.AddComponent<ClipPlayer>());
         return fish;
@@ -80,13 +80,6 @@ public static class FishModels
         ModelPart.Add(t, "shine", PrimitiveShape.Sphere, Color.white, new Vector3(-0.04f, 0.06f, -0.08f), new Vector3(0.04f, 0.028f, 0.015f)).unlit = true;
         FishClips.InstallEgg(egg.AddComponent<ClipPlayer>());
         return egg;
-    }
-
-    static Transform Joint(Transform parent, string name, Vector3 at)
-    {
-        var joint = new GameObject(name, parent);
-        joint.transform.localPosition = at;
-        return joint.transform;
     }
 
     /// <summary>An eye on the body's side: white, with an unlit pupil and a glint.</summary>

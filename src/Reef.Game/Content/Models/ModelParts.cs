@@ -29,6 +29,7 @@ public static class FishParts
 /// <summary>
 /// Part names of character (humanoid, tagged "char") models. At rest a character faces the camera (-z) with
 /// +y up; arms and legs swing about their local x axis from the shoulder and hip, which are their origins.
+/// The body holds the head and the arms; armL and legL are on the viewer's left (-x), as the dance raises them.
 /// </summary>
 public static class CharacterParts
 {
