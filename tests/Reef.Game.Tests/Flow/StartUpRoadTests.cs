@@ -61,7 +61,7 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
             Assert.True(PlatformUserIdStore.IsWellFormed(first.Blackboard.MyUserID));
             var select = first.Find<SelectCreateMyPlayerModel>()!;
             var egg = Assert.Single(select.Models);
-            Assert.Equal("egg1000(Clone)", egg.name);
+            Assert.Equal("1000(Clone)", egg.name);
             Assert.Equal(8f, egg.transform.localScale.X);
             Assert.Null(first.Find<SerMessage>());
         }

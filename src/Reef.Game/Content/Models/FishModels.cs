@@ -37,9 +37,10 @@ public static class FishModels
 
     public static string Path(int id) => Folder + "/" + id.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>A fish named by its id alone: a placed copy is "&lt;id&gt;(Clone)", the child its avatar finds it by.</summary>
     public static GameObject Build(FishLook look)
     {
-        var fish = new GameObject("fish" + look.Id.ToString(CultureInfo.InvariantCulture));
+        var fish = new GameObject(look.Id.ToString(CultureInfo.InvariantCulture));
         // The parts hang under a scaled rig, so a fish of size 1 is about two units long.
         var rig = new GameObject("rig", fish.transform);
         rig.transform.localScale = new Vector3(RigScale);
@@ -72,7 +73,7 @@ public static class FishModels
     /// <summary>The unhatched egg: a warm speckled roe with a glint, wobbling slowly.</summary>
     public static GameObject BuildEgg()
     {
-        var egg = new GameObject("egg" + EggId.ToString(CultureInfo.InvariantCulture));
+        var egg = new GameObject(EggId.ToString(CultureInfo.InvariantCulture));
         var t = egg.transform;
         FishColors colors = GameContent.Process.Species.Find(EggId)!.Colors;
         ModelPart.Add(t, "shell", PrimitiveShape.Sphere, Color.Hex(colors.Body), Vector3.Zero, new Vector3(0.22f, 0.25f, 0.22f),

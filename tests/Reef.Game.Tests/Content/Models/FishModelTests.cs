@@ -25,6 +25,8 @@ public sealed class FishModelTests : IDisposable
         {
             GameObject? model = engine.Resources.Load<GameObject>(FishModels.Path(species.Id));
             Assert.True(model is not null, $"no model for species {species.Id}");
+            // The avatar finds its model as the child "<id>(Clone)".
+            Assert.Equal($"{species.Id}(Clone)", GameObject.Instantiate(model).name);
             if (species.IsEgg) continue;
             string[] names = [.. model.GetComponentsInChildren<Transform>(true).Select(t => t.name)];
             Assert.All(ClipParts, part => Assert.Contains(part, names));
