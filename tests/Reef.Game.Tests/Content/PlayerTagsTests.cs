@@ -19,8 +19,10 @@ public sealed class PlayerTagsTests
         scene.Manager.StartClient();
         world.Connect("dev-other", requestPlayer: true);
         ClientObjects copies = null!;
+        // Both sides settle on the two players (a loaded machine may see one side a step ahead).
         world.Until(() => (copies = scene.Manager.ClientObjects!) is { LocalPlayer: not null, Spawned.Count: >= 2 }
-            && copies.Spawned.Count(i => i.IsPlayerObject) == 2, "both player objects on the game's client");
+            && copies.Spawned.Count(i => i.IsPlayerObject) == 2
+            && world.Manager.ServerObjects!.Spawned.Count(i => i.IsPlayerObject) == 2, "both player objects on the server and the game's client");
 
         NetworkIdentity[] onServer = [.. world.Manager.ServerObjects!.Spawned.Where(i => i.IsPlayerObject)];
         Assert.Equal(2, onServer.Length);
