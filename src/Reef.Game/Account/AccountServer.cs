@@ -3,6 +3,7 @@ using Reef.Engine;
 using Reef.Game.Data;
 using Reef.Game.Protocol;
 using Reef.Game.Server.Binding;
+using Reef.Game.Server.Config;
 using Reef.Game.Server.Database;
 using Reef.Net.Transport;
 
@@ -19,14 +20,16 @@ public static class AccountServer
 {
     /// <summary>
     /// Login by name. The snapshot is built and checked to encode before the credential is rewritten, so a
-    /// login that cannot be answered moves nothing; a successful one moves the account to this device.
+    /// login that cannot be answered moves nothing; a successful one moves the account to this device. Each
+    /// failure counts against the connection's and the address's limits (<paramref name="attempts"/>).
     /// </summary>
-    public static void OnLoginMessage(NetworkConnection connection, LoginMessage message)
+    public static void OnLoginMessage(NetworkConnection connection, LoginMessage message, LoginAttempts attempts)
     {
         if (!MayLogIn(connection, nameof(LoginMessage)) || !IsOwnUserId(connection, message.LoginNewuserID, nameof(LoginMessage))) return;
+        if (!attempts.MayTry(connection)) return;
         if (string.IsNullOrEmpty(message.LoginAccount))
         {
-            connection.Send(new LoginMessageRequest { code = (byte)LoginResultType.NoSuchAccount });
+            RefuseLogin(connection, LoginResultType.NoSuchAccount, attempts);
             return;
         }
         string name = message.LoginAccount;
@@ -35,7 +38,7 @@ public static class AccountServer
         if (result == 2 && string.IsNullOrEmpty(message.LoginPassword)) result = 1;
         if (result != 2)
         {
-            connection.Send(new LoginMessageRequest { code = (byte)(result == 1 ? LoginResultType.WrongAccountOrPassword : LoginResultType.NoSuchAccount) });
+            RefuseLogin(connection, result == 1 ? LoginResultType.WrongAccountOrPassword : LoginResultType.NoSuchAccount, attempts);
             return;
         }
         PlayerDto row = Found(MyFishSQLManager.LoginGetPlayerDataDB(name), "by name");
@@ -46,8 +49,12 @@ public static class AccountServer
         BindAndSend(connection, snapshot, reply);
     }
 
-    /// <summary>Registration of a new name for this device. The name rule is applied again here: a name outside it is refused as not stored.</summary>
-    public static void OnRegisterMessage(NetworkConnection connection, RegisterMessage message)
+    /// <summary>
+    /// Registration of a new name for this device. The name rule is applied again here: a name outside it is
+    /// refused as not stored. A name of the moderator accounts is refused as taken, however it is spelt, so that
+    /// nobody but the operator can make the account that gives the orders.
+    /// </summary>
+    public static void OnRegisterMessage(NetworkConnection connection, RegisterMessage message, ModeratorAccounts moderators)
     {
         if (!MayLogIn(connection, nameof(RegisterMessage)) || !IsOwnUserId(connection, message.RegisterPassword, nameof(RegisterMessage))) return;
         string? name = message.RegisterAccount;
@@ -55,6 +62,12 @@ public static class AccountServer
         {
             Debug.LogWarning($"{connection}: registration refused: the name is not 1 to {AccountNameRule.MaxLength} letters or Chinese characters");
             connection.Send(new RegisterMessageRequest { code = (byte)RegisterResultType.InsertFailed });
+            return;
+        }
+        if (MyFishSQLManager.IsAmongAccountNames(name, moderators.Names))
+        {
+            Debug.LogWarning($"{connection}: registration refused: the name is a moderator account's");
+            connection.Send(new RegisterMessageRequest { code = (byte)RegisterResultType.NameTaken });
             return;
         }
         if (!MyFishSQLManager.SelectByNameDB(name))
@@ -99,6 +112,13 @@ public static class AccountServer
         if (IsClosed(connection, row)) return;
         PlayerDto snapshot = AccountSnapshot.Fill(row);
         BindAndSend(connection, snapshot, AccountSnapshot.Message(snapshot));
+    }
+
+    /// <summary>The failure's code goes out before it is counted, since the failure that uses up a limit closes the connection.</summary>
+    static void RefuseLogin(NetworkConnection connection, LoginResultType result, LoginAttempts attempts)
+    {
+        connection.Send(new LoginMessageRequest { code = (byte)result });
+        attempts.Failed(connection, result);
     }
 
     static bool MayLogIn(NetworkConnection connection, string what)

@@ -2,6 +2,7 @@ using Reef.Game.Data.Json;
 using Reef.Game.Home.Network;
 using Reef.Game.Protocol;
 using Reef.Game.Server.Binding;
+using Reef.Game.Server.Config;
 using Reef.Game.Server.Database;
 using Reef.Game.Tests.Scenes;
 using Reef.Game.Tests.Server.Database;
@@ -65,6 +66,42 @@ public sealed class RegistrationTests(DatabaseFixture db) : DatabaseTestBase(db)
         // Unbound, the device may try again on the same connection.
         string other = FreshNames.Next();
         Assert.Equal(other, second.Register(other).Account);
+    }
+
+    static readonly ModeratorAccounts Moderators = new(Kick: "Admin", Mute: "小鱼王", Broadcast: "Élan");
+
+    // The database's comparison of names: case and accents do not count, so no spelling slips past.
+    [Theory]
+    [InlineData("Admin")]
+    [InlineData("admin")]
+    [InlineData("ADMIN")]
+    [InlineData("aDmIn")]
+    [InlineData("小鱼王")]
+    [InlineData("Elan")]
+    [InlineData("elan")]
+    public void AModeratorsNameIsRefusedAsTakenInAnySpelling(string name)
+    {
+        using var rig = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText, Moderators);
+        var device = new AccountPeer(rig);
+        int rowsBefore = Db.Scalar<int>("SELECT COUNT(*) FROM `user`");
+
+        var reply = device.Ask<RegisterMessageRequest>(new RegisterMessage { RegisterAccount = name, RegisterPassword = device.UserId });
+
+        Assert.Equal((byte)RegisterResultType.NameTaken, reply.code);
+        Assert.Equal(rowsBefore, Db.Scalar<int>("SELECT COUNT(*) FROM `user`"));
+        Assert.Null(device.Binding);
+    }
+
+    [Theory]
+    [InlineData("Ad")]
+    [InlineData("Adm")]
+    [InlineData("小鱼")]
+    public void ANameMerelyLikeAModeratorsIsRegistered(string stem)
+    {
+        using var rig = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText, Moderators);
+        // Fresh letters keep the name new in the shared database.
+        string name = stem + FreshNames.Next();
+        Assert.Equal(name, new AccountPeer(rig).Register(name).Account);
     }
 
     [Theory]

@@ -26,6 +26,18 @@ public sealed partial class MyNetHomeManager
 
     RoomChat? chat;
 
+    /// <summary>The limits on failed logins by name; the defaults unless the settings give others.</summary>
+    public LoginLimitSettings LoginLimits
+    {
+        get => Logins.Limits;
+        set => logins = new LoginAttempts(value);
+    }
+
+    /// <summary>The failed logins by name of this room (server).</summary>
+    public LoginAttempts Logins => logins ??= new LoginAttempts(LoginLimitSettings.Default);
+
+    LoginAttempts? logins;
+
     public override void OnServerAddPlayer(NetworkConnection connection) => AddPlayerAndCount(connection);
 
     public override void OnStartServer()
@@ -35,8 +47,8 @@ public sealed partial class MyNetHomeManager
         // GetMyTosListMess, BuyToyMes, GetMyFishActiveMess, GetFirendOnlineMess, GetMySerMess, TalkToFirnedMes,
         // OnPlayerQuitMess, SendAllClients, GetMyNerAccountMess, OnPlayerCloseTalkMess; a request without a
         // handler ends its connection.
-        RegisterServerHandler<LoginMessage>(AccountServer.OnLoginMessage);
-        RegisterServerHandler<RegisterMessage>(AccountServer.OnRegisterMessage);
+        RegisterServerHandler<LoginMessage>((connection, message) => AccountServer.OnLoginMessage(connection, message, Logins));
+        RegisterServerHandler<RegisterMessage>((connection, message) => AccountServer.OnRegisterMessage(connection, message, Moderators));
         RegisterServerHandler<ClientTalkMessageRequest>(Chat.OnTalkMessage);
         RegisterForAccount<GetMyTosListMess>(m => m.id, ToyShop.OnGetMyTosListMess);
         RegisterForAccount<BuyToyMes>(m => m.id, (c, m, b) => ToyShop.OnBuyToyMes(Content, c, m, b));

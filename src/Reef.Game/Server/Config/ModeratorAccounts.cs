@@ -25,6 +25,9 @@ public sealed record ModeratorAccounts(string Kick, string Mute, string Broadcas
         return new ModeratorAccounts(section["Kick"] ?? "", section["Mute"] ?? "", section["Broadcast"] ?? "");
     }
 
+    /// <summary>The accounts named for some order, each once.</summary>
+    public IReadOnlyList<string> Names => [.. new[] { Kick, Mute, Broadcast }.Where(static name => name.Length > 0).Distinct(StringComparer.Ordinal)];
+
     public string AccountFor(ModeratorOrder order) => order switch
     {
         ModeratorOrder.Kick => Kick,

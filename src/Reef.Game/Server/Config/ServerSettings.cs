@@ -10,12 +10,13 @@ namespace Reef.Game.Server.Config;
 public sealed class ServerSettings
 {
     ServerSettings(ServerRole role, GameServerSettings gameServer, ServerFileSettings files, ModeratorAccounts moderators,
-        DatabaseSettings? database, CredentialDigest? credential)
+        LoginLimitSettings loginLimits, DatabaseSettings? database, CredentialDigest? credential)
     {
         Role = role;
         GameServer = gameServer;
         Files = files;
         Moderators = moderators;
+        LoginLimits = loginLimits;
         Database = database;
         Credential = credential;
     }
@@ -24,6 +25,9 @@ public sealed class ServerSettings
     public GameServerSettings GameServer { get; }
     public ServerFileSettings Files { get; }
     public ModeratorAccounts Moderators { get; }
+
+    /// <summary>The home's limits on failed logins by name.</summary>
+    public LoginLimitSettings LoginLimits { get; }
 
     /// <summary>Home and world only. Its connection string holds the password: never log it.</summary>
     public DatabaseSettings? Database { get; }
@@ -41,6 +45,7 @@ public sealed class ServerSettings
         GameServerSettings gameServer = GameServerSettings.Read(config, problems);
         ServerFileSettings files = ServerFileSettings.Read(config, problems);
         ModeratorAccounts moderators = ModeratorAccounts.FromConfiguration(config);
+        LoginLimitSettings loginLimits = LoginLimitSettings.Read(config, problems);
         DatabaseSettings? database = null;
         CredentialDigest? credential = null;
         if (UsesDatabase(role))
@@ -51,7 +56,7 @@ public sealed class ServerSettings
             credential = problems.Try(() => CredentialDigest.FromConfiguration(config));
         }
         problems.ThrowIfAny();
-        return new ServerSettings(role, gameServer, files, moderators, database, credential);
+        return new ServerSettings(role, gameServer, files, moderators, loginLimits, database, credential);
     }
 
     /// <summary>One line for the start-up log, without any secret.</summary>

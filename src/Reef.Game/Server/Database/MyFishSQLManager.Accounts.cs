@@ -16,6 +16,16 @@ public static partial class MyFishSQLManager
     public static bool SelectByNameDB(string account) =>
         ReadFirst("SELECT 1 FROM `user` WHERE account = @account LIMIT 1", noRow: true, static _ => false, Text("@account", account));
 
+    /// <summary>Whether <paramref name="account"/> is one of <paramref name="names"/> as the database compares account names (case and accents do not count).</summary>
+    public static bool IsAmongAccountNames(string account, IReadOnlyList<string> names)
+    {
+        if (names.Count == 0) return false;
+        string listed = string.Join(", ", names.Select((_, i) => $"@name{i}"));
+        return ReadFirst($"SELECT (@account COLLATE {DatabaseSchema.AccountCollation}) IN ({listed})", noRow: false,
+            static r => Convert.ToInt64(r.GetValue(0), System.Globalization.CultureInfo.InvariantCulture) != 0,
+            [Text("@account", account), .. names.Select((name, i) => Text($"@name{i}", name))]);
+    }
+
     /// <summary>True when no account is bound to this platform user id.</summary>
     public static bool SelectByPwdDB(string account)
     {

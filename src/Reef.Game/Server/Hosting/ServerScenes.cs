@@ -21,6 +21,7 @@ public static class ServerScenes
             manager.Port = settings.GameServer.RoomPort(room);
             manager.MaxConnections = settings.GameServer.MaxConnections;
             manager.Moderators = settings.Moderators;
+            manager.LoginLimits = settings.LoginLimits;
             manager.startSerialPath = settings.Files.VersionPath;
             manager.GGtSerialPath = settings.Files.AnnouncementPath;
         });

@@ -31,6 +31,8 @@ public class ServerSettingsTests
         Assert.Equal(Path.Combine(root, "config", "announcement.txt"), settings.Files.AnnouncementPath);
         Assert.Equal(Path.Combine(root, ".local", "logs"), settings.Files.LogFolder);
         Assert.Equal(ModeratorAccounts.None, settings.Moderators);
+        Assert.Equal(LoginLimitSettings.Default, settings.LoginLimits);
+        Assert.Equal(LoginLimitSettings.Default, ServerSettings.FromConfiguration(CommittedSettings.Empty(), ServerRole.Instance).LoginLimits);
     }
 
     [Fact]
@@ -75,6 +77,9 @@ public class ServerSettingsTests
     [InlineData("GameServer:FirstHomeEndpoint", "reef.example:99999", "GameServer:FirstHomeEndpoint 'reef.example:99999' has no port from 1 to 65535.")]
     [InlineData("GameServer:TickRate", "0", "GameServer:TickRate '0' is not a whole number from 1 to 1000.")]
     [InlineData("GameServer:MaxConnections", "lots", "GameServer:MaxConnections 'lots' is not a whole number from 1 to 100000.")]
+    [InlineData("LoginLimits:FailuresPerConnection", "0", "LoginLimits:FailuresPerConnection '0' is not a whole number from 1 to 1000.")]
+    [InlineData("LoginLimits:FailuresPerAddress", "many", "LoginLimits:FailuresPerAddress 'many' is not a whole number from 1 to 100000.")]
+    [InlineData("LoginLimits:AddressWindowSeconds", "-1", "LoginLimits:AddressWindowSeconds '-1' is not a whole number from 1 to 86400.")]
     [InlineData("Database:Port", "x", "Database:Port 'x' is not a port number.")]
     [InlineData("Database:UnitLockWaitSeconds", "0", "Database:UnitLockWaitSeconds '0' is not a whole number of seconds from 1 to 29.")]
     [InlineData("Database:UnitLockWaitSeconds", "30", "Database:UnitLockWaitSeconds '30' is not a whole number of seconds from 1 to 29.")]
