@@ -1,3 +1,4 @@
+using Reef.Game.Account;
 using Reef.Game.Content.Tables;
 using Reef.Game.Data;
 using Reef.Game.Protocol;
@@ -22,6 +23,7 @@ public static class CharacterModelShop
         What = "model purchase",
         Sells = static (content, model) => content.IsCharacterModel(model),
         NotSoldText = "no character model",
+        Cap = AccountListCaps.Models,
         Price = LocalData.MaxNeedPeral,
         ReadOwned = MyFishSQLManager.GetMyModelsList,
         Allowed = static id => MyFishSQLManager.GetMyFishsDict(id).Count > FishNeededAbove,

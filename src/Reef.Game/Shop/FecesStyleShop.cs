@@ -1,3 +1,4 @@
+using Reef.Game.Account;
 using Reef.Game.Content.Tables;
 using Reef.Game.Data;
 using Reef.Game.Protocol;
@@ -18,6 +19,7 @@ public static class FecesStyleShop
         What = "feces-style purchase",
         Sells = static (content, style) => content.IsFecesStyleForSale(style),
         NotSoldText = "no style for sale",
+        Cap = AccountListCaps.FecesStyles,
         Price = LocalData.NeedPeralFece,
         ReadOwned = MyFishSQLManager.GetMyFecesList,
         Store = static (id, _, styles, after) =>

@@ -14,6 +14,8 @@ public enum PurchaseOutcome
     NotSold,
     TooFewPearls,
     Owned,
+    /// <summary>The owned list is at its cap; the add would let the account outgrow its snapshot.</summary>
+    Full,
     /// <summary>A rule of the shop beside balance and ownership refused it.</summary>
     NotAllowed,
     /// <summary>The write matched no row; the unit changed nothing.</summary>
@@ -40,6 +42,9 @@ public sealed class PearlPurchase
     /// <summary>0 for a good that costs nothing (a toy picked up in the world).</summary>
     public required int Price { get; init; }
 
+    /// <summary>The most entries the owned list may hold (<see cref="Reef.Game.Account.AccountListCaps"/>).</summary>
+    public required Func<GameContent, int> Cap { get; init; }
+
     /// <summary>The owned list column of an account (JSON text, "" for none).</summary>
     public required Func<int, string> ReadOwned { get; init; }
 
@@ -56,12 +61,14 @@ public sealed class PearlPurchase
             Debug.LogWarning($"{connection}: {What} refused: {item} is {NotSoldText}");
             return new PurchaseResult(PurchaseOutcome.NotSold, 0);
         }
-        return MyFishSQLManager.RunAccountUnit(accountId, () =>
+        int cap = Cap(content);
+        PurchaseResult result = MyFishSQLManager.RunAccountUnit(accountId, () =>
         {
             int balance = MyFishSQLManager.GetMyPearlNumber(accountId);
             if (balance < Price) return new PurchaseResult(PurchaseOutcome.TooFewPearls, balance);
             List<int> owned = JsonLists.ParseInts(ReadOwned(accountId));
             if (owned.Contains(item)) return new PurchaseResult(PurchaseOutcome.Owned, balance);
+            if (owned.Count >= cap) return new PurchaseResult(PurchaseOutcome.Full, balance);
             if (Allowed is { } allowed && !allowed(accountId)) return new PurchaseResult(PurchaseOutcome.NotAllowed, balance);
             owned.Add(item);
             int after = Pearls.AfterPurchase(balance, Price);
@@ -69,5 +76,7 @@ public sealed class PearlPurchase
                 ? new PurchaseResult(PurchaseOutcome.Bought, after)
                 : new PurchaseResult(PurchaseOutcome.NotStored, balance);
         });
+        if (result.Outcome == PurchaseOutcome.Full) Debug.LogWarning($"{connection}: {What} refused: the account already holds {cap} entries, the most its list may");
+        return result;
     }
 }

@@ -1,3 +1,4 @@
+using Reef.Game.Account;
 using Reef.Game.Content.Tables;
 using Reef.Game.Data;
 using Reef.Game.Protocol;
@@ -20,6 +21,7 @@ public static class ToyShop
         What = "toy purchase",
         Sells = static (content, toy) => content.IsToy(toy),
         NotSoldText = NoToy,
+        Cap = AccountListCaps.Toys,
         Price = LocalData.NeedToyPeral,
         ReadOwned = MyFishSQLManager.GetMyToysList,
         Store = static (id, _, toys, after) => MyFishSQLManager.UpdateMyNewToys(id, toys, after),
@@ -30,6 +32,7 @@ public static class ToyShop
         What = "toy pick-up",
         Sells = static (content, toy) => content.IsToy(toy),
         NotSoldText = NoToy,
+        Cap = AccountListCaps.Toys,
         Price = 0,
         ReadOwned = MyFishSQLManager.GetMyToysList,
         Store = static (id, _, toys, _) => MyFishSQLManager.UpdateEnemyMyNewToys(id, toys),

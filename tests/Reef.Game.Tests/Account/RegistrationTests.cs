@@ -79,18 +79,8 @@ public sealed class RegistrationTests(DatabaseFixture db) : DatabaseTestBase(db)
     [InlineData("小鱼王")]
     [InlineData("Elan")]
     [InlineData("elan")]
-    public void AModeratorsNameIsRefusedAsTakenInAnySpelling(string name)
-    {
-        using var rig = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText, Moderators);
-        var device = new AccountPeer(rig);
-        int rowsBefore = Db.Scalar<int>("SELECT COUNT(*) FROM `user`");
-
-        var reply = device.Ask<RegisterMessageRequest>(new RegisterMessage { RegisterAccount = name, RegisterPassword = device.UserId });
-
-        Assert.Equal((byte)RegisterResultType.NameTaken, reply.code);
-        Assert.Equal(rowsBefore, Db.Scalar<int>("SELECT COUNT(*) FROM `user`"));
-        Assert.Null(device.Binding);
-    }
+    public void AModeratorsNameIsRefusedAsTakenInAnySpelling(string name) =>
+        AssertRefused(ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText, Moderators), name, RegisterResultType.NameTaken);
 
     [Theory]
     [InlineData("Ad")]
@@ -118,15 +108,19 @@ public sealed class RegistrationTests(DatabaseFixture db) : DatabaseTestBase(db)
     [InlineData("a;DROP")]
     [InlineData("Ölfisch")]
     [InlineData("鱼\u0000")]
-    public void ANameOutsideTheRuleIsRefusedAsNotStored(string? name)
+    public void ANameOutsideTheRuleIsRefusedAsNotStored(string? name) =>
+        AssertRefused(ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText), name, RegisterResultType.InsertFailed);
+
+    /// <summary>The registration of <paramref name="name"/> is answered with <paramref name="code"/>, adds no row and leaves the device unbound.</summary>
+    void AssertRefused(ServerRig<MyNetHomeManager> home, string? name, RegisterResultType code)
     {
-        using var rig = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
+        using var rig = home;
         var device = new AccountPeer(rig);
         int rowsBefore = Db.Scalar<int>("SELECT COUNT(*) FROM `user`");
 
         var reply = device.Ask<RegisterMessageRequest>(new RegisterMessage { RegisterAccount = name, RegisterPassword = device.UserId });
 
-        Assert.Equal((byte)RegisterResultType.InsertFailed, reply.code);
+        Assert.Equal((byte)code, reply.code);
         Assert.Equal(rowsBefore, Db.Scalar<int>("SELECT COUNT(*) FROM `user`"));
         Assert.Null(device.Binding);
     }

@@ -1,12 +1,13 @@
 using Microsoft.Extensions.Configuration;
+using Reef.Game.Account;
 using Reef.Game.Content.Texts;
 using Reef.Game.Settings;
 
 namespace Reef.Game.Content.Tables;
 
 /// <summary>
-/// Every content table of the game, read from assets/data and checked, with the lookups the servers and clients
-/// use. A process loads its content once at start (<see cref="LoadForProcess"/>), so a bad table stops it with
+/// Every content table of the game, read from assets/data and checked (each alone, their references, and that
+/// the largest account they allow still fits a message), with the lookups the servers and clients use. A process loads its content once at start (<see cref="LoadForProcess"/>), so a bad table stops it with
 /// the file, the entry and the reason; tests and tools may load any folder with <see cref="Load"/>.
 /// </summary>
 public sealed class GameContent
@@ -24,6 +25,7 @@ public sealed class GameContent
         FecesStyles = ContentTableReader.Read(dataFolder, FecesStyle.Table);
         Titles = ContentTableReader.Read(dataFolder, Title.Table);
         foreach (IContentTable table in Tables) table.CheckReferences(this);
+        SnapshotBound.Check(this);
     }
 
     public ContentTable<FishSpecies> Species { get; }
