@@ -27,7 +27,7 @@ public static class SnapshotBound
     /// </summary>
     const char WidestChar = '鱼';
 
-    /// <summary>The longest string field the codec carries, in UTF-8 bytes.</summary>
+    /// <summary>The UTF-8 bytes the largest snapshot or toy list may take: the codec's string limit less the headroom.</summary>
     public static int Usable => (int)((NetworkWriter.MaxStringLength - 1) * UsableShare);
 
     public static PlayerDto Largest(GameContent content)
