@@ -2,6 +2,7 @@ using Reef.Engine;
 using Reef.Game.Content.Tables;
 using Reef.Game.Server.Binding;
 using Reef.Game.Server.Config;
+using Reef.Game.Server.Database;
 using Reef.Game.Social.Friends;
 using Reef.Game.Social.Moderation;
 using Reef.Net.Objects;
@@ -36,10 +37,47 @@ public abstract partial class SceneNetworkManager
     FriendTalk? talk;
     ModeratorOrders? orders;
 
+    /// <summary>How many workers run this server's database work; read when the work first starts.</summary>
+    public int DatabaseWorkers { get; set; } = DatabaseSettings.DefaultWorkers;
+
+    /// <summary>The database work of the running server, started at its first use (an instance server needs none).</summary>
+    public DatabaseWork Database => database ??= new DatabaseWork(DatabaseWorkers);
+
+    DatabaseWork? database;
+
     public override void OnStartServer()
     {
         base.OnStartServer();
         PlaceSceneObjects();
+    }
+
+    public override void OnStopServer()
+    {
+        base.OnStopServer();
+        database?.Dispose();
+        database = null;
+    }
+
+    /// <summary>The replies of finished database work go out first, then the tick's inbound messages are handled.</summary>
+    public override void Poll()
+    {
+        if (database?.Drain() == true) Server?.Flush();
+        base.Poll();
+    }
+
+    /// <summary>
+    /// Registers a server handler that runs in its connection's order: behind a database job of the same
+    /// connection still running (a login whose binding it needs), it waits for that job's reply.
+    /// </summary>
+    public new void RegisterServerHandler<T>(Action<NetworkConnection, T> handler) where T : INetworkMessage
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        string what = typeof(T).Name;
+        base.RegisterServerHandler<T>((connection, message) =>
+        {
+            if (database is { } work) work.InOrder(connection, what, () => handler(connection, message));
+            else handler(connection, message);
+        });
     }
 
     /// <summary>

@@ -49,25 +49,31 @@ public sealed class PearlPurchase
     /// <summary>A further rule, checked after ownership (the model shop's fish count).</summary>
     public Func<int, bool>? Allowed { get; init; }
 
-    public PurchaseResult Buy(GameContent content, NetworkConnection connection, int accountId, int item)
+    /// <summary>
+    /// Checks the id on the loop, runs the unit off it and hands its result to <paramref name="reply"/> on the
+    /// loop; an id not sold here is refused (logged) and gets no reply part.
+    /// </summary>
+    public void Buy(GameContent content, DatabaseWork database, NetworkConnection connection, int accountId, int item, Action<PurchaseResult> reply)
     {
         if (!Sells(content, item))
         {
             Debug.LogWarning($"{connection}: {What} refused: {item} is {NotSoldText}");
-            return new PurchaseResult(PurchaseOutcome.NotSold, 0);
+            return;
         }
-        return MyFishSQLManager.RunAccountUnit(accountId, () =>
-        {
-            int balance = MyFishSQLManager.GetMyPearlNumber(accountId);
-            if (balance < Price) return new PurchaseResult(PurchaseOutcome.TooFewPearls, balance);
-            List<int> owned = JsonLists.ParseInts(ReadOwned(accountId));
-            if (owned.Contains(item)) return new PurchaseResult(PurchaseOutcome.Owned, balance);
-            if (Allowed is { } allowed && !allowed(accountId)) return new PurchaseResult(PurchaseOutcome.NotAllowed, balance);
-            owned.Add(item);
-            int after = Pearls.AfterPurchase(balance, Price);
-            return Store(accountId, item, JsonLists.ToJson(owned), after)
-                ? new PurchaseResult(PurchaseOutcome.Bought, after)
-                : new PurchaseResult(PurchaseOutcome.NotStored, balance);
-        });
+        database.Unit(connection, What, accountId, () => Buy(accountId, item), reply);
+    }
+
+    PurchaseResult Buy(int accountId, int item)
+    {
+        int balance = MyFishSQLManager.GetMyPearlNumber(accountId);
+        if (balance < Price) return new PurchaseResult(PurchaseOutcome.TooFewPearls, balance);
+        List<int> owned = JsonLists.ParseInts(ReadOwned(accountId));
+        if (owned.Contains(item)) return new PurchaseResult(PurchaseOutcome.Owned, balance);
+        if (Allowed is { } allowed && !allowed(accountId)) return new PurchaseResult(PurchaseOutcome.NotAllowed, balance);
+        owned.Add(item);
+        int after = Pearls.AfterPurchase(balance, Price);
+        return Store(accountId, item, JsonLists.ToJson(owned), after)
+            ? new PurchaseResult(PurchaseOutcome.Bought, after)
+            : new PurchaseResult(PurchaseOutcome.NotStored, balance);
     }
 }
