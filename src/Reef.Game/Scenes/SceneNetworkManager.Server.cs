@@ -41,9 +41,13 @@ public abstract partial class SceneNetworkManager
     public int DatabaseWorkers { get; set; } = DatabaseSettings.DefaultWorkers;
 
     /// <summary>The database work of the running server, started at its first use (an instance server needs none).</summary>
-    public DatabaseWork Database => database ??= new DatabaseWork(DatabaseWorkers);
+    public DatabaseWork Database => database ??= new DatabaseWork(DatabaseWorkers, databaseRepliesReady);
+
+    /// <summary>Signalled when a reply of the database work waits: the main loop may deliver it before its next tick.</summary>
+    public WaitHandle DatabaseRepliesReady => databaseRepliesReady;
 
     DatabaseWork? database;
+    readonly AutoResetEvent databaseRepliesReady = new(false);
 
     public override void OnStartServer()
     {
@@ -58,10 +62,16 @@ public abstract partial class SceneNetworkManager
         database = null;
     }
 
+    /// <summary>Runs the reply parts of finished database work on the loop and sends what they sent at once.</summary>
+    public void DeliverDatabaseReplies()
+    {
+        if (database?.Drain() == true) Server?.Flush();
+    }
+
     /// <summary>The replies of finished database work go out first, then the tick's inbound messages are handled.</summary>
     public override void Poll()
     {
-        if (database?.Drain() == true) Server?.Flush();
+        DeliverDatabaseReplies();
         base.Poll();
     }
 

@@ -45,8 +45,12 @@ public sealed class DatabaseWork : IDisposable
     readonly Dictionary<NetworkConnection, Lane> lanes = new();
     readonly LogThrottle logThrottle = new();
 
-    public DatabaseWork(int workers)
+    readonly EventWaitHandle? replyWaits;
+
+    /// <summary>Starts <paramref name="workers"/> workers; each finished job signals <paramref name="replyWaits"/>, so the loop may drain before its next tick.</summary>
+    public DatabaseWork(int workers, EventWaitHandle? replyWaits = null)
     {
+        this.replyWaits = replyWaits;
         ArgumentOutOfRangeException.ThrowIfLessThan(workers, 1);
         for (int i = 0; i < workers; i++)
             new Thread(Work) { IsBackground = true, Name = $"database worker {i + 1}" }.Start();
@@ -207,6 +211,7 @@ public sealed class DatabaseWork : IDisposable
                 catch (Exception failure) { job.Failure = failure; }
                 if (job.Account is { } account) ReleaseAccount(account);
                 finished.Enqueue(job);
+                replyWaits?.Set();
             }
         }
         catch (OperationCanceledException)
