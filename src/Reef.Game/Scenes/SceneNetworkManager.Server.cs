@@ -65,6 +65,7 @@ public abstract partial class SceneNetworkManager
     /// <summary>Runs the reply parts of finished database work on the loop and sends what they sent at once.</summary>
     public void DeliverDatabaseReplies()
     {
+        using DatabaseWork.LoopScope onLoop = DatabaseWork.HandlingOnLoop();
         if (database?.Drain() == true) Server?.Flush();
     }
 
@@ -72,6 +73,7 @@ public abstract partial class SceneNetworkManager
     public override void Poll()
     {
         DeliverDatabaseReplies();
+        using DatabaseWork.LoopScope onLoop = DatabaseWork.HandlingOnLoop();
         base.Poll();
     }
 

@@ -14,7 +14,7 @@ public sealed record DatabaseSettings(string Host, int Port, string Name, string
 
     /// <summary>
     /// A unit holds its row only while one handler runs, so a longer wait means the holder is stuck; every
-    /// second waited stalls the waiting room's whole loop.
+    /// second waited holds a database worker and the waiting player's requests.
     /// </summary>
     public const int DefaultUnitLockWaitSeconds = 3;
 

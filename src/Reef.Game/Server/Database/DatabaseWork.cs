@@ -47,6 +47,33 @@ public sealed class DatabaseWork : IDisposable
 
     readonly EventWaitHandle? replyWaits;
 
+    [ThreadStatic] static bool handlingOnLoop;
+
+    /// <summary>
+    /// True while this thread runs a server's handlers or reply parts. A statement then would stall every player
+    /// of the server, so the database refuses it (the handler fails) instead of running it.
+    /// </summary>
+    public static bool IsHandlingOnLoop => handlingOnLoop;
+
+    /// <summary>Marks the calling thread as handling on its server's loop until the scope ends.</summary>
+    public static LoopScope HandlingOnLoop()
+    {
+        bool outer = handlingOnLoop;
+        handlingOnLoop = true;
+        return new LoopScope(outer);
+    }
+
+    public readonly struct LoopScope(bool outer) : IDisposable
+    {
+        public void Dispose() => handlingOnLoop = outer;
+    }
+
+    internal static void RefuseOnLoop()
+    {
+        if (handlingOnLoop)
+            throw new InvalidOperationException("a database statement on the server's loop: a handler hands it to the database work");
+    }
+
     /// <summary>Starts <paramref name="workers"/> workers; each finished job signals <paramref name="replyWaits"/>, so the loop may drain before its next tick.</summary>
     public DatabaseWork(int workers, EventWaitHandle? replyWaits = null)
     {

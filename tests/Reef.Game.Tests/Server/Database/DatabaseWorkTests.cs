@@ -138,6 +138,18 @@ public sealed class DatabaseWorkTests(DatabaseFixture db) : DatabaseTestBase(db)
         Assert.True(longestFrameGap < 500, $"the loop stood still for {longestFrameGap} ms");
     }
 
+    // A handler that would still run a statement itself, on the loop, fails instead of stalling the server.
+    [Fact]
+    public void AStatementInAHandlerOnTheLoopIsRefusedAndEndsItsConnection()
+    {
+        int id = Db.NewAccount();
+        using var rig = Home(Db);
+        rig.Manager.RegisterServerHandler<GetMySerMess>((connection, _) => connection.Send(new AllCode { code = (byte)MyFishSQLManager.GetMyPearlNumber(id) }));
+        var peer = new AccountPeer(rig);
+
+        peer.AskFails(new GetMySerMess());
+    }
+
     // A job that fails ends its connection; one whose connection closed while it ran has its result dropped.
     // Either way neither its reply nor anything queued behind it on that connection runs.
     [Theory]
