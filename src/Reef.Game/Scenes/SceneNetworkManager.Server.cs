@@ -65,7 +65,7 @@ public abstract partial class SceneNetworkManager
     /// <summary>Runs the reply parts of finished database work on the loop and sends what they sent at once.</summary>
     public void DeliverDatabaseReplies()
     {
-        using DatabaseWork.LoopScope onLoop = DatabaseWork.HandlingOnLoop();
+        using LoopGuard.Scope onLoop = LoopGuard.Handling();
         if (database?.Drain() == true) Server?.Flush();
     }
 
@@ -73,7 +73,7 @@ public abstract partial class SceneNetworkManager
     public override void Poll()
     {
         DeliverDatabaseReplies();
-        using DatabaseWork.LoopScope onLoop = DatabaseWork.HandlingOnLoop();
+        using LoopGuard.Scope onLoop = LoopGuard.Handling();
         base.Poll();
     }
 

@@ -7,8 +7,8 @@ namespace Reef.Game.Server.Database;
 
 /// <summary>
 /// A server's database work, kept off its loop: a handler hands its database part to <see cref="Run{T}"/> or
-/// <see cref="Unit{T}"/> and its reply part comes back on the loop (<see cref="Drain"/>, before the inbound
-/// messages of a tick) with the result. A connection's steps run one after another in the order they came, so
+/// <see cref="Unit{T}"/> and its reply part comes back on the loop with the result (<see cref="Drain"/>: before
+/// the inbound messages of a tick, or between ticks when the loop is woken). A connection's steps run one after another in the order they came, so
 /// a request behind a login sees the login's binding; one account's units run one after another across every
 /// connection. Anything else runs in parallel on a few workers, each operation on a pooled connection of its own.
 /// A failing job ends its connection without a reply; the result of a job whose connection closed is dropped.
@@ -47,38 +47,11 @@ public sealed class DatabaseWork : IDisposable
 
     readonly EventWaitHandle? replyWaits;
 
-    [ThreadStatic] static bool handlingOnLoop;
-
-    /// <summary>
-    /// True while this thread runs a server's handlers or reply parts. A statement then would stall every player
-    /// of the server, so the database refuses it (the handler fails) instead of running it.
-    /// </summary>
-    public static bool IsHandlingOnLoop => handlingOnLoop;
-
-    /// <summary>Marks the calling thread as handling on its server's loop until the scope ends.</summary>
-    public static LoopScope HandlingOnLoop()
-    {
-        bool outer = handlingOnLoop;
-        handlingOnLoop = true;
-        return new LoopScope(outer);
-    }
-
-    public readonly struct LoopScope(bool outer) : IDisposable
-    {
-        public void Dispose() => handlingOnLoop = outer;
-    }
-
-    internal static void RefuseOnLoop()
-    {
-        if (handlingOnLoop)
-            throw new InvalidOperationException("a database statement on the server's loop: a handler hands it to the database work");
-    }
-
     /// <summary>Starts <paramref name="workers"/> workers; each finished job signals <paramref name="replyWaits"/>, so the loop may drain before its next tick.</summary>
     public DatabaseWork(int workers, EventWaitHandle? replyWaits = null)
     {
-        this.replyWaits = replyWaits;
         ArgumentOutOfRangeException.ThrowIfLessThan(workers, 1);
+        this.replyWaits = replyWaits;
         for (int i = 0; i < workers; i++)
             new Thread(Work) { IsBackground = true, Name = $"database worker {i + 1}" }.Start();
     }

@@ -125,7 +125,7 @@ public static partial class MyFishSQLManager
         ArgumentNullException.ThrowIfNull(work);
         if (AccountUnitScope.Current is { } running)
             throw new InvalidOperationException($"An account unit of account {running.AccountId} is already running on this thread; units do not nest.");
-        DatabaseWork.RefuseOnLoop();
+        LoopGuard.RefuseStatement();
         using var connection = new MySqlConnection(DB_PATH);
         connection.Open();
         int lockWait = UnitLockWaitSeconds;
