@@ -80,7 +80,7 @@ public static class ServerHost
 
         using var quitOrStop = CancellationTokenSource.CreateLinkedTokenSource(stop);
         engine.QuitRequested += quitOrStop.Cancel;
-        SteadyTicker.Run(settings.GameServer.TickRate, engine.Step, quitOrStop.Token);
+        SteadyTicker.Run(settings.GameServer.TickRate, engine.Step, quitOrStop.Token, manager.DatabaseRepliesReady, manager.DeliverDatabaseReplies);
 
         manager.StopServer();
         Debug.Log($"{options.Describe()} stopped");

@@ -5,15 +5,21 @@ namespace Reef.Server;
 /// <summary>
 /// The server's main loop: one tick at a steady rate until stopped. Ticks are scheduled on a fixed grid, so a
 /// slow tick does not shift the ones after it; a server that falls behind skips ahead instead of bursting.
+/// Between ticks it can be woken to run work on its thread that should not wait for the next tick (replies of
+/// finished database work).
 /// </summary>
 public static class SteadyTicker
 {
     /// <summary>The longest step a tick is given (a stall is not replayed as one huge step).</summary>
     public const float MaxStepSeconds = 1f / 3f;
 
-    /// <summary>Runs <paramref name="tick"/> with the seconds since the last tick until <paramref name="stop"/> is cancelled.</summary>
-    public static void Run(int ticksPerSecond, Action<float> tick, CancellationToken stop)
+    /// <summary>
+    /// Runs <paramref name="tick"/> with the seconds since the last tick until <paramref name="stop"/> is cancelled;
+    /// each time <paramref name="wake"/> is signalled between two ticks, <paramref name="between"/> runs.
+    /// </summary>
+    public static void Run(int ticksPerSecond, Action<float> tick, CancellationToken stop, WaitHandle? wake = null, Action? between = null)
     {
+        if (wake is not null) ArgumentNullException.ThrowIfNull(between);
         ArgumentOutOfRangeException.ThrowIfLessThan(ticksPerSecond, 1);
         ArgumentNullException.ThrowIfNull(tick);
         double period = 1.0 / ticksPerSecond;
@@ -28,7 +34,18 @@ public static class SteadyTicker
             next += period;
             double wait = next - clock.Elapsed.TotalSeconds;
             if (wait < -period) next = clock.Elapsed.TotalSeconds;
-            else if (wait > 0) stop.WaitHandle.WaitOne(TimeSpan.FromSeconds(wait));
+            else if (wait > 0) WaitUntil(next, clock, stop, wake, between);
+        }
+    }
+
+    static void WaitUntil(double next, Stopwatch clock, CancellationToken stop, WaitHandle? wake, Action? between)
+    {
+        WaitHandle[] handles = wake is null ? [stop.WaitHandle] : [stop.WaitHandle, wake];
+        while (true)
+        {
+            double left = next - clock.Elapsed.TotalSeconds;
+            if (left <= 0 || WaitHandle.WaitAny(handles, TimeSpan.FromSeconds(left)) != 1) return;
+            between!();
         }
     }
 }

@@ -5,6 +5,7 @@ using Reef.Game.Protocol;
 using Reef.Game.Server.Binding;
 using Reef.Game.Server.Config;
 using Reef.Game.Server.Database;
+using Reef.Net.Serialization;
 using Reef.Net.Transport;
 
 namespace Reef.Game.Account;
@@ -23,7 +24,7 @@ public static class AccountServer
     /// login that cannot be answered moves nothing; a successful one moves the account to this device. Each
     /// failure counts against the connection's and the address's limits (<paramref name="attempts"/>).
     /// </summary>
-    public static void OnLoginMessage(NetworkConnection connection, LoginMessage message, LoginAttempts attempts)
+    public static void OnLoginMessage(DatabaseWork database, NetworkConnection connection, LoginMessage message, LoginAttempts attempts)
     {
         if (!MayLogIn(connection, nameof(LoginMessage)) || !IsOwnUserId(connection, message.LoginNewuserID, nameof(LoginMessage))) return;
         if (!attempts.MayTry(connection)) return;
@@ -33,20 +34,26 @@ public static class AccountServer
             return;
         }
         string name = message.LoginAccount;
-        int result = MyFishSQLManager.LoginAccPwd(name, message.LoginPassword ?? "");
-        // An empty password never opens an account, not even an old row that stored an empty id.
-        if (result == 2 && string.IsNullOrEmpty(message.LoginPassword)) result = 1;
-        if (result != 2)
+        database.Run(connection, "login by name", () => LogInByName(name, message.LoginPassword, message.LoginNewuserID!), answer =>
         {
-            RefuseLogin(connection, result == 1 ? LoginResultType.WrongAccountOrPassword : LoginResultType.NoSuchAccount, attempts);
-            return;
-        }
+            if (answer.Reply is LoginMessageRequest refused) RefuseLogin(connection, (LoginResultType)refused.code, attempts);
+            else Answer(connection, answer);
+        });
+    }
+
+    static LoginAnswer LogInByName(string name, string? password, string userId)
+    {
+        int result = MyFishSQLManager.LoginAccPwd(name, password ?? "");
+        // An empty password never opens an account, not even an old row that stored an empty id.
+        if (result == 2 && string.IsNullOrEmpty(password)) result = 1;
+        if (result != 2)
+            return new LoginAnswer(new LoginMessageRequest { code = (byte)(result == 1 ? LoginResultType.WrongAccountOrPassword : LoginResultType.NoSuchAccount) });
         PlayerDto row = Found(MyFishSQLManager.LoginGetPlayerDataDB(name), "by name");
-        if (IsClosed(connection, row)) return;
+        if (row.myclose > 0) return Closed;
         PlayerDto snapshot = AccountSnapshot.Fill(row);
         LoadPlayerDataMess reply = AccountSnapshot.Message(snapshot);
-        MyFishSQLManager.UpdateNewMyPwd(name, message.LoginNewuserID!);
-        BindAndSend(connection, snapshot, reply);
+        MyFishSQLManager.UpdateNewMyPwd(name, userId);
+        return new LoginAnswer(reply, snapshot);
     }
 
     /// <summary>
@@ -54,7 +61,7 @@ public static class AccountServer
     /// refused as not stored. A name of the moderator accounts is refused as taken, however it is spelt, so that
     /// nobody but the operator can make the account that gives the orders.
     /// </summary>
-    public static void OnRegisterMessage(NetworkConnection connection, RegisterMessage message, ModeratorAccounts moderators)
+    public static void OnRegisterMessage(DatabaseWork database, NetworkConnection connection, RegisterMessage message, ModeratorAccounts moderators)
     {
         if (!MayLogIn(connection, nameof(RegisterMessage)) || !IsOwnUserId(connection, message.RegisterPassword, nameof(RegisterMessage))) return;
         string? name = message.RegisterAccount;
@@ -64,54 +71,53 @@ public static class AccountServer
             connection.Send(new RegisterMessageRequest { code = (byte)RegisterResultType.InsertFailed });
             return;
         }
-        if (MyFishSQLManager.IsAmongAccountNames(name, moderators.Names))
+        IReadOnlyList<string> moderatorNames = moderators.Names;
+        string who = connection.ToString();
+        database.Run(connection, "registration", () => Register(name, message.RegisterPassword!, moderatorNames, who), answer => Answer(connection, answer));
+    }
+
+    static LoginAnswer Register(string name, string userId, IReadOnlyList<string> moderatorNames, string who)
+    {
+        // Compared by the database, which ignores case and accents as it does for account names.
+        if (MyFishSQLManager.IsAmongAccountNames(name, moderatorNames))
         {
-            Debug.LogWarning($"{connection}: registration refused: the name is a moderator account's");
-            connection.Send(new RegisterMessageRequest { code = (byte)RegisterResultType.NameTaken });
-            return;
+            Debug.LogWarning($"{who}: registration refused: the name is a moderator account's");
+            return new LoginAnswer(new RegisterMessageRequest { code = (byte)RegisterResultType.NameTaken });
         }
-        if (!MyFishSQLManager.SelectByNameDB(name))
-        {
-            connection.Send(new RegisterMessageRequest { code = (byte)RegisterResultType.NameTaken });
-            return;
-        }
+        if (!MyFishSQLManager.SelectByNameDB(name)) return new LoginAnswer(new RegisterMessageRequest { code = (byte)RegisterResultType.NameTaken });
         bool inserted;
         try
         {
-            inserted = MyFishSQLManager.AddAccountDB(name, message.RegisterPassword!);
+            inserted = MyFishSQLManager.AddAccountDB(name, userId);
         }
         catch (MySqlException duplicate) when (duplicate.ErrorCode == MySqlErrorCode.DuplicateKeyEntry)
         {
             // Registered on another server just now.
-            connection.Send(new RegisterMessageRequest { code = (byte)RegisterResultType.NameTaken });
-            return;
+            return new LoginAnswer(new RegisterMessageRequest { code = (byte)RegisterResultType.NameTaken });
         }
-        if (!inserted)
-        {
-            connection.Send(new RegisterMessageRequest { code = (byte)RegisterResultType.InsertFailed });
-            return;
-        }
+        if (!inserted) return new LoginAnswer(new RegisterMessageRequest { code = (byte)RegisterResultType.InsertFailed });
         PlayerDto snapshot = AccountSnapshot.Fill(Found(MyFishSQLManager.LoginGetPlayerDataDB(name), "just registered"));
-        BindAndSend(connection, snapshot, AccountSnapshot.Message(snapshot));
+        return new LoginAnswer(AccountSnapshot.Message(snapshot), snapshot);
     }
 
     /// <summary>The automatic login by this device's platform user id; of several accounts on one id the last row read is taken.</summary>
-    public static void OnGetMyNerAccountMess(NetworkConnection connection, GetMyNerAccountMess message)
+    public static void OnGetMyNerAccountMess(DatabaseWork database, NetworkConnection connection, GetMyNerAccountMess message)
     {
         if (!MayLogIn(connection, nameof(GetMyNerAccountMess)) || !IsOwnUserId(connection, message.id, nameof(GetMyNerAccountMess))) return;
         string userId = message.id!;
+        database.Run(connection, "automatic login", () => LogInByUserId(userId), answer => Answer(connection, answer));
+    }
+
+    static LoginAnswer LogInByUserId(string userId)
+    {
         PlayerDto? row = null;
         if (!MyFishSQLManager.SelectByPwdDB(userId))
             row = MyFishSQLManager.LoginGetPwdPlayerDataDB(userId) ?? throw new AccountReadException("the account of a platform user id could not be read");
         // An empty row too when the account moved to another device between the two reads.
-        if (row?.Account is null)
-        {
-            connection.Send(new AllCode { code = (byte)AllCodeType.NoAccountForUserId });
-            return;
-        }
-        if (IsClosed(connection, row)) return;
+        if (row?.Account is null) return new LoginAnswer(new AllCode { code = (byte)AllCodeType.NoAccountForUserId });
+        if (row.myclose > 0) return Closed;
         PlayerDto snapshot = AccountSnapshot.Fill(row);
-        BindAndSend(connection, snapshot, AccountSnapshot.Message(snapshot));
+        return new LoginAnswer(AccountSnapshot.Message(snapshot), snapshot);
     }
 
     /// <summary>The failure's code goes out before it is counted, since the failure that uses up a limit closes the connection.</summary>
@@ -137,22 +143,21 @@ public static class AccountServer
     }
 
     /// <summary>A closed account is answered with its code and stays unbound.</summary>
-    static bool IsClosed(NetworkConnection connection, PlayerDto row)
-    {
-        if (row.myclose <= 0) return false;
-        connection.Send(new AllCode { code = (byte)AllCodeType.AccountClosed });
-        return true;
-    }
+    static LoginAnswer Closed => new(new AllCode { code = (byte)AllCodeType.AccountClosed });
 
     /// <summary>The row a loader read; none (a failed read) or an empty one (the row is gone) is a database failure.</summary>
     static PlayerDto Found(PlayerDto? row, string how) =>
         row is { Account: not null } ? row : throw new AccountReadException($"the account read {how} could not be loaded");
 
-    static void BindAndSend(NetworkConnection connection, PlayerDto snapshot, LoadPlayerDataMess reply)
+    /// <summary>On the loop: a success binds the connection to its account, then the reply goes out.</summary>
+    static void Answer(NetworkConnection connection, LoginAnswer answer)
     {
-        AccountGate.BindByLogin(connection, snapshot.id, snapshot.Account!);
-        connection.Send(reply);
+        if (answer.Bound is { } snapshot) AccountGate.BindByLogin(connection, snapshot.id, snapshot.Account!);
+        connection.Send(answer.Reply);
     }
+
+    /// <summary>What a login's database part decided: the reply, and the account it binds when it succeeded.</summary>
+    readonly record struct LoginAnswer(INetworkMessage Reply, PlayerDto? Bound = null);
 }
 
 /// <summary>An account row that a handler needs could not be read; the handler ends without a reply.</summary>

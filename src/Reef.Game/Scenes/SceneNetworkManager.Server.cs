@@ -2,6 +2,7 @@ using Reef.Engine;
 using Reef.Game.Content.Tables;
 using Reef.Game.Server.Binding;
 using Reef.Game.Server.Config;
+using Reef.Game.Server.Database;
 using Reef.Game.Social.Friends;
 using Reef.Game.Social.Moderation;
 using Reef.Net.Objects;
@@ -36,10 +37,59 @@ public abstract partial class SceneNetworkManager
     FriendTalk? talk;
     ModeratorOrders? orders;
 
+    /// <summary>How many workers run this server's database work; read when the work first starts.</summary>
+    public int DatabaseWorkers { get; set; } = DatabaseSettings.DefaultWorkers;
+
+    /// <summary>The database work of the running server, started at its first use (an instance server needs none).</summary>
+    public DatabaseWork Database => database ??= new DatabaseWork(DatabaseWorkers, databaseRepliesReady);
+
+    /// <summary>Signalled when a reply of the database work waits: the main loop may deliver it before its next tick.</summary>
+    public WaitHandle DatabaseRepliesReady => databaseRepliesReady;
+
+    DatabaseWork? database;
+    readonly AutoResetEvent databaseRepliesReady = new(false);
+
     public override void OnStartServer()
     {
         base.OnStartServer();
         PlaceSceneObjects();
+    }
+
+    public override void OnStopServer()
+    {
+        base.OnStopServer();
+        database?.Dispose();
+        database = null;
+    }
+
+    /// <summary>Runs the reply parts of finished database work on the loop and sends what they sent at once.</summary>
+    public void DeliverDatabaseReplies()
+    {
+        using LoopGuard.Scope onLoop = LoopGuard.Handling();
+        if (database?.Drain() == true) Server?.Flush();
+    }
+
+    /// <summary>The replies of finished database work go out first, then the tick's inbound messages are handled.</summary>
+    public override void Poll()
+    {
+        DeliverDatabaseReplies();
+        using LoopGuard.Scope onLoop = LoopGuard.Handling();
+        base.Poll();
+    }
+
+    /// <summary>
+    /// Registers a server handler that runs in its connection's order: behind a database job of the same
+    /// connection still running (a login whose binding it needs), it waits for that job's reply.
+    /// </summary>
+    public new void RegisterServerHandler<T>(Action<NetworkConnection, T> handler) where T : INetworkMessage
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        string what = typeof(T).Name;
+        base.RegisterServerHandler<T>((connection, message) =>
+        {
+            if (database is { } work) work.InOrder(connection, what, () => handler(connection, message));
+            else handler(connection, message);
+        });
     }
 
     /// <summary>

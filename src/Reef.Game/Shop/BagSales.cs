@@ -13,25 +13,21 @@ namespace Reef.Game.Shop;
 public static class BagSales
 {
     /// <summary>One item kind sold: the new balance in reply.</summary>
-    public static void OnGetMyBuyItemMess(NetworkConnection connection, GetMyBuyItemMess message, AccountBinding binding)
-    {
-        if (Sell(connection, binding, message.price) is { } balance) connection.Send(new GetMyBuyItemRequest { price = balance });
-    }
+    public static void OnGetMyBuyItemMess(DatabaseWork database, NetworkConnection connection, GetMyBuyItemMess message, AccountBinding binding) =>
+        Sell(database, connection, binding, message.price, balance => connection.Send(new GetMyBuyItemRequest { price = balance }));
 
     /// <summary>The whole bag sold: the new balance in reply.</summary>
-    public static void OnGetMyBuyAllItemMess(NetworkConnection connection, GetMyBuyAllItemMess message, AccountBinding binding)
-    {
-        if (Sell(connection, binding, message.price) is { } balance) connection.Send(new BuyAllItemsRequest { price = balance });
-    }
+    public static void OnGetMyBuyAllItemMess(DatabaseWork database, NetworkConnection connection, GetMyBuyAllItemMess message, AccountBinding binding) =>
+        Sell(database, connection, binding, message.price, balance => connection.Send(new BuyAllItemsRequest { price = balance }));
 
-    static int? Sell(NetworkConnection connection, AccountBinding binding, int value)
+    static void Sell(DatabaseWork database, NetworkConnection connection, AccountBinding binding, int value, Action<int> reply)
     {
         if (value <= 0)
         {
             Debug.LogWarning($"{connection}: sale refused: a sale value of {value}");
-            return null;
+            return;
         }
-        return MyFishSQLManager.RunAccountUnit<int?>(binding.id, () =>
+        database.Unit<int?>(connection, "sale", binding.id, () =>
         {
             if (!Pearls.TryAfterSale(MyFishSQLManager.GetMyPearlNumber(binding.id), value, out int balance))
             {
@@ -39,6 +35,9 @@ public static class BagSales
                 return null;
             }
             return MyFishSQLManager.UpdateMyPeral(binding.id, balance) ? balance : null;
+        }, balance =>
+        {
+            if (balance is { } after) reply(after);
         });
     }
 }

@@ -36,9 +36,9 @@ public static class CharacterModelShop
         },
     };
 
-    public static void OnGetMyModelsMes(GameContent content, NetworkConnection connection, SetMyModelsMess message, AccountBinding binding)
-    {
-        if (Purchase.Buy(content, connection, binding.id, message.modeslID).Outcome == PurchaseOutcome.Bought)
-            connection.Send(new GetMyCharacterRequest { buymodID = message.modeslID });
-    }
+    public static void OnGetMyModelsMes(GameContent content, DatabaseWork database, NetworkConnection connection, SetMyModelsMess message, AccountBinding binding) =>
+        Purchase.Buy(content, database, connection, binding.id, message.modeslID, result =>
+        {
+            if (result.Outcome == PurchaseOutcome.Bought) connection.Send(new GetMyCharacterRequest { buymodID = message.modeslID });
+        });
 }

@@ -30,9 +30,9 @@ public static class FecesStyleShop
         },
     };
 
-    public static void OnSendMyBuyIDMes(GameContent content, NetworkConnection connection, SendMyBuyIDMes message, AccountBinding binding)
-    {
-        if (Purchase.Buy(content, connection, binding.id, message.itemID).Outcome == PurchaseOutcome.Bought)
-            connection.Send(new AllCode { code = (byte)AllCodeType.FeceBought });
-    }
+    public static void OnSendMyBuyIDMes(GameContent content, DatabaseWork database, NetworkConnection connection, SendMyBuyIDMes message, AccountBinding binding) =>
+        Purchase.Buy(content, database, connection, binding.id, message.itemID, result =>
+        {
+            if (result.Outcome == PurchaseOutcome.Bought) connection.Send(new AllCode { code = (byte)AllCodeType.FeceBought });
+        });
 }

@@ -42,11 +42,11 @@ public sealed class PearlPurchase
     /// <summary>0 for a good that costs nothing (a toy picked up in the world).</summary>
     public required int Price { get; init; }
 
-    /// <summary>The most entries the owned list may hold (<see cref="Reef.Game.Account.AccountListCaps"/>).</summary>
-    public required Func<GameContent, int> Cap { get; init; }
-
     /// <summary>The owned list column of an account (JSON text, "" for none).</summary>
     public required Func<int, string> ReadOwned { get; init; }
+
+    /// <summary>The most entries the owned list may hold (<see cref="Reef.Game.Account.AccountListCaps"/>).</summary>
+    public required Func<GameContent, int> Cap { get; init; }
 
     /// <summary>Writes (account, item, new list text, new balance); false when nothing was written.</summary>
     public required Func<int, int, string, int, bool> Store { get; init; }
@@ -54,29 +54,37 @@ public sealed class PearlPurchase
     /// <summary>A further rule, checked after ownership (the model shop's fish count).</summary>
     public Func<int, bool>? Allowed { get; init; }
 
-    public PurchaseResult Buy(GameContent content, NetworkConnection connection, int accountId, int item)
+    /// <summary>
+    /// Checks the id on the loop, runs the unit off it and hands its result to <paramref name="reply"/> on the
+    /// loop; an id not sold here is refused (logged) and gets no reply part.
+    /// </summary>
+    public void Buy(GameContent content, DatabaseWork database, NetworkConnection connection, int accountId, int item, Action<PurchaseResult> reply)
     {
         if (!Sells(content, item))
         {
             Debug.LogWarning($"{connection}: {What} refused: {item} is {NotSoldText}");
-            return new PurchaseResult(PurchaseOutcome.NotSold, 0);
+            return;
         }
         int cap = Cap(content);
-        PurchaseResult result = MyFishSQLManager.RunAccountUnit(accountId, () =>
+        database.Unit(connection, What, accountId, () => Buy(accountId, item, cap), result =>
         {
-            int balance = MyFishSQLManager.GetMyPearlNumber(accountId);
-            if (balance < Price) return new PurchaseResult(PurchaseOutcome.TooFewPearls, balance);
-            List<int> owned = JsonLists.ParseInts(ReadOwned(accountId));
-            if (owned.Contains(item)) return new PurchaseResult(PurchaseOutcome.Owned, balance);
-            if (owned.Count >= cap) return new PurchaseResult(PurchaseOutcome.Full, balance);
-            if (Allowed is { } allowed && !allowed(accountId)) return new PurchaseResult(PurchaseOutcome.NotAllowed, balance);
-            owned.Add(item);
-            int after = Pearls.AfterPurchase(balance, Price);
-            return Store(accountId, item, JsonLists.ToJson(owned), after)
-                ? new PurchaseResult(PurchaseOutcome.Bought, after)
-                : new PurchaseResult(PurchaseOutcome.NotStored, balance);
+            if (result.Outcome == PurchaseOutcome.Full) Debug.LogWarning($"{connection}: {What} refused: the account already holds {cap} entries, the most its list may");
+            reply(result);
         });
-        if (result.Outcome == PurchaseOutcome.Full) Debug.LogWarning($"{connection}: {What} refused: the account already holds {cap} entries, the most its list may");
-        return result;
+    }
+
+    PurchaseResult Buy(int accountId, int item, int cap)
+    {
+        int balance = MyFishSQLManager.GetMyPearlNumber(accountId);
+        if (balance < Price) return new PurchaseResult(PurchaseOutcome.TooFewPearls, balance);
+        List<int> owned = JsonLists.ParseInts(ReadOwned(accountId));
+        if (owned.Contains(item)) return new PurchaseResult(PurchaseOutcome.Owned, balance);
+        if (owned.Count >= cap) return new PurchaseResult(PurchaseOutcome.Full, balance);
+        if (Allowed is { } allowed && !allowed(accountId)) return new PurchaseResult(PurchaseOutcome.NotAllowed, balance);
+        owned.Add(item);
+        int after = Pearls.AfterPurchase(balance, Price);
+        return Store(accountId, item, JsonLists.ToJson(owned), after)
+            ? new PurchaseResult(PurchaseOutcome.Bought, after)
+            : new PurchaseResult(PurchaseOutcome.NotStored, balance);
     }
 }

@@ -10,10 +10,10 @@ namespace Reef.Game.Shop;
 /// <summary>A title drawn at random from those of the 16 the account does not own yet, on the way to the world; a full list gets no reply.</summary>
 public static class TitleGrant
 {
-    public static void OnGetMyTitleMess(NetworkConnection connection, GetMyTitleMess message, AccountBinding binding)
+    public static void OnGetMyTitleMess(DatabaseWork database, NetworkConnection connection, GetMyTitleMess message, AccountBinding binding)
     {
         int id = binding.id;
-        string? titles = MyFishSQLManager.RunAccountUnit(id, () =>
+        database.Unit(connection, "title grant", id, () =>
         {
             List<string> owned = JsonLists.ParseStrings(MyFishSQLManager.GetMyTitleList(id));
             IReadOnlyList<string> all = HomeRegisterClientHandler.TitlesList;
@@ -25,7 +25,9 @@ public static class TitleGrant
             string json = JsonLists.ToJson(owned);
             MyFishSQLManager.UpdateMyTitles(id, json);
             return json;
+        }, titles =>
+        {
+            if (titles is not null) connection.Send(new GetMyTitleRequest { titles = titles });
         });
-        if (titles is not null) connection.Send(new GetMyTitleRequest { titles = titles });
     }
 }

@@ -42,25 +42,26 @@ public static class ToyShop
     /// The home purchase: no reply for an empty balance or a toy owned already; the balance and toy 0 for too few
     /// pearls; the new balance and the toy once list and balance are stored together.
     /// </summary>
-    public static void OnBuyToyMes(GameContent content, NetworkConnection connection, BuyToyMes message, AccountBinding binding)
-    {
-        PurchaseResult result = Purchase.Buy(content, connection, binding.id, message.toyID);
-        switch (result.Outcome)
+    public static void OnBuyToyMes(GameContent content, DatabaseWork database, NetworkConnection connection, BuyToyMes message, AccountBinding binding) =>
+        Purchase.Buy(content, database, connection, binding.id, message.toyID, result =>
         {
-            case PurchaseOutcome.TooFewPearls when result.Balance > 0:
-                connection.Send(new ClientBuyToyMesRequest { pearl = result.Balance, toyID = 0, code = ToyPurchaseResult.NotEnoughPearls });
-                break;
-            case PurchaseOutcome.Bought:
-                connection.Send(new ClientBuyToyMesRequest { pearl = result.Balance, toyID = message.toyID, code = ToyPurchaseResult.Bought });
-                break;
-        }
-    }
+            switch (result.Outcome)
+            {
+                case PurchaseOutcome.TooFewPearls when result.Balance > 0:
+                    connection.Send(new ClientBuyToyMesRequest { pearl = result.Balance, toyID = 0, code = ToyPurchaseResult.NotEnoughPearls });
+                    break;
+                case PurchaseOutcome.Bought:
+                    connection.Send(new ClientBuyToyMesRequest { pearl = result.Balance, toyID = message.toyID, code = ToyPurchaseResult.Bought });
+                    break;
+            }
+        });
 
     /// <summary>The world pick-up: a toy not owned yet is appended; no pearls change and nothing is sent.</summary>
-    public static void OnPickUpToy(GameContent content, NetworkConnection connection, BuyToyMes message, AccountBinding binding) =>
-        PickUp.Buy(content, connection, binding.id, message.toyID);
+    public static void OnPickUpToy(GameContent content, DatabaseWork database, NetworkConnection connection, BuyToyMes message, AccountBinding binding) =>
+        PickUp.Buy(content, database, connection, binding.id, message.toyID, static _ => { });
 
     /// <summary>The owned toys as stored ("" for none), with the asker's purpose echoed.</summary>
-    public static void OnGetMyTosListMess(NetworkConnection connection, GetMyTosListMess message, AccountBinding binding) =>
-        connection.Send(new GetMyToysDataRequest { data = MyFishSQLManager.GetMyToysList(binding.id), code = message.code });
+    public static void OnGetMyTosListMess(DatabaseWork database, NetworkConnection connection, GetMyTosListMess message, AccountBinding binding) =>
+        database.Run(connection, "toy-list read", () => MyFishSQLManager.GetMyToysList(binding.id),
+            toys => connection.Send(new GetMyToysDataRequest { data = toys, code = message.code }));
 }

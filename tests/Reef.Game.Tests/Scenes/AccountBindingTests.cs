@@ -65,7 +65,7 @@ public sealed class AccountBindingTests(DatabaseFixture db) : DatabaseTestBase(d
                     results.Add(AccountGate.BindByLogin(connection, accounts[words[1]], MyFishSQLManager.GetMyAccountName(accounts[words[1]])));
                     break;
                 default:
-                    results.Add(AccountGate.BindByRowId(connection, accounts[words[1]]));
+                    results.Add(rig.BindByRowId(connection, accounts[words[1]]));
                     break;
             }
             bool shouldBind = bound is null && words[1] == boundTo || bound is not null && words[0] == "row" && words[1] == bound;
@@ -99,7 +99,7 @@ public sealed class AccountBindingTests(DatabaseFixture db) : DatabaseTestBase(d
         int id = Db.NewAccount(userId: user);
         using var rig = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
         NetworkClient first = rig.Connect(user).Client!;
-        Assert.True(AccountGate.BindByRowId(rig.ServerSide(user), id));
+        Assert.True(rig.BindByRowId(rig.ServerSide(user), id));
         first.Disconnect();
         rig.Until(() => rig.Manager.OpenConnections == 0, "the server to see the end");
 
@@ -120,7 +120,7 @@ public sealed class AccountBindingTests(DatabaseFixture db) : DatabaseTestBase(d
         using var rig = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
         NetworkManager client = rig.Connect(user);
         NetworkManager other = rig.Connect("dev-other");
-        Assert.True(AccountGate.BindByRowId(rig.ServerSide(user), id));
+        Assert.True(rig.BindByRowId(rig.ServerSide(user), id));
         var answers = new List<string?>();
         client.Client!.RegisterHandler<GetMyFishActiveRequest>(r => answers.Add(r.avtiveFish));
         try

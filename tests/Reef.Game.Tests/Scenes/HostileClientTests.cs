@@ -70,7 +70,7 @@ public sealed class HostileClientTests(DatabaseFixture db) : DatabaseTestBase(db
         string userId = $"dev-{who}-{Guid.NewGuid():N}";
         int id = Db.NewAccount(userId: userId);
         NetworkManager client = rig.Connect(userId);
-        Assert.True(AccountGate.BindByRowId(rig.ServerSide(userId), id));
+        Assert.True(rig.BindByRowId(rig.ServerSide(userId), id));
         var answers = new List<string?>();
         client.Client!.RegisterHandler<GetMyFishActiveRequest>(r => answers.Add(r.avtiveFish));
         return (client, id, answers);

@@ -4,6 +4,7 @@ using Reef.Engine;
 using Reef.Game.Home.Network;
 using Reef.Game.Scenes;
 using Reef.Game.Server;
+using Reef.Game.Server.Binding;
 using Reef.Game.Server.Config;
 using Reef.Game.Server.Database;
 using Reef.Game.Server.Hosting;
@@ -135,6 +136,15 @@ public sealed class ServerRig<T> : IDisposable where T : SceneNetworkManager
         NetworkConnection? found = null;
         Until(() => (found = Manager.Server!.Connections.SingleOrDefault(c => c.Credential == userId)) is not null, $"the server to accept {userId}");
         return found!;
+    }
+
+    /// <summary>Binds the connection by a row id as a player command would, and gives the outcome once the server's loop has it.</summary>
+    public bool BindByRowId(NetworkConnection connection, int id)
+    {
+        bool? outcome = null;
+        AccountGate.BindByRowId(Manager.Database, connection, id, bound => outcome = bound);
+        Until(() => outcome is not null, $"the binding of {connection} to account {id}");
+        return outcome!.Value;
     }
 
     /// <summary>One server frame, then every client's frame (or poll).</summary>

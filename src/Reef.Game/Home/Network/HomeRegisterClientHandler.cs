@@ -22,13 +22,13 @@ public sealed class HomeRegisterClientHandler : NetworkBehaviour
     public override void OnStartServer()
     {
         if (Manager is not SceneNetworkManager manager) return;
-        manager.RegisterForAccount<AddMyFishdMess>(m => m.id, FriendList.OnAddMyFishdMess);
-        manager.RegisterForAccount<DeleteFirnedMes>(m => m.id, FriendList.OnDeleteFirnedMes);
-        manager.RegisterForAccount<SetMyModelsMess>(m => m.id, (c, m, b) => CharacterModelShop.OnGetMyModelsMes(manager.Content, c, m, b));
-        manager.RegisterForAccount<GetMyTitleMess>(m => m.id, TitleGrant.OnGetMyTitleMess);
-        manager.RegisterForAccount<SendMyBuyIDMes>(m => m.id, (c, m, b) => FecesStyleShop.OnSendMyBuyIDMes(manager.Content, c, m, b));
-        manager.RegisterForAccount<GetMyBuyItemMess>(m => m.id, BagSales.OnGetMyBuyItemMess);
-        manager.RegisterForAccount<GetMyBuyAllItemMess>(m => m.id, BagSales.OnGetMyBuyAllItemMess);
+        manager.RegisterForAccount<AddMyFishdMess>(m => m.id, (c, m, b) => FriendList.OnAddMyFishdMess(manager.Database, c, m, b));
+        manager.RegisterForAccount<DeleteFirnedMes>(m => m.id, (c, m, b) => FriendList.OnDeleteFirnedMes(manager.Database, c, m, b));
+        manager.RegisterForAccount<SetMyModelsMess>(m => m.id, (c, m, b) => CharacterModelShop.OnGetMyModelsMes(manager.Content, manager.Database, c, m, b));
+        manager.RegisterForAccount<GetMyTitleMess>(m => m.id, (c, m, b) => TitleGrant.OnGetMyTitleMess(manager.Database, c, m, b));
+        manager.RegisterForAccount<SendMyBuyIDMes>(m => m.id, (c, m, b) => FecesStyleShop.OnSendMyBuyIDMes(manager.Content, manager.Database, c, m, b));
+        manager.RegisterForAccount<GetMyBuyItemMess>(m => m.id, (c, m, b) => BagSales.OnGetMyBuyItemMess(manager.Database, c, m, b));
+        manager.RegisterForAccount<GetMyBuyAllItemMess>(m => m.id, (c, m, b) => BagSales.OnGetMyBuyAllItemMess(manager.Database, c, m, b));
     }
 
     public override void OnStartClient()

@@ -47,22 +47,23 @@ public sealed partial class MyNetHomeManager
         // GetMyTosListMess, BuyToyMes, GetMyFishActiveMess, GetFirendOnlineMess, GetMySerMess, TalkToFirnedMes,
         // OnPlayerQuitMess, SendAllClients, GetMyNerAccountMess, OnPlayerCloseTalkMess; a request without a
         // handler ends its connection.
-        RegisterServerHandler<LoginMessage>((connection, message) => AccountServer.OnLoginMessage(connection, message, Logins));
-        RegisterServerHandler<RegisterMessage>((connection, message) => AccountServer.OnRegisterMessage(connection, message, Moderators));
+        RegisterServerHandler<LoginMessage>((c, m) => AccountServer.OnLoginMessage(Database, c, m, Logins));
+        RegisterServerHandler<RegisterMessage>((c, m) => AccountServer.OnRegisterMessage(Database, c, m, Moderators));
         RegisterServerHandler<ClientTalkMessageRequest>(Chat.OnTalkMessage);
-        RegisterForAccount<GetMyTosListMess>(m => m.id, ToyShop.OnGetMyTosListMess);
-        RegisterForAccount<BuyToyMes>(m => m.id, (c, m, b) => ToyShop.OnBuyToyMes(Content, c, m, b));
+        RegisterForAccount<GetMyTosListMess>(m => m.id, (c, m, b) => ToyShop.OnGetMyTosListMess(Database, c, m, b));
+        RegisterForAccount<BuyToyMes>(m => m.id, (c, m, b) => ToyShop.OnBuyToyMes(Content, Database, c, m, b));
         RegisterForAccount<GetMyFishActiveMess>(m => m.id, OnGetMyFishActiveMess);
         RegisterServerHandler<GetFirendOnlineMess>(Talk.OnGetFirendOnline);
         RegisterServerHandler<GetMySerMess>((connection, message) => VersionCheck.OnGetMySerMess(this, connection, message));
         RegisterForAccountName<TalkToFirnedMes>(m => m.name, Talk.OnTalkToFirnedMes);
         RegisterModeratorOrder<OnPlayerQuitMess>(ModeratorOrder.Kick, Orders.OnOnPlayerQuitMess);
         RegisterModeratorOrder<SendAllClients>(ModeratorOrder.Broadcast, Orders.OnSendAllClients);
-        RegisterServerHandler<GetMyNerAccountMess>(AccountServer.OnGetMyNerAccountMess);
+        RegisterServerHandler<GetMyNerAccountMess>((c, m) => AccountServer.OnGetMyNerAccountMess(Database, c, m));
         RegisterModeratorOrder<OnPlayerCloseTalkMess>(ModeratorOrder.Mute, Chat.OnPlayerCloseTalkMessss);
     }
 
     /// <summary>Answers with the active-fish flag of the bound account.</summary>
     void OnGetMyFishActiveMess(NetworkConnection connection, GetMyFishActiveMess message, AccountBinding binding) =>
-        connection.Send(new GetMyFishActiveRequest { avtiveFish = MyFishSQLManager.GetMyFishActive(binding.id) });
+        Database.Run(connection, "active-fish read", () => MyFishSQLManager.GetMyFishActive(binding.id),
+            active => connection.Send(new GetMyFishActiveRequest { avtiveFish = active }));
 }

@@ -34,23 +34,36 @@ public static class AccountGate
     /// A player object's first command names its account's row id. An unbound connection is bound to that
     /// account only when the row exists and its stored credential is the one of the platform user id the
     /// connection presented when it connected; a bound connection accepts only its own id. The check reads
-    /// the database now, so an account that has moved to another device since is refused.
+    /// the database then (off the loop, in the connection's order), so an account that has moved to another
+    /// device since is refused. <paramref name="bound"/> gets the outcome on the loop.
     /// </summary>
-    public static bool BindByRowId(NetworkConnection connection, int id)
+    public static void BindByRowId(DatabaseWork database, NetworkConnection connection, int id, Action<bool> bound)
     {
-        if (BindingOf(connection) is { } bound) return ActsFor(connection, bound, id, "a player command");
+        ArgumentNullException.ThrowIfNull(bound);
+        database.InOrder(connection, "binding by row id", () =>
+        {
+            if (BindingOf(connection) is { } binding)
+            {
+                bound(ActsFor(connection, binding, id, "a player command"));
+                return;
+            }
+            string? credential = connection.Credential;
+            database.Run(connection, "binding by row id", () => AccountPresenting(id, credential), check =>
+            {
+                if (check.Refusal is { } refusal) Debug.LogWarning($"{connection}: binding to account {id} refused: {refusal}");
+                bound(check.Account is { } account && Bind(connection, new AccountBinding(id, account)));
+            });
+        });
+    }
+
+    /// <summary>The account of row <paramref name="id"/> when its stored credential is that of <paramref name="credential"/>; else why not.</summary>
+    static (string? Account, string? Refusal) AccountPresenting(int id, string? credential)
+    {
         string account = MyFishSQLManager.GetMyAccountName(id);
-        if (account.Length == 0)
-        {
-            Debug.LogWarning($"{connection}: binding to account {id} refused: there is no such account");
-            return false;
-        }
-        if (string.IsNullOrEmpty(connection.Credential) || MyFishSQLManager.LoginAccPwd(account, connection.Credential) != 2)
-        {
-            Debug.LogWarning($"{connection}: binding to account {id} refused: its credential is not the one this connection presented");
-            return false;
-        }
-        return Bind(connection, new AccountBinding(id, account));
+        if (account.Length == 0) return (null, "there is no such account");
+        if (string.IsNullOrEmpty(credential) || MyFishSQLManager.LoginAccPwd(account, credential) != 2)
+            return (null, "its credential is not the one this connection presented");
+        return (account, null);
     }
 
     /// <summary>On an instance server, which keeps no account data, the player object's name binds the connection alone.</summary>

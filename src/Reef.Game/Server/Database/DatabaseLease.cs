@@ -22,6 +22,7 @@ internal readonly struct DatabaseLease : IDisposable
     public static DatabaseLease Open(string connectionString)
     {
         if (AccountUnitScope.Current is { } unit) return new DatabaseLease(unit.Connection, unit.Transaction, owned: false);
+        LoopGuard.RefuseStatement();
         var connection = new MySqlConnection(connectionString);
         try { connection.Open(); }
         catch { connection.Dispose(); throw; }

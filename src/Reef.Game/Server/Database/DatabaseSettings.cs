@@ -6,7 +6,7 @@ namespace Reef.Game.Server.Database;
 
 /// <summary>
 /// The "Database" section of the settings: where the servers' MariaDB is and who they are there, and how long
-/// an account unit waits for a row another server holds before it gives up.
+/// an account unit waits for a row another server holds before it gives up, and how many workers run a server's statements.
 /// </summary>
 public sealed record DatabaseSettings(string Host, int Port, string Name, string User, string Password)
 {
@@ -14,7 +14,7 @@ public sealed record DatabaseSettings(string Host, int Port, string Name, string
 
     /// <summary>
     /// A unit holds its row only while one handler runs, so a longer wait means the holder is stuck; every
-    /// second waited stalls the waiting room's whole loop.
+    /// second waited holds a database worker and the waiting player's requests.
     /// </summary>
     public const int DefaultUnitLockWaitSeconds = 3;
 
@@ -22,6 +22,13 @@ public sealed record DatabaseSettings(string Host, int Port, string Name, string
     public const int MaxUnitLockWaitSeconds = 29;
 
     public int UnitLockWaitSeconds { get; init; } = DefaultUnitLockWaitSeconds;
+
+    /// <summary>A server's database workers: enough that one slow unit leaves others running, few enough to spare the database.</summary>
+    public const int DefaultWorkers = 4;
+
+    public const int MaxWorkers = 64;
+
+    public int Workers { get; init; } = DefaultWorkers;
 
     public static DatabaseSettings FromConfiguration(IConfiguration config)
     {
@@ -32,6 +39,9 @@ public sealed record DatabaseSettings(string Host, int Port, string Name, string
         string waitText = section["UnitLockWaitSeconds"] is { Length: > 0 } w ? w : DefaultUnitLockWaitSeconds.ToString(CultureInfo.InvariantCulture);
         if (!int.TryParse(waitText, NumberStyles.None, CultureInfo.InvariantCulture, out int wait) || wait is < 1 or > MaxUnitLockWaitSeconds)
             throw new InvalidOperationException($"Database:UnitLockWaitSeconds '{waitText}' is not a whole number of seconds from 1 to {MaxUnitLockWaitSeconds}.");
+        string workersText = section["Workers"] is { Length: > 0 } n ? n : DefaultWorkers.ToString(CultureInfo.InvariantCulture);
+        if (!int.TryParse(workersText, NumberStyles.None, CultureInfo.InvariantCulture, out int workers) || workers is < 1 or > MaxWorkers)
+            throw new InvalidOperationException($"Database:Workers '{workersText}' is not a whole number from 1 to {MaxWorkers}.");
         return new DatabaseSettings(
             Host: section["Host"] is { Length: > 0 } host ? host : "127.0.0.1",
             Port: port,
@@ -40,6 +50,7 @@ public sealed record DatabaseSettings(string Host, int Port, string Name, string
             Password: section["Password"] ?? "")
         {
             UnitLockWaitSeconds = wait,
+            Workers = workers,
         };
     }
 

@@ -109,8 +109,8 @@ public static partial class MyFishSQLManager
     /// <summary>
     /// Runs <paramref name="work"/> as one unit of account <paramref name="id"/>: one connection, one
     /// transaction, the account's row locked first so that a unit of another process on the same account
-    /// waits for this one to end, but no longer than <see cref="UnitLockWaitSeconds"/>: the wait stalls this
-    /// process's loop. Commits when work ends normally; rolls back and re-raises otherwise (a lock wait that
+    /// waits for this one to end, but no longer than <see cref="UnitLockWaitSeconds"/>, on a database worker,
+    /// never on a server's loop. Commits when work ends normally; rolls back and re-raises otherwise (a lock wait that
     /// runs out as a <see cref="TimeoutException"/>).
     /// </summary>
     public static void RunAccountUnit(int id, Action work)
@@ -125,6 +125,7 @@ public static partial class MyFishSQLManager
         ArgumentNullException.ThrowIfNull(work);
         if (AccountUnitScope.Current is { } running)
             throw new InvalidOperationException($"An account unit of account {running.AccountId} is already running on this thread; units do not nest.");
+        LoopGuard.RefuseStatement();
         using var connection = new MySqlConnection(DB_PATH);
         connection.Open();
         int lockWait = UnitLockWaitSeconds;

@@ -2,6 +2,7 @@ using Reef.Engine;
 using Reef.Game.Home.Network;
 using Reef.Game.Scenes;
 using Reef.Game.Server.Config;
+using Reef.Game.Server.Database;
 using Reef.Game.World.Instance;
 using Reef.Game.World.Network;
 
@@ -22,6 +23,7 @@ public static class ServerScenes
             manager.MaxConnections = settings.GameServer.MaxConnections;
             manager.Moderators = settings.Moderators;
             manager.LoginLimits = settings.LoginLimits;
+            manager.DatabaseWorkers = settings.Database?.Workers ?? DatabaseSettings.DefaultWorkers;
             manager.startSerialPath = settings.Files.VersionPath;
             manager.GGtSerialPath = settings.Files.AnnouncementPath;
         });
@@ -33,6 +35,7 @@ public static class ServerScenes
             manager.Port = settings.GameServer.WorldEndpoint.Port;
             manager.MaxConnections = settings.GameServer.MaxConnections;
             manager.Moderators = settings.Moderators;
+            manager.DatabaseWorkers = settings.Database?.Workers ?? DatabaseSettings.DefaultWorkers;
         });
 
     /// <summary>An instance scene with its operator panel; its server starts when the panel's start button is pressed.</summary>

@@ -20,7 +20,7 @@ public static class FriendList
     public const int MaxNameLength = 64;
 
     /// <summary>Adds a name to the sender's list: code 1 with the name, or code 2 with " " when it is listed already; a full list answers nothing.</summary>
-    public static void OnAddMyFishdMess(NetworkConnection connection, AddMyFishdMess message, AccountBinding binding)
+    public static void OnAddMyFishdMess(DatabaseWork database, NetworkConnection connection, AddMyFishdMess message, AccountBinding binding)
     {
         string? name = message.name;
         // An empty or overlong entry would name no account and only swell every later snapshot of this one.
@@ -29,8 +29,10 @@ public static class FriendList
             Debug.LogWarning($"{connection}: friend add refused: the name is empty or longer than any account's");
             return;
         }
-        AddMyFishdRequest? reply = MyFishSQLManager.RunAccountUnit(binding.id, () => Add(binding.id, name));
-        if (reply is { } answer) connection.Send(answer);
+        database.Unit(connection, "friend add", binding.id, () => Add(binding.id, name), reply =>
+        {
+            if (reply is { } answer) connection.Send(answer);
+        });
     }
 
     static AddMyFishdRequest? Add(int id, string name)
@@ -45,12 +47,14 @@ public static class FriendList
     }
 
     /// <summary>Removes the first occurrence of a listed name and answers with it; a name not listed answers nothing.</summary>
-    public static void OnDeleteFirnedMes(NetworkConnection connection, DeleteFirnedMes message, AccountBinding binding)
+    public static void OnDeleteFirnedMes(DatabaseWork database, NetworkConnection connection, DeleteFirnedMes message, AccountBinding binding)
     {
         string? name = message.firendName;
         if (string.IsNullOrEmpty(name)) return;
-        bool removed = MyFishSQLManager.RunAccountUnit(binding.id, () => Remove(binding.id, name));
-        if (removed) connection.Send(new DeleteFirnedRequest { firendName = name });
+        database.Unit(connection, "friend removal", binding.id, () => Remove(binding.id, name), removed =>
+        {
+            if (removed) connection.Send(new DeleteFirnedRequest { firendName = name });
+        });
     }
 
     static bool Remove(int id, string name)

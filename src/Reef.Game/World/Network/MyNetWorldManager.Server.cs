@@ -15,7 +15,7 @@ public sealed partial class MyNetWorldManager
         base.OnStartServer();
         // The world's handlers, in this order: BuyToyMes (a free toy), OnPlayerQuitMess (kick), SendAllClients
         // (broadcast); a request without a handler ends its connection.
-        RegisterForAccount<BuyToyMes>(m => m.id, (c, m, b) => ToyShop.OnPickUpToy(Content, c, m, b));
+        RegisterForAccount<BuyToyMes>(m => m.id, (c, m, b) => ToyShop.OnPickUpToy(Content, Database, c, m, b));
         RegisterModeratorOrder<OnPlayerQuitMess>(ModeratorOrder.Kick, Orders.OnOnPlayerQuitMess);
         RegisterModeratorOrder<SendAllClients>(ModeratorOrder.Broadcast, Orders.OnSendAllClients);
     }

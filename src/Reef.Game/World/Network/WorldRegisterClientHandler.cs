@@ -12,6 +12,6 @@ public sealed class WorldRegisterClientHandler : NetworkBehaviour
     {
         if (Manager is not SceneNetworkManager manager) return;
         manager.RegisterForAccountName<TalkToFirnedMes>(m => m.name, manager.Talk.OnTalkToFirnedMes);
-        manager.RegisterForAccount<DeleteFirnedMes>(m => m.id, FriendList.OnDeleteFirnedMes);
+        manager.RegisterForAccount<DeleteFirnedMes>(m => m.id, (c, m, b) => FriendList.OnDeleteFirnedMes(manager.Database, c, m, b));
     }
 }

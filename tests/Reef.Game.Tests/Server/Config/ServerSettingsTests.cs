@@ -42,6 +42,7 @@ public class ServerSettingsTests
         var keys = CommittedSettings.KeysRead(config => DatabaseSettings.FromConfiguration(config));
 
         Assert.Contains("Database:UnitLockWaitSeconds", keys);
+        Assert.Contains("Database:Workers", keys);
         Assert.All(keys, key => Assert.True(committed[key] is not null, $"{key} is missing from config/appsettings.json"));
         var defaults = DatabaseSettings.FromConfiguration(CommittedSettings.Empty());
         Assert.Equal(defaults, DatabaseSettings.FromConfiguration(committed));
@@ -84,6 +85,8 @@ public class ServerSettingsTests
     [InlineData("Database:UnitLockWaitSeconds", "0", "Database:UnitLockWaitSeconds '0' is not a whole number of seconds from 1 to 29.")]
     [InlineData("Database:UnitLockWaitSeconds", "30", "Database:UnitLockWaitSeconds '30' is not a whole number of seconds from 1 to 29.")]
     [InlineData("Database:UnitLockWaitSeconds", "2.5", "Database:UnitLockWaitSeconds '2.5' is not a whole number of seconds from 1 to 29.")]
+    [InlineData("Database:Workers", "0", "Database:Workers '0' is not a whole number from 1 to 64.")]
+    [InlineData("Database:Workers", "65", "Database:Workers '65' is not a whole number from 1 to 64.")]
     [InlineData("Database:Password", "", "Database:Password is not set")]
     [InlineData("CredentialDigestKey", "", "CredentialDigestKey is not set")]
     [InlineData("CredentialDigestKey", "c2hvcnQta2V5", "CredentialDigestKey decodes to 9 bytes")]

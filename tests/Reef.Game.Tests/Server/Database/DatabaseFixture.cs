@@ -29,7 +29,8 @@ public sealed class DatabaseFixture : IDisposable
     }
 
     /// <summary>The manager is static: every test class points it at its own database before each test.</summary>
-    public void PointManagerHere() => MyFishSQLManager.Configure(database.ConnectionString, CredentialKeyText);
+    public void PointManagerHere(int unitLockWaitSeconds = DatabaseSettings.DefaultUnitLockWaitSeconds) =>
+        MyFishSQLManager.Configure(database.ConnectionString, CredentialKeyText, unitLockWaitSeconds);
 
     /// <summary>A direct connection to this database, beside the manager's.</summary>
     public MySqlConnection Connect()

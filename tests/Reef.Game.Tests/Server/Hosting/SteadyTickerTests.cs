@@ -32,6 +32,33 @@ public class SteadyTickerTests
     }
 
     [Fact]
+    public void AWakeBetweenTicksRunsItsWorkOnTheLoopsThreadWithoutATick()
+    {
+        using var stop = new CancellationTokenSource();
+        using var wake = new AutoResetEvent(false);
+        int ticks = 0, loopThread = Environment.CurrentManagedThreadId;
+        var between = new List<(int Ticks, int Thread)>();
+        var waker = new Thread(() =>
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                Thread.Sleep(60);
+                wake.Set();
+            }
+            Thread.Sleep(60);
+            stop.Cancel();
+        });
+        SteadyTicker.Run(1, _ =>
+        {
+            if (++ticks == 1) waker.Start();
+        }, stop.Token, wake, () => between.Add((ticks, Environment.CurrentManagedThreadId)));
+        waker.Join();
+
+        Assert.Equal(1, ticks);
+        Assert.Equal([(1, loopThread), (1, loopThread), (1, loopThread)], between);
+    }
+
+    [Fact]
     public void AStallIsNotReplayedAsOneHugeStepNorAsABurst()
     {
         using var stop = new CancellationTokenSource();
