@@ -4,6 +4,7 @@ using Reef.Game.Data;
 using Reef.Game.Protocol;
 using Reef.Game.Server.Binding;
 using Reef.Game.Server.Database;
+using Reef.Net.Diagnostics;
 using Reef.Net.Transport;
 
 namespace Reef.Game.Account;
@@ -104,7 +105,7 @@ public static class AccountServer
     static bool MayLogIn(NetworkConnection connection, string what)
     {
         if (AccountGate.BindingOf(connection) is not { } bound) return true;
-        Debug.LogWarning($"{connection}: {what} ignored: the connection already acts for account {bound.id}");
+        LogThrottle.Warning("login ignored", $"{connection}: {what} ignored: the connection already acts for account {bound.id}");
         return false;
     }
 
@@ -112,7 +113,7 @@ public static class AccountServer
     static bool IsOwnUserId(NetworkConnection connection, string? userId, string what)
     {
         if (!string.IsNullOrEmpty(userId) && string.Equals(userId, connection.Credential, StringComparison.Ordinal)) return true;
-        Debug.LogWarning($"{connection}: {what} ignored: it names {(string.IsNullOrEmpty(userId) ? "no" : "another")} platform user id than the connection presented");
+        LogThrottle.Warning("login ignored", $"{connection}: {what} ignored: it names {(string.IsNullOrEmpty(userId) ? "no" : "another")} platform user id than the connection presented");
         return false;
     }
 

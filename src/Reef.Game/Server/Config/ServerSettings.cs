@@ -9,11 +9,12 @@ namespace Reef.Game.Server.Config;
 /// </summary>
 public sealed class ServerSettings
 {
-    ServerSettings(ServerRole role, GameServerSettings gameServer, ServerFileSettings files, ModeratorAccounts moderators,
-        DatabaseSettings? database, CredentialDigest? credential)
+    ServerSettings(ServerRole role, GameServerSettings gameServer, BudgetSettings budgets, ServerFileSettings files,
+        ModeratorAccounts moderators, DatabaseSettings? database, CredentialDigest? credential)
     {
         Role = role;
         GameServer = gameServer;
+        Budgets = budgets;
         Files = files;
         Moderators = moderators;
         Database = database;
@@ -22,6 +23,7 @@ public sealed class ServerSettings
 
     public ServerRole Role { get; }
     public GameServerSettings GameServer { get; }
+    public BudgetSettings Budgets { get; }
     public ServerFileSettings Files { get; }
     public ModeratorAccounts Moderators { get; }
 
@@ -39,6 +41,7 @@ public sealed class ServerSettings
         ArgumentNullException.ThrowIfNull(config);
         var problems = new SettingsProblems();
         GameServerSettings gameServer = GameServerSettings.Read(config, problems);
+        BudgetSettings budgets = BudgetSettings.Read(config, problems);
         ServerFileSettings files = ServerFileSettings.Read(config, problems);
         ModeratorAccounts moderators = ModeratorAccounts.FromConfiguration(config);
         DatabaseSettings? database = null;
@@ -51,12 +54,12 @@ public sealed class ServerSettings
             credential = problems.Try(() => CredentialDigest.FromConfiguration(config));
         }
         problems.ThrowIfAny();
-        return new ServerSettings(role, gameServer, files, moderators, database, credential);
+        return new ServerSettings(role, gameServer, budgets, files, moderators, database, credential);
     }
 
     /// <summary>One line for the start-up log, without any secret.</summary>
     public string Describe() =>
         $"host {GameServer.Host}, rooms {string.Join('/', GameServer.RoomPorts)}, world {GameServer.WorldEndpoint}, " +
-        $"{GameServer.TickRate} ticks/s, at most {GameServer.MaxConnections} connections" +
+        $"{GameServer.TickRate} ticks/s, at most {GameServer.MaxConnections} connections, {Budgets}" +
         (Database is null ? "" : $", database {Database.Describe()}");
 }

@@ -20,6 +20,7 @@ public static class ServerScenes
         {
             manager.Port = settings.GameServer.RoomPort(room);
             manager.MaxConnections = settings.GameServer.MaxConnections;
+            manager.Limits = settings.Budgets.ToLimits();
             manager.Moderators = settings.Moderators;
             manager.startSerialPath = settings.Files.VersionPath;
             manager.GGtSerialPath = settings.Files.AnnouncementPath;
@@ -31,6 +32,7 @@ public static class ServerScenes
         {
             manager.Port = settings.GameServer.WorldEndpoint.Port;
             manager.MaxConnections = settings.GameServer.MaxConnections;
+            manager.Limits = settings.Budgets.ToLimits();
             manager.Moderators = settings.Moderators;
         });
 
@@ -41,6 +43,7 @@ public static class ServerScenes
         return Load<FBMyNet>(engine, sceneName, manager =>
         {
             manager.ForScene(sceneName).Moderators = settings.Moderators;
+            manager.Limits = settings.Budgets.ToLimits();
             InstanceOperatorPanel.Build(manager);
         });
     }
