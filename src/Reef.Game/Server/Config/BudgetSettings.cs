@@ -25,8 +25,11 @@ public sealed record BudgetSettings(
     /// <summary>The requests that log in or register; each one reads the account table.</summary>
     static readonly string[] LoginMessages = [nameof(LoginMessage), nameof(RegisterMessage), nameof(GetMyNerAccountMess)];
 
-    /// <summary>The layer's limits these settings stand for.</summary>
-    public ConnectionLimits ToLimits()
+    /// <summary>
+    /// The layer's limits these settings stand for. The bind deadline only holds on a server whose requests bind
+    /// connections (<paramref name="bindsAccounts"/>); elsewhere it would close every player.
+    /// </summary>
+    public ConnectionLimits ToLimits(bool bindsAccounts)
     {
         var login = new MessageBudget(LoginsPerSecond, LoginBurst);
         return new ConnectionLimits
@@ -34,7 +37,7 @@ public sealed record BudgetSettings(
             Messages = new MessageBudget(MessagesPerSecond, MessageBurst),
             PerName = LoginMessages.ToDictionary(name => name, _ => login, StringComparer.Ordinal),
             MaxPerAddress = ConnectionsPerAddress,
-            BindDeadlineSeconds = BindDeadlineSeconds,
+            BindDeadlineSeconds = bindsAccounts ? BindDeadlineSeconds : 0,
         };
     }
 

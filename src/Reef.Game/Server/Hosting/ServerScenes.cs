@@ -20,7 +20,7 @@ public static class ServerScenes
         {
             manager.Port = settings.GameServer.RoomPort(room);
             manager.MaxConnections = settings.GameServer.MaxConnections;
-            manager.Limits = settings.Budgets.ToLimits();
+            manager.Limits = settings.Budgets.ToLimits(bindsAccounts: true);
             manager.Moderators = settings.Moderators;
             manager.startSerialPath = settings.Files.VersionPath;
             manager.GGtSerialPath = settings.Files.AnnouncementPath;
@@ -32,7 +32,7 @@ public static class ServerScenes
         {
             manager.Port = settings.GameServer.WorldEndpoint.Port;
             manager.MaxConnections = settings.GameServer.MaxConnections;
-            manager.Limits = settings.Budgets.ToLimits();
+            manager.Limits = settings.Budgets.ToLimits(bindsAccounts: false);
             manager.Moderators = settings.Moderators;
         });
 
@@ -43,7 +43,7 @@ public static class ServerScenes
         return Load<FBMyNet>(engine, sceneName, manager =>
         {
             manager.ForScene(sceneName).Moderators = settings.Moderators;
-            manager.Limits = settings.Budgets.ToLimits();
+            manager.Limits = settings.Budgets.ToLimits(bindsAccounts: false);
             InstanceOperatorPanel.Build(manager);
         });
     }

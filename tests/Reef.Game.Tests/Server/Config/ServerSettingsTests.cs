@@ -4,6 +4,7 @@ using Reef.Game.Server.Config;
 using Reef.Game.Server.Database;
 using Reef.Game.Settings;
 using Reef.Game.Tests.Settings;
+using Reef.Net.Transport;
 
 namespace Reef.Game.Tests.Server.Config;
 
@@ -31,6 +32,20 @@ public class ServerSettingsTests
         Assert.Equal(Path.Combine(root, "config", "announcement.txt"), settings.Files.AnnouncementPath);
         Assert.Equal(Path.Combine(root, ".local", "logs"), settings.Files.LogFolder);
         Assert.Equal(ModeratorAccounts.None, settings.Moderators);
+        Assert.Equal(BudgetSettings.Default, settings.Budgets);
+    }
+
+    [Theory]
+    [InlineData(true, 300)]
+    [InlineData(false, 0)]
+    public void TheBudgetsBecomeTheLayersLimitsWithTheDeadlineOnlyWhereRequestsBind(bool bindsAccounts, double deadline)
+    {
+        ConnectionLimits limits = BudgetSettings.Default.ToLimits(bindsAccounts);
+        Assert.Equal(new MessageBudget(500, 2500), limits.Messages);
+        Assert.Equal(32, limits.MaxPerAddress);
+        Assert.Equal(deadline, limits.BindDeadlineSeconds);
+        Assert.Equal(["GetMyNerAccountMess", "LoginMessage", "RegisterMessage"], limits.PerName.Keys.Order());
+        Assert.All(limits.PerName.Values, b => Assert.Equal(new MessageBudget(2, 20), b));
     }
 
     [Fact]
@@ -75,6 +90,8 @@ public class ServerSettingsTests
     [InlineData("GameServer:FirstHomeEndpoint", "reef.example:99999", "GameServer:FirstHomeEndpoint 'reef.example:99999' has no port from 1 to 65535.")]
     [InlineData("GameServer:TickRate", "0", "GameServer:TickRate '0' is not a whole number from 1 to 1000.")]
     [InlineData("GameServer:MaxConnections", "lots", "GameServer:MaxConnections 'lots' is not a whole number from 1 to 100000.")]
+    [InlineData("GameServer:Budgets:MessageBurst", "0", "GameServer:Budgets:MessageBurst '0' is not a whole number from 1 to 1000000.")]
+    [InlineData("GameServer:Budgets:BindDeadlineSeconds", "soon", "GameServer:Budgets:BindDeadlineSeconds 'soon' is not a whole number from 1 to 86400.")]
     [InlineData("Database:Port", "x", "Database:Port 'x' is not a port number.")]
     [InlineData("Database:UnitLockWaitSeconds", "0", "Database:UnitLockWaitSeconds '0' is not a whole number of seconds from 1 to 29.")]
     [InlineData("Database:UnitLockWaitSeconds", "30", "Database:UnitLockWaitSeconds '30' is not a whole number of seconds from 1 to 29.")]
