@@ -54,7 +54,7 @@ public static class AccountServer
         string? name = message.RegisterAccount;
         if (!AccountNameRule.IsValid(name))
         {
-            Debug.LogWarning($"{connection}: registration refused: the name is not 1 to {AccountNameRule.MaxLength} letters or Chinese characters");
+            LogThrottle.Warning("registration refused", $"{connection}: registration refused: the name is not 1 to {AccountNameRule.MaxLength} letters or Chinese characters");
             connection.Send(new RegisterMessageRequest { code = (byte)RegisterResultType.InsertFailed });
             return;
         }

@@ -2,6 +2,7 @@ using Reef.Engine;
 using Reef.Game.Content.Tables;
 using Reef.Game.Data.Json;
 using Reef.Game.Server.Database;
+using Reef.Net.Diagnostics;
 using Reef.Net.Transport;
 
 namespace Reef.Game.Shop;
@@ -53,7 +54,7 @@ public sealed class PearlPurchase
     {
         if (!Sells(content, item))
         {
-            Debug.LogWarning($"{connection}: {What} refused: {item} is {NotSoldText}");
+            LogThrottle.Warning("purchase refused", $"{connection}: {What} refused: {item} is {NotSoldText}");
             return new PurchaseResult(PurchaseOutcome.NotSold, 0);
         }
         return MyFishSQLManager.RunAccountUnit(accountId, () =>
