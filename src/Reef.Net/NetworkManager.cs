@@ -1,3 +1,4 @@
+using Reef.Net.Diagnostics;
 using Reef.Engine;
 using Reef.Net.Messaging;
 using Reef.Net.Objects;
@@ -34,6 +35,9 @@ public partial class NetworkManager : MonoBehaviour
     public ConnectionAuthenticator? Authenticator { get; set; }
 
     public TransportOptions TransportOptions { get; set; } = TransportOptions.Default;
+
+    /// <summary>The server's budgets, per-address cap and bind deadline; read when the server starts.</summary>
+    public ConnectionLimits Limits { get; set; } = ConnectionLimits.Default;
 
     /// <summary>The templates this manager spawns (server) and makes copies of (client), by template id.</summary>
     public NetworkTemplates Templates { get; } = new();
@@ -85,7 +89,7 @@ public partial class NetworkManager : MonoBehaviour
         }
         Bind();
         RegisterPlayerTemplate();
-        var server = new NetworkServer(TransportOptions) { MaxConnections = MaxConnections, Authenticator = Authenticator };
+        var server = new NetworkServer(TransportOptions) { MaxConnections = MaxConnections, Limits = Limits, Authenticator = Authenticator };
         server.Connected += c => OnServerConnect(c);
         server.Disconnected += c => OnServerDisconnect(c);
         server.RegisterHandler<AddPlayerMessage>((c, _) => OnServerAddPlayer(c));
@@ -218,7 +222,7 @@ public partial class NetworkManager : MonoBehaviour
     {
         RegisterPlayerTemplate();
         if (PlayerTemplate is { } template) return Instantiate(template);
-        Debug.LogWarning($"network manager: {connection} asked for a player object, but there is no player template");
+        LogThrottle.Warning("add player ignored", $"network manager: {connection} asked for a player object, but there is no player template");
         return null;
     }
 

@@ -58,6 +58,8 @@ public static class LoadRun
             ["REEF_Database__Port"] = port,
             ["REEF_Database__Name"] = serverDatabase.Name,
             ["REEF_GameServer__MaxConnections"] = "4000",
+            // Every bot comes from this one machine.
+            ["REEF_GameServer__Budgets__ConnectionsPerAddress"] = "4000",
             ["REEF_Files__LogFolder"] = Path.Combine(root, ".local", "logs", "load"),
         };
         using HomeServerProcess server = HomeServerProcess.Start(serverProgram, root, environment);

@@ -6,6 +6,7 @@ using Reef.Game.Server.Binding;
 using Reef.Game.Server.Config;
 using Reef.Game.Server.Database;
 using Reef.Net.Serialization;
+using Reef.Net.Diagnostics;
 using Reef.Net.Transport;
 
 namespace Reef.Game.Account;
@@ -67,7 +68,7 @@ public static class AccountServer
         string? name = message.RegisterAccount;
         if (!AccountNameRule.IsValid(name))
         {
-            Debug.LogWarning($"{connection}: registration refused: the name is not 1 to {AccountNameRule.MaxLength} letters or Chinese characters");
+            LogThrottle.Warning("registration refused", $"{connection}: registration refused: the name is not 1 to {AccountNameRule.MaxLength} letters or Chinese characters");
             connection.Send(new RegisterMessageRequest { code = (byte)RegisterResultType.InsertFailed });
             return;
         }
@@ -81,7 +82,7 @@ public static class AccountServer
         // Compared by the database, which ignores case and accents as it does for account names.
         if (MyFishSQLManager.IsAmongAccountNames(name, moderatorNames))
         {
-            Debug.LogWarning($"{who}: registration refused: the name is a moderator account's");
+            LogThrottle.Warning("registration refused", $"{who}: registration refused: the name is a moderator account's");
             return new LoginAnswer(new RegisterMessageRequest { code = (byte)RegisterResultType.NameTaken });
         }
         if (!MyFishSQLManager.SelectByNameDB(name)) return new LoginAnswer(new RegisterMessageRequest { code = (byte)RegisterResultType.NameTaken });
@@ -130,7 +131,7 @@ public static class AccountServer
     static bool MayLogIn(NetworkConnection connection, string what)
     {
         if (AccountGate.BindingOf(connection) is not { } bound) return true;
-        Debug.LogWarning($"{connection}: {what} ignored: the connection already acts for account {bound.id}");
+        LogThrottle.Warning("login ignored", $"{connection}: {what} ignored: the connection already acts for account {bound.id}");
         return false;
     }
 
@@ -138,7 +139,7 @@ public static class AccountServer
     static bool IsOwnUserId(NetworkConnection connection, string? userId, string what)
     {
         if (!string.IsNullOrEmpty(userId) && string.Equals(userId, connection.Credential, StringComparison.Ordinal)) return true;
-        Debug.LogWarning($"{connection}: {what} ignored: it names {(string.IsNullOrEmpty(userId) ? "no" : "another")} platform user id than the connection presented");
+        LogThrottle.Warning("login ignored", $"{connection}: {what} ignored: it names {(string.IsNullOrEmpty(userId) ? "no" : "another")} platform user id than the connection presented");
         return false;
     }
 

@@ -7,6 +7,7 @@ using Reef.Game.Social.Friends;
 using Reef.Game.Social.Moderation;
 using Reef.Net.Objects;
 using Reef.Net.Serialization;
+using Reef.Net.Diagnostics;
 using Reef.Net.Transport;
 
 namespace Reef.Game.Scenes;
@@ -141,6 +142,6 @@ public abstract partial class SceneNetworkManager
     protected void AddPlayerAndCount(NetworkConnection connection)
     {
         base.OnServerAddPlayer(connection);
-        Debug.Log($"{SceneName}: player added for {connection}; {OpenConnections} connections open");
+        LogThrottle.Info("player added", $"{SceneName}: player added for {connection}; {OpenConnections} connections open");
     }
 }

@@ -2,6 +2,7 @@ using Reef.Engine;
 using Reef.Game.Protocol;
 using Reef.Game.Server.Binding;
 using Reef.Game.Server.Database;
+using Reef.Net.Diagnostics;
 using Reef.Net.Transport;
 
 namespace Reef.Game.Shop;
@@ -24,14 +25,14 @@ public static class BagSales
     {
         if (value <= 0)
         {
-            Debug.LogWarning($"{connection}: sale refused: a sale value of {value}");
+            LogThrottle.Warning("sale refused", $"{connection}: sale refused: a sale value of {value}");
             return;
         }
         database.Unit<int?>(connection, "sale", binding.id, () =>
         {
             if (!Pearls.TryAfterSale(MyFishSQLManager.GetMyPearlNumber(binding.id), value, out int balance))
             {
-                Debug.LogWarning($"{connection}: sale refused: a sale value of {value} passes the largest balance");
+                LogThrottle.Warning("sale refused", $"{connection}: sale refused: a sale value of {value} passes the largest balance");
                 return null;
             }
             return MyFishSQLManager.UpdateMyPeral(binding.id, balance) ? balance : null;

@@ -2,6 +2,7 @@ using Reef.Engine;
 using Reef.Game.Content.Tables;
 using Reef.Game.Data.Json;
 using Reef.Game.Server.Database;
+using Reef.Net.Diagnostics;
 using Reef.Net.Transport;
 
 namespace Reef.Game.Shop;
@@ -62,13 +63,13 @@ public sealed class PearlPurchase
     {
         if (!Sells(content, item))
         {
-            Debug.LogWarning($"{connection}: {What} refused: {item} is {NotSoldText}");
+            LogThrottle.Warning($"{What} refused", $"{connection}: {What} refused: {item} is {NotSoldText}");
             return;
         }
         int cap = Cap(content);
         database.Unit(connection, What, accountId, () => Buy(accountId, item, cap), result =>
         {
-            if (result.Outcome == PurchaseOutcome.Full) Debug.LogWarning($"{connection}: {What} refused: the account already holds {cap} entries, the most its list may");
+            if (result.Outcome == PurchaseOutcome.Full) LogThrottle.Warning($"{What} refused", $"{connection}: {What} refused: the account already holds {cap} entries, the most its list may");
             reply(result);
         });
     }

@@ -31,6 +31,18 @@ public sealed class LogThrottle
         now = clock ?? (() => watch.Elapsed.TotalSeconds);
     }
 
+    /// <summary>
+    /// The one throttle of the process: every refusal and protocol line, of the layer and of the game, goes
+    /// through it, so one client cannot grow the log (file and console alike) by its flood.
+    /// </summary>
+    public static LogThrottle Shared { get; } = new();
+
+    /// <summary>A warning through <see cref="Shared"/>: the form of every refusal line.</summary>
+    public static bool Warning(string kind, string line) => Shared.Write(LogLevel.Warning, kind, line);
+
+    /// <summary>An information line through <see cref="Shared"/>, for lines a client can cause at will.</summary>
+    public static bool Info(string kind, string line) => Shared.Write(LogLevel.Info, kind, line);
+
     public int Burst { get; }
 
     public double WindowSeconds { get; }
@@ -61,6 +73,29 @@ public sealed class LogThrottle
         if (heldBack > 0) Emit(level, $"{heldBack} more lines like the next were held back in the last {WindowSeconds:0.#} s");
         Emit(level, line);
         return true;
+    }
+
+    /// <summary>
+    /// Writes the count of every kind whose window has passed with lines held back, so a flood that stops still
+    /// leaves its summary; the server's poll calls it.
+    /// </summary>
+    public void ReportHeldBack()
+    {
+        List<(string Kind, int Count)>? due = null;
+        lock (gate)
+        {
+            double t = now();
+            foreach (var (name, k) in kinds)
+            {
+                if (k.HeldBack == 0 || t - k.WindowStart < WindowSeconds) continue;
+                (due ??= []).Add((name, k.HeldBack));
+                k.WindowStart = t;
+                k.Written = 0;
+                k.HeldBack = 0;
+            }
+        }
+        if (due is null) return;
+        foreach (var (kind, count) in due) Emit(LogLevel.Warning, $"{count} more \"{kind}\" lines were held back in the last {WindowSeconds:0.#} s");
     }
 
     static void Emit(LogLevel level, string line)

@@ -13,8 +13,6 @@ public sealed class MessageHandlers
 {
     readonly Dictionary<ushort, Action<NetworkConnection, INetworkMessage>> byId = new();
     readonly string side;
-    // A client looping bad frames must not fill the log: alike lines are held back past a burst.
-    readonly LogThrottle logThrottle = new();
 
     public MessageHandlers(string side) => this.side = side;
 
@@ -53,14 +51,14 @@ public sealed class MessageHandlers
         }
         catch (Exception e)
         {
-            logThrottle.Write(LogLevel.Error, "handler failed", $"{side}: handler of {MessageSerializers.NameOf(id)} failed on {connection}: {e}");
+            LogThrottle.Shared.Write(LogLevel.Error, "handler failed", $"{side}: handler of {MessageSerializers.NameOf(id)} failed on {connection}: {e}");
             connection.Disconnect("its handler failed");
         }
     }
 
     void ProtocolError(NetworkConnection connection, string error)
     {
-        logThrottle.Write(LogLevel.Error, "protocol error", $"{side}: protocol error on {connection}: {error}");
+        LogThrottle.Shared.Write(LogLevel.Error, "protocol error", $"{side}: protocol error on {connection}: {error}");
         connection.Disconnect("protocol error");
     }
 }

@@ -1,3 +1,4 @@
+using Reef.Net.Diagnostics;
 using Reef.Engine;
 
 namespace Reef.Net.Objects;
@@ -105,13 +106,13 @@ public sealed class NetworkTransform : NetworkBehaviour
     {
         if (!ClientAuthority)
         {
-            Debug.LogWarning($"{Identity}: a pose from {CommandSender} dropped: the server has the authority over this object");
+            LogThrottle.Warning("pose dropped", $"{Identity}: a pose from {CommandSender} dropped: the server has the authority over this object");
             return;
         }
         if (!IsFinite(sentPosition) || !IsFinite(sentScale) || !IsFinite(new Vector3(sentRotation.X, sentRotation.Y, sentRotation.Z))
             || !float.IsFinite(sentRotation.W) || sentRotation.LengthSquared() < 1e-6f)
         {
-            Debug.LogWarning($"{Identity}: an unusable pose from {CommandSender} dropped");
+            LogThrottle.Warning("pose dropped", $"{Identity}: an unusable pose from {CommandSender} dropped");
             return;
         }
         var pose = new Pose(sentPosition, Quaternion.Normalize(sentRotation), sentScale);

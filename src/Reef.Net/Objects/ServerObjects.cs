@@ -1,3 +1,4 @@
+using Reef.Net.Diagnostics;
 using Reef.Engine;
 using Reef.Net.Serialization;
 using Reef.Net.Transport;
@@ -73,7 +74,7 @@ public sealed class ServerObjects
 
     static bool Refuse(string name, string why)
     {
-        Debug.LogWarning($"server: '{name}' not spawned: {why}");
+        LogThrottle.Warning("not spawned", $"server: '{name}' not spawned: {why}");
         return false;
     }
 
@@ -82,7 +83,7 @@ public sealed class ServerObjects
     {
         if (connection.PlayerObject is not null)
         {
-            Debug.LogWarning($"{connection} already has a player object; the request is ignored");
+            LogThrottle.Shared.Write(LogLevel.Warning, "add player ignored", $"{connection} already has a player object; the request is ignored");
             return false;
         }
         if (player.GetComponent<NetworkIdentity>() is not { } identity) return Refuse(player.name, "it has no NetworkIdentity");
@@ -183,15 +184,16 @@ public sealed class ServerObjects
         if (!spawned.TryGetValue(message.NetId, out var identity))
         {
             // It may have been destroyed while the command was on its way.
-            Debug.LogWarning($"server: command for unknown object {message.NetId} from {sender} dropped");
+            LogThrottle.Shared.Write(LogLevel.Warning, "command dropped", $"server: command for unknown object {message.NetId} from {sender} dropped");
             return;
         }
         var (behaviour, call) = RemoteCallDispatch.Resolve(identity, message.ComponentIndex, message.Hash, RemoteCallKind.Command);
         if (call.RequiresOwner && identity.Owner != sender)
         {
-            Debug.LogWarning($"server: {call.Signature} on {identity} from {sender}, which does not own it, dropped");
+            LogThrottle.Shared.Write(LogLevel.Warning, "command dropped", $"server: {call.Signature} on {identity} from {sender}, which does not own it, dropped");
             return;
         }
+        if (!server.SpendCommand(sender, call.Method.Name)) return;
         RemoteCallDispatch.Run(behaviour, call, message.Arguments, Find, sender);
     }
 }

@@ -1,3 +1,4 @@
+using LiteNetLib.Utils;
 using Reef.Net.Serialization;
 
 namespace Reef.Net.Transport;
@@ -16,7 +17,19 @@ static class ConnectRequestData
         return writer.ToArray();
     }
 
-    /// <summary>False with a reason for a payload that is not ours.</summary>
+    /// <summary>False with a reason for a payload that is not ours: empty, cut short, malformed or with bytes left over.</summary>
+    public static bool TryDecode(NetDataReader request, out string? credential, out string reason)
+    {
+        credential = null;
+        // An empty request has no buffer behind it, and the transport's reader throws where it should yield nothing.
+        if (request.AvailableBytes <= 0)
+        {
+            reason = "the connect request is empty";
+            return false;
+        }
+        return TryDecode(request.GetRemainingBytesSegment(), out credential, out reason);
+    }
+
     public static bool TryDecode(ArraySegment<byte> data, out string? credential, out string reason)
     {
         credential = null;

@@ -42,6 +42,21 @@ public sealed class NetworkConnection
     /// <summary>True from acceptance until the connection is closed by either side.</summary>
     public bool IsOpen { get; internal set; } = true;
 
+    /// <summary>
+    /// On a server: true once the application has said whom the connection acts for (<see cref="MarkBound"/>);
+    /// one that stays unbound past the server's deadline is closed.
+    /// </summary>
+    public bool IsBound { get; private set; }
+
+    /// <summary>Spares the connection from the server's bind deadline; the application calls it when it binds the connection to an account.</summary>
+    public void MarkBound() => IsBound = true;
+
+    /// <summary>On a server: the budget its messages and commands spend from; none on a client.</summary>
+    internal ConnectionBudget? Budget { get; init; }
+
+    /// <summary>On a server: when it was accepted, in the server's clock's seconds.</summary>
+    internal double AcceptedAt { get; init; }
+
     /// <summary>Round-trip time in milliseconds as the transport measures it.</summary>
     public int RoundTripTime => peer.RoundTripTime;
 

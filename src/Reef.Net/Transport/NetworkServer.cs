@@ -1,8 +1,10 @@
 using Reef.Net.Diagnostics;
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
 using Reef.Engine;
+using Debug = Reef.Engine.Debug;
 using Reef.Net.Messaging;
 using Reef.Net.Serialization;
 
@@ -16,9 +18,12 @@ public sealed class NetworkServer : INetEventListener, IDisposable
 {
     readonly TransportOptions options;
     readonly Dictionary<int, NetworkConnection> connections = new();
-    readonly LogThrottle logThrottle = new();
+    readonly Dictionary<IPAddress, int> perAddress = new();
+    readonly Stopwatch clock = Stopwatch.StartNew();
     TransportSocket? socket;
     int maxConnections = 100;
+    ConnectionLimits limits = ConnectionLimits.Default;
+    double nextDeadlineSweep;
 
     public NetworkServer(TransportOptions? options = null)
     {
@@ -39,6 +44,17 @@ public sealed class NetworkServer : INetEventListener, IDisposable
             if (IsActive) throw new InvalidOperationException("the connection limit is set before the server starts");
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             maxConnections = value;
+        }
+    }
+
+    /// <summary>The budgets, the per-address cap and the bind deadline of every connection. Set before the server starts.</summary>
+    public ConnectionLimits Limits
+    {
+        get => limits;
+        set
+        {
+            if (IsActive) throw new InvalidOperationException("the connection limits are set before the server starts");
+            limits = value ?? throw new ArgumentNullException(nameof(value));
         }
     }
 
@@ -79,6 +95,7 @@ public sealed class NetworkServer : INetEventListener, IDisposable
         m.Stop();
         var open = connections.Values.ToList();
         connections.Clear();
+        perAddress.Clear();
         foreach (var connection in open)
         {
             connection.IsOpen = false;
@@ -87,7 +104,12 @@ public sealed class NetworkServer : INetEventListener, IDisposable
     }
 
     /// <summary>Handles everything the transport received since the last call.</summary>
-    public void Poll() => socket?.Poll();
+    public void Poll()
+    {
+        socket?.Poll();
+        CloseUnboundPastDeadline();
+        LogThrottle.Shared.ReportHeldBack();
+    }
 
     public void RegisterHandler<T>(Action<NetworkConnection, T> handler) where T : INetworkMessage => Handlers.Register(handler);
 
@@ -99,7 +121,7 @@ public sealed class NetworkServer : INetEventListener, IDisposable
     void Close(NetworkConnection connection, string reason)
     {
         if (!connection.IsOpen) return;
-        logThrottle.Write(LogLevel.Warning, "server closing", $"server: closing {connection}: {reason}");
+        LogThrottle.Shared.Write(LogLevel.Warning, "server closing", $"server: closing {connection}: {reason}");
         connection.IsOpen = false;
         connection.Peer.Disconnect();
     }
@@ -107,7 +129,7 @@ public sealed class NetworkServer : INetEventListener, IDisposable
     void INetEventListener.OnConnectionRequest(ConnectionRequest request)
     {
         string address = request.RemoteEndPoint.ToString();
-        if (!ConnectRequestData.TryDecode(request.Data.GetRemainingBytesSegment(), out string? credential, out string reason))
+        if (!ConnectRequestData.TryDecode(request.Data, out string? credential, out string reason))
         {
             Refuse(request, address, reason);
             return;
@@ -115,6 +137,12 @@ public sealed class NetworkServer : INetEventListener, IDisposable
         if (connections.Count >= maxConnections)
         {
             Refuse(request, address, $"the server is full ({maxConnections} connections)");
+            return;
+        }
+        IPAddress ip = request.RemoteEndPoint.Address;
+        if (limits.MaxPerAddress > 0 && perAddress.GetValueOrDefault(ip) >= limits.MaxPerAddress)
+        {
+            Refuse(request, address, $"its address already holds {limits.MaxPerAddress} connections");
             return;
         }
         var result = AuthenticationResult.Accept();
@@ -126,7 +154,7 @@ public sealed class NetworkServer : INetEventListener, IDisposable
             }
             catch (Exception e)
             {
-                Debug.LogError($"server: authenticator failed on a request from {address}: {e}");
+                LogThrottle.Shared.Write(LogLevel.Error, "authenticator failed", $"server: authenticator failed on a request from {address}: {e}");
                 result = AuthenticationResult.Reject("the authenticator failed");
             }
         }
@@ -136,12 +164,19 @@ public sealed class NetworkServer : INetEventListener, IDisposable
             return;
         }
         var peer = request.Accept();
-        connections[peer.Id] = new NetworkConnection(peer, credential, Close) { Data = result.Data };
+        double now = Now;
+        connections[peer.Id] = new NetworkConnection(peer, credential, Close)
+        {
+            Data = result.Data,
+            Budget = new ConnectionBudget(limits, now),
+            AcceptedAt = now,
+        };
+        perAddress[ip] = perAddress.GetValueOrDefault(ip) + 1;
     }
 
     void Refuse(ConnectionRequest request, string address, string reason)
     {
-        logThrottle.Write(LogLevel.Warning, "connect refused", $"server: connect request from {address} refused: {reason}");
+        LogThrottle.Shared.Write(LogLevel.Warning, "connect refused", $"server: connect request from {address} refused: {reason}");
         request.Reject();
     }
 
@@ -154,18 +189,51 @@ public sealed class NetworkServer : INetEventListener, IDisposable
     void INetEventListener.OnPeerDisconnected(NetPeer peer, DisconnectInfo disconnectInfo)
     {
         if (!connections.Remove(peer.Id, out var connection)) return;
+        IPAddress ip = peer.Address;
+        if (perAddress.GetValueOrDefault(ip) <= 1) perAddress.Remove(ip);
+        else perAddress[ip]--;
         connection.IsOpen = false;
         Disconnected?.Invoke(connection);
     }
 
     void INetEventListener.OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channelNumber, DeliveryMethod deliveryMethod)
     {
-        if (connections.TryGetValue(peer.Id, out var connection) && connection.IsOpen)
-            Handlers.Dispatch(connection, reader.GetRemainingBytesSegment());
+        if (!connections.TryGetValue(peer.Id, out var connection) || !connection.IsOpen) return;
+        var frame = reader.GetRemainingBytesSegment();
+        // The type is read from the frame's head here; a frame too short for one is the handlers' protocol error.
+        string? name = frame.Count >= 2 ? MessageSerializers.NameOf((ushort)(frame[0] | frame[1] << 8)) : null;
+        if (connection.Budget?.SpendMessage(name, Now) is { } over)
+        {
+            Close(connection, over);
+            return;
+        }
+        Handlers.Dispatch(connection, frame);
+    }
+
+    /// <summary>Spends one call of a command from its tighter budget, if it has one; false (and the connection closed) when it is over it.</summary>
+    internal bool SpendCommand(NetworkConnection connection, string commandName)
+    {
+        if (connection.Budget?.SpendNamed(commandName, Now) is not { } over) return true;
+        Close(connection, over);
+        return false;
+    }
+
+    double Now => clock.Elapsed.TotalSeconds;
+
+    void CloseUnboundPastDeadline()
+    {
+        double deadline = limits.BindDeadlineSeconds;
+        if (deadline <= 0 || connections.Count == 0) return;
+        double now = Now;
+        // A sweep a few times a second is exact enough for a deadline of seconds and costs nothing per poll.
+        if (now < nextDeadlineSweep) return;
+        nextDeadlineSweep = now + Math.Min(0.25, deadline / 4);
+        foreach (var connection in connections.Values.Where(c => c.IsOpen && !c.IsBound && now - c.AcceptedAt >= deadline).ToList())
+            Close(connection, $"not bound to an account within {deadline:0.#} s");
     }
 
     void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) =>
-        Debug.LogWarning($"server: socket error {socketError} with {endPoint}");
+        LogThrottle.Shared.Write(LogLevel.Warning, "socket error", $"server: socket error {socketError} with {endPoint}");
 
     void INetEventListener.OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType) { }
 

@@ -41,10 +41,12 @@ public sealed class ServerRig<T> : IDisposable where T : SceneNetworkManager
     public T Manager { get; }
     public int Port => Manager.Server!.Port;
 
-    public static ServerRig<MyNetHomeManager> Home(string? credentialKeyText = null, ModeratorAccounts? moderators = null)
+    /// <param name="more">Further settings by key, such as "GameServer:Budgets:ConnectionsPerAddress".</param>
+    public static ServerRig<MyNetHomeManager> Home(string? credentialKeyText = null, ModeratorAccounts? moderators = null,
+        IReadOnlyDictionary<string, string?>? more = null)
     {
         var engine = new GameEngine(headless: true);
-        ServerSettings settings = Settings(ServerRole.Home, credentialKeyText, moderators);
+        ServerSettings settings = Settings(ServerRole.Home, credentialKeyText, moderators, more);
         return new ServerRig<MyNetHomeManager>(engine, ServerScenes.LoadHome(engine, settings, room: 1), start: true);
     }
 
@@ -63,7 +65,7 @@ public sealed class ServerRig<T> : IDisposable where T : SceneNetworkManager
     }
 
     /// <summary>The settings a server reads, with this test's credential key; the database itself is the one the manager points at.</summary>
-    static ServerSettings Settings(ServerRole role, string? keyText, ModeratorAccounts? moderators)
+    static ServerSettings Settings(ServerRole role, string? keyText, ModeratorAccounts? moderators, IReadOnlyDictionary<string, string?>? more = null)
     {
         var values = new Dictionary<string, string?>
         {
@@ -73,6 +75,7 @@ public sealed class ServerRig<T> : IDisposable where T : SceneNetworkManager
             ["ModeratorAccounts:Mute"] = moderators?.Mute,
             ["ModeratorAccounts:Broadcast"] = moderators?.Broadcast,
         };
+        foreach (var (key, value) in more ?? new Dictionary<string, string?>()) values[key] = value;
         return ServerSettings.FromConfiguration(new ConfigurationBuilder().AddInMemoryCollection(values).Build(), role);
     }
 

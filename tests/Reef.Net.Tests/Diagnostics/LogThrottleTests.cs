@@ -30,4 +30,27 @@ public class LogThrottleTests
         Assert.Contains("7 more lines like the next were held back in the last 10 s", held);
         Assert.Equal(["zq-flood 0", "zq-flood 1", "zq-flood 2", "zq-other kind", "zq-flood again"], lines);
     }
+
+    [Fact]
+    public void AFloodThatStopsStillLeavesItsCountOnceItsWindowHasPassed()
+    {
+        double t = 0;
+        var throttle = new LogThrottle(burst: 2, windowSeconds: 10, clock: () => t);
+        var lines = new List<string>();
+        void Listen(LogLevel level, string text) { if (text.Contains("zq-stop")) lock (lines) lines.Add(text); }
+        Debug.LineLogged += Listen;
+        try
+        {
+            for (int i = 0; i < 6; i++) throttle.Write(LogLevel.Warning, "zq-stop", $"zq-stop {i}");
+            throttle.ReportHeldBack();
+            t = 10;
+            throttle.ReportHeldBack();
+            throttle.ReportHeldBack();
+        }
+        finally
+        {
+            Debug.LineLogged -= Listen;
+        }
+        Assert.Equal(["zq-stop 0", "zq-stop 1", "4 more \"zq-stop\" lines were held back in the last 10 s"], lines);
+    }
 }

@@ -11,10 +11,11 @@ public sealed class Loopback : IDisposable
 
     public List<NetworkClient> Clients { get; } = new();
 
-    public Loopback(int maxConnections = 100, ConnectionAuthenticator? authenticator = null)
+    public Loopback(int maxConnections = 100, ConnectionAuthenticator? authenticator = null, ConnectionLimits? limits = null)
     {
         TestMessages.Register();
         Server.MaxConnections = maxConnections;
+        Server.Limits = limits ?? ConnectionLimits.Default;
         Server.Authenticator = authenticator;
         Assert.True(Server.Start(0));
     }

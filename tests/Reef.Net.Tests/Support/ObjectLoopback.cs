@@ -47,11 +47,14 @@ public sealed class ObjectLoopback : IDisposable
 
     public List<TestManager> Clients { get; } = new();
 
-    public ObjectLoopback(params string[] scenes)
+    public ObjectLoopback(params string[] scenes) : this(ConnectionLimits.Default, scenes) { }
+
+    public ObjectLoopback(ConnectionLimits limits, params string[] scenes)
     {
         TestMessages.Register();
         Server = MakeSide("server", scenes);
         Server.Port = 0;
+        Server.Limits = limits;
         Assert.True(Server.StartServer());
     }
 

@@ -1,6 +1,7 @@
 using Reef.Engine;
 using Reef.Game.Server.Config;
 using Reef.Game.Server.Database;
+using Reef.Net.Diagnostics;
 using Reef.Net.Transport;
 
 namespace Reef.Game.Server.Binding;
@@ -24,7 +25,7 @@ public static class AccountGate
         ArgumentNullException.ThrowIfNull(account);
         if (BindingOf(connection) is { } bound)
         {
-            Debug.LogWarning($"{connection}: login ignored: the connection already acts for account {bound.id}");
+            LogThrottle.Warning("login ignored", $"{connection}: login ignored: the connection already acts for account {bound.id}");
             return false;
         }
         return Bind(connection, new AccountBinding(id, account));
@@ -50,7 +51,7 @@ public static class AccountGate
             string? credential = connection.Credential;
             database.Run(connection, "binding by row id", () => AccountPresenting(id, credential), check =>
             {
-                if (check.Refusal is { } refusal) Debug.LogWarning($"{connection}: binding to account {id} refused: {refusal}");
+                if (check.Refusal is { } refusal) LogThrottle.Warning("binding refused", $"{connection}: binding to account {id} refused: {refusal}");
                 bound(check.Account is { } account && Bind(connection, new AccountBinding(id, account)));
             });
         });
@@ -72,7 +73,7 @@ public static class AccountGate
         if (BindingOf(connection) is { } bound) return ActsFor(connection, bound, name, "a player command");
         if (string.IsNullOrEmpty(name))
         {
-            Debug.LogWarning($"{connection}: binding to an empty name refused");
+            LogThrottle.Warning("binding refused", $"{connection}: binding to an empty name refused");
             return false;
         }
         return Bind(connection, new AccountBinding(0, name));
@@ -91,33 +92,34 @@ public static class AccountGate
     {
         if (BindingOf(connection) is not { } bound) return Unbound(connection, what);
         if (moderators.Allows(order, bound.account)) return bound;
-        Debug.LogWarning($"{connection}: {what} refused: account {bound.id} may not give the {order} order");
+        LogThrottle.Warning("request refused", $"{connection}: {what} refused: account {bound.id} may not give the {order} order");
         return null;
     }
 
     static bool ActsFor(NetworkConnection connection, AccountBinding bound, int id, string what)
     {
         if (bound.id == id) return true;
-        Debug.LogWarning($"{connection}: {what} refused: it names account {id}, the connection acts for account {bound.id}");
+        LogThrottle.Warning("request refused", $"{connection}: {what} refused: it names account {id}, the connection acts for account {bound.id}");
         return false;
     }
 
     static bool ActsFor(NetworkConnection connection, AccountBinding bound, string? name, string what)
     {
         if (string.Equals(bound.account, name, StringComparison.Ordinal)) return true;
-        Debug.LogWarning($"{connection}: {what} refused: it names another account than the one of account {bound.id}");
+        LogThrottle.Warning("request refused", $"{connection}: {what} refused: it names another account than the one of account {bound.id}");
         return false;
     }
 
     static AccountBinding? Unbound(NetworkConnection connection, string what)
     {
-        if (!IsBound(connection)) Debug.LogWarning($"{connection}: {what} refused: the connection acts for no account yet");
+        if (!IsBound(connection)) LogThrottle.Warning("request refused", $"{connection}: {what} refused: the connection acts for no account yet");
         return null;
     }
 
     static bool Bind(NetworkConnection connection, AccountBinding binding)
     {
         connection.Data = binding;
+        connection.MarkBound();
         Debug.Log($"{connection}: acts for account {binding.id}");
         return true;
     }

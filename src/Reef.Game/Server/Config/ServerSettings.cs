@@ -9,11 +9,12 @@ namespace Reef.Game.Server.Config;
 /// </summary>
 public sealed class ServerSettings
 {
-    ServerSettings(ServerRole role, GameServerSettings gameServer, ServerFileSettings files, ModeratorAccounts moderators,
-        LoginLimitSettings loginLimits, DatabaseSettings? database, CredentialDigest? credential)
+    ServerSettings(ServerRole role, GameServerSettings gameServer, BudgetSettings budgets, ServerFileSettings files,
+        ModeratorAccounts moderators, LoginLimitSettings loginLimits, DatabaseSettings? database, CredentialDigest? credential)
     {
         Role = role;
         GameServer = gameServer;
+        Budgets = budgets;
         Files = files;
         Moderators = moderators;
         LoginLimits = loginLimits;
@@ -23,6 +24,7 @@ public sealed class ServerSettings
 
     public ServerRole Role { get; }
     public GameServerSettings GameServer { get; }
+    public BudgetSettings Budgets { get; }
     public ServerFileSettings Files { get; }
     public ModeratorAccounts Moderators { get; }
 
@@ -43,6 +45,7 @@ public sealed class ServerSettings
         ArgumentNullException.ThrowIfNull(config);
         var problems = new SettingsProblems();
         GameServerSettings gameServer = GameServerSettings.Read(config, problems);
+        BudgetSettings budgets = BudgetSettings.Read(config, problems);
         ServerFileSettings files = ServerFileSettings.Read(config, problems);
         ModeratorAccounts moderators = ModeratorAccounts.FromConfiguration(config);
         LoginLimitSettings loginLimits = LoginLimitSettings.Read(config, problems);
@@ -56,12 +59,12 @@ public sealed class ServerSettings
             credential = problems.Try(() => CredentialDigest.FromConfiguration(config));
         }
         problems.ThrowIfAny();
-        return new ServerSettings(role, gameServer, files, moderators, loginLimits, database, credential);
+        return new ServerSettings(role, gameServer, budgets, files, moderators, loginLimits, database, credential);
     }
 
     /// <summary>One line for the start-up log, without any secret.</summary>
     public string Describe() =>
         $"host {GameServer.Host}, rooms {string.Join('/', GameServer.RoomPorts)}, world {GameServer.WorldEndpoint}, " +
-        $"{GameServer.TickRate} ticks/s, at most {GameServer.MaxConnections} connections" +
+        $"{GameServer.TickRate} ticks/s, at most {GameServer.MaxConnections} connections, {Budgets}" +
         (Database is null ? "" : $", database {Database.Describe()}");
 }

@@ -21,6 +21,7 @@ public static class ServerScenes
         {
             manager.Port = settings.GameServer.RoomPort(room);
             manager.MaxConnections = settings.GameServer.MaxConnections;
+            manager.Limits = settings.Budgets.ToLimits(bindsAccounts: true);
             manager.Moderators = settings.Moderators;
             manager.LoginLimits = settings.LoginLimits;
             manager.DatabaseWorkers = settings.Database?.Workers ?? DatabaseSettings.DefaultWorkers;
@@ -34,6 +35,7 @@ public static class ServerScenes
         {
             manager.Port = settings.GameServer.WorldEndpoint.Port;
             manager.MaxConnections = settings.GameServer.MaxConnections;
+            manager.Limits = settings.Budgets.ToLimits(bindsAccounts: false);
             manager.Moderators = settings.Moderators;
             manager.DatabaseWorkers = settings.Database?.Workers ?? DatabaseSettings.DefaultWorkers;
         });
@@ -45,6 +47,7 @@ public static class ServerScenes
         return Load<FBMyNet>(engine, sceneName, manager =>
         {
             manager.ForScene(sceneName).Moderators = settings.Moderators;
+            manager.Limits = settings.Budgets.ToLimits(bindsAccounts: false);
             InstanceOperatorPanel.Build(manager);
         });
     }

@@ -4,6 +4,7 @@ using Reef.Game.Scenes;
 using Reef.Game.Server.Binding;
 using Reef.Game.Social.Friends;
 using Reef.Game.Social.Moderation;
+using Reef.Net.Diagnostics;
 using Reef.Net.Transport;
 
 namespace Reef.Game.Social.Chat;
@@ -26,12 +27,12 @@ public sealed class RoomChat(SceneNetworkManager manager)
         // The speaker's name is its player object's: only once that is its own account does it speak.
         if (AccountGate.BindingOf(connection) is not { } binding || !string.Equals(player.name, binding.account, StringComparison.Ordinal))
         {
-            Debug.LogWarning($"{connection}: chat line dropped: its player object does not carry its account's name yet");
+            LogThrottle.Warning("chat dropped", $"{connection}: chat line dropped: its player object does not carry its account's name yet");
             return;
         }
         if (IsMuted(connection))
         {
-            Debug.Log($"{connection}: chat line of a muted player dropped");
+            LogThrottle.Info("chat dropped", $"{connection}: chat line of a muted player dropped");
             return;
         }
         manager.Server!.SendToAll(new AllTalkMessageRequest { name = player.name, talks = message.talks });

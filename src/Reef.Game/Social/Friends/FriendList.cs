@@ -3,6 +3,7 @@ using Reef.Game.Data.Json;
 using Reef.Game.Protocol;
 using Reef.Game.Server.Binding;
 using Reef.Game.Server.Database;
+using Reef.Net.Diagnostics;
 using Reef.Net.Transport;
 
 namespace Reef.Game.Social.Friends;
@@ -26,7 +27,7 @@ public static class FriendList
         // An empty or overlong entry would name no account and only swell every later snapshot of this one.
         if (string.IsNullOrEmpty(name) || name.Length > MaxNameLength)
         {
-            Debug.LogWarning($"{connection}: friend add refused: the name is empty or longer than any account's");
+            LogThrottle.Warning("friend add refused", $"{connection}: friend add refused: the name is empty or longer than any account's");
             return;
         }
         database.Unit(connection, "friend add", binding.id, () => Add(binding.id, name), reply =>

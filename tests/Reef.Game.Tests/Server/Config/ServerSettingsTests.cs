@@ -4,6 +4,7 @@ using Reef.Game.Server.Config;
 using Reef.Game.Server.Database;
 using Reef.Game.Settings;
 using Reef.Game.Tests.Settings;
+using Reef.Net.Transport;
 
 namespace Reef.Game.Tests.Server.Config;
 
@@ -33,6 +34,20 @@ public class ServerSettingsTests
         Assert.Equal(ModeratorAccounts.None, settings.Moderators);
         Assert.Equal(LoginLimitSettings.Default, settings.LoginLimits);
         Assert.Equal(LoginLimitSettings.Default, ServerSettings.FromConfiguration(CommittedSettings.Empty(), ServerRole.Instance).LoginLimits);
+        Assert.Equal(BudgetSettings.Default, settings.Budgets);
+    }
+
+    [Theory]
+    [InlineData(true, 300)]
+    [InlineData(false, 0)]
+    public void TheBudgetsBecomeTheLayersLimitsWithTheDeadlineOnlyWhereRequestsBind(bool bindsAccounts, double deadline)
+    {
+        ConnectionLimits limits = BudgetSettings.Default.ToLimits(bindsAccounts);
+        Assert.Equal(new MessageBudget(500, 2500), limits.Messages);
+        Assert.Equal(32, limits.MaxPerAddress);
+        Assert.Equal(deadline, limits.BindDeadlineSeconds);
+        Assert.Equal(["GetMyNerAccountMess", "LoginMessage", "RegisterMessage"], limits.PerName.Keys.Order());
+        Assert.All(limits.PerName.Values, b => Assert.Equal(new MessageBudget(2, 20), b));
     }
 
     [Fact]
@@ -81,6 +96,8 @@ public class ServerSettingsTests
     [InlineData("LoginLimits:FailuresPerConnection", "0", "LoginLimits:FailuresPerConnection '0' is not a whole number from 1 to 1000.")]
     [InlineData("LoginLimits:FailuresPerAddress", "many", "LoginLimits:FailuresPerAddress 'many' is not a whole number from 1 to 100000.")]
     [InlineData("LoginLimits:AddressWindowSeconds", "-1", "LoginLimits:AddressWindowSeconds '-1' is not a whole number from 1 to 86400.")]
+    [InlineData("GameServer:Budgets:MessageBurst", "0", "GameServer:Budgets:MessageBurst '0' is not a whole number from 1 to 1000000.")]
+    [InlineData("GameServer:Budgets:BindDeadlineSeconds", "soon", "GameServer:Budgets:BindDeadlineSeconds 'soon' is not a whole number from 1 to 86400.")]
     [InlineData("Database:Port", "x", "Database:Port 'x' is not a port number.")]
     [InlineData("Database:UnitLockWaitSeconds", "0", "Database:UnitLockWaitSeconds '0' is not a whole number of seconds from 1 to 29.")]
     [InlineData("Database:UnitLockWaitSeconds", "30", "Database:UnitLockWaitSeconds '30' is not a whole number of seconds from 1 to 29.")]
