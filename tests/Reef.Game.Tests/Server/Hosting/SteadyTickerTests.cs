@@ -14,8 +14,9 @@ public class SteadyTickerTests
         SteadyTicker.Run(50, steps.Add, stop.Token);
         double seconds = clock.Elapsed.TotalSeconds;
 
-        // 50 ticks/s for 0.6 s is 30 ticks; a loaded test machine may lose a few, never gain.
-        Assert.InRange(steps.Count, 20, 32);
+        // 50 ticks/s for 0.6 s is 30 ticks; a loaded test machine may lose a few, and may stop late: never more
+        // than the grid holds in the time it really ran.
+        Assert.InRange(steps.Count, 20, (int)(seconds * 50) + 2);
         Assert.InRange(steps.Sum(), seconds * 0.8, seconds + 0.05);
         Assert.All(steps, dt => Assert.InRange(dt, 0f, SteadyTicker.MaxStepSeconds));
     }
