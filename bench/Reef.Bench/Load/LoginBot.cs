@@ -102,6 +102,12 @@ public sealed class LoginBot
     /// <summary>Leaves the server at the end of a run; a cycle cut short here is not a failure.</summary>
     public void Stop() => Leave(Step.Waiting, long.MaxValue);
 
+    /// <summary>After <see cref="Stop"/>: the next poll starts a road again.</summary>
+    public void Resume()
+    {
+        if (step == Step.Waiting) due = Stopwatch.GetTimestamp();
+    }
+
     void Connect(long now)
     {
         step = Step.Connecting;

@@ -49,12 +49,19 @@ public sealed class AttackTableTests(ITestOutputHelper output)
                 catch (Exception e) { failure = e; }
             }) { IsBackground = true, Name = $"attack {name}" };
             attacker.Start();
-            Thread.Sleep(WarmUp);
-            underAttack = Median(() => player.LogIn("during the attack"));
-            var running = System.Diagnostics.Stopwatch.StartNew();
-            while (!attack.Reached() && failure is null && running.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(10);
-            stop.Cancel();
-            Assert.True(attacker.Join(TimeSpan.FromSeconds(20)), "the attack did not stop");
+            try
+            {
+                Thread.Sleep(WarmUp);
+                underAttack = Median(() => player.LogIn("during the attack"));
+                var running = System.Diagnostics.Stopwatch.StartNew();
+                while (!attack.Reached() && attacker.IsAlive && running.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(10);
+            }
+            finally
+            {
+                // Also when the player failed: an attack left running would go on against the next case's server.
+                stop.Cancel();
+                Assert.True(attacker.Join(TimeSpan.FromSeconds(20)), "the attack did not stop");
+            }
             Assert.Null(failure);
             Assert.True(attack.Reached(), "the attack did not get as far as it sets out to within 20 s");
         }

@@ -18,9 +18,10 @@ public sealed class WellBehavedClient : IDisposable
     public string UserId => bot.UserId;
     public string AccountName => bot.AccountName ?? throw new InvalidOperationException("not registered yet");
 
-    /// <summary>One whole road; gives the time from the connect to the snapshot.</summary>
+    /// <summary>One whole road, from a connect of its own to leaving the server; gives the time from the connect to the snapshot.</summary>
     public TimeSpan LogIn(string during)
     {
+        bot.Resume();
         int before = bot.CompletedCycles;
         var clock = Stopwatch.StartNew();
         while (bot.CompletedCycles == before)
@@ -31,6 +32,8 @@ public sealed class WellBehavedClient : IDisposable
             if (clock.Elapsed > TimeSpan.FromSeconds(15)) Assert.Fail($"{UserId} did not log in {during} within 15 s");
             Thread.Sleep(1);
         }
+        // Gone before the next road, so that each login needs a free slot of its own.
+        bot.Stop();
         return bot.LastLoginTime;
     }
 
