@@ -34,6 +34,19 @@ public sealed class AttackTableTests(ITestOutputHelper output)
     {
         Attack attack = AttackCases.All[name]();
         using var home = new AttackedHome(attack.Settings);
+        try
+        {
+            Attacked(name, attack, home);
+        }
+        catch
+        {
+            output.WriteLine($"the server's console, last lines:\n{string.Join('\n', home.Process.Output.Split('\n').TakeLast(40))}");
+            throw;
+        }
+    }
+
+    void Attacked(string name, Attack attack, AttackedHome home)
+    {
         using var player = new WellBehavedClient(home.Bots, "player");
         player.LogIn("for the first time");
         attack.Prepare(home);
