@@ -24,6 +24,7 @@ public sealed class LoginBot
     Step step = Step.Waiting;
     long due;
     long sentAt;
+    long connectStartedAt;
     int cycle;
     bool leaving;
     long? leaveThenWaitUntil;
@@ -41,12 +42,17 @@ public sealed class LoginBot
         client.RegisterHandler<LoginMessageRequest>(m => Fail($"unexpected login refusal {m.code}"));
         client.RegisterHandler<LoadPlayerDataMess>(OnSnapshot);
         client.RegisterHandler<GetMySerRequest>(OnVersionAnswer);
-        // The home's networked scene object arrives on every connection; a bot has no scene to put it in.
+        IgnoreSceneObjects(client);
+        due = Stopwatch.GetTimestamp() + Ticks(startAfter);
+    }
+
+    /// <summary>The home's networked scene object arrives on every connection; a client without a scene drops its messages.</summary>
+    public static void IgnoreSceneObjects(NetworkClient client)
+    {
         client.RegisterHandler<SpawnMessage>(_ => { });
         client.RegisterHandler<ObjectStateMessage>(_ => { });
         client.RegisterHandler<DestroyObjectMessage>(_ => { });
         client.RegisterHandler<RpcMessage>(_ => { });
-        due = Stopwatch.GetTimestamp() + Ticks(startAfter);
     }
 
     /// <summary>The platform user id this device presents; it keeps it for every cycle.</summary>
@@ -56,6 +62,9 @@ public sealed class LoginBot
     public string? AccountName { get; private set; }
 
     public int CompletedCycles { get; private set; }
+
+    /// <summary>The last login's time from the connect to the snapshot, the login delay left out.</summary>
+    public TimeSpan LastLoginTime { get; private set; }
 
     public void Poll()
     {
@@ -93,10 +102,17 @@ public sealed class LoginBot
     /// <summary>Leaves the server at the end of a run; a cycle cut short here is not a failure.</summary>
     public void Stop() => Leave(Step.Waiting, long.MaxValue);
 
+    /// <summary>After <see cref="Stop"/>: the next poll starts a road again.</summary>
+    public void Resume()
+    {
+        if (step == Step.Waiting) due = Stopwatch.GetTimestamp();
+    }
+
     void Connect(long now)
     {
         step = Step.Connecting;
         sentAt = now;
+        connectStartedAt = now;
         try
         {
             client.Connect(BotSettings.Host, settings.Port, UserId);
@@ -158,6 +174,7 @@ public sealed class LoginBot
             return;
         }
         bool registered = step == Step.AwaitRegister;
+        LastLoginTime = Stopwatch.GetElapsedTime(connectStartedAt) - settings.LoginDelay;
         counters.Answered(registered ? RequestKind.Register : RequestKind.Login, sentAt);
         if (registered) counters.Count(BotEvent.Registration);
         counters.Count(BotEvent.Login);

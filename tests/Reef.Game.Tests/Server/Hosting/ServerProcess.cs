@@ -69,6 +69,16 @@ public sealed class ServerProcess : IDisposable
         return process.ExitCode;
     }
 
+    /// <summary>A loopback UDP port nobody listens on just now, for a server to be started on.</summary>
+    public static int FreeUdpPort()
+    {
+        using var probe = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
+        return ((System.Net.IPEndPoint)probe.Client.LocalEndPoint!).Port;
+    }
+
+    /// <summary>Whether the process still runs.</summary>
+    public bool IsRunning => !process.HasExited;
+
     public void Dispose()
     {
         if (!process.HasExited) process.Kill(entireProcessTree: true);

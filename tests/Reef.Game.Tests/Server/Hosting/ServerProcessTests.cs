@@ -73,7 +73,7 @@ public sealed class ServerProcessTests : IDisposable
     public void HomeAndWorldCreateTheTablesOnStartAndServeTheirPort(string role, string portSetting, string logName)
     {
         using var database = ThrowawayDatabase.Create(DatabaseSettings.FromConfiguration(ReefConfiguration.Build()));
-        int port = FreeUdpPort();
+        int port = ServerProcess.FreeUdpPort();
         string[] args = [.. role.Split(' '), LogOption, $"--Database:Name={database.Name}", string.Format(System.Globalization.CultureInfo.InvariantCulture, portSetting, port)];
         using var server = new ServerProcess(args);
         server.WaitForLine($"{ServerHost.ReadyMarker} {port}");
@@ -97,12 +97,6 @@ public sealed class ServerProcessTests : IDisposable
             "SELECT COUNT(*) FROM information_schema.tables WHERE table_schema = DATABASE() AND table_name IN ('user', 'myfishdict')", connection);
         Assert.Equal(2L, Convert.ToInt64(count.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture));
         Assert.Contains($"database {database.Settings.Describe(database.Name)} ready", File.ReadAllText(Path.Combine(logFolder, logName)));
-    }
-
-    static int FreeUdpPort()
-    {
-        using var probe = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
-        return ((System.Net.IPEndPoint)probe.Client.LocalEndPoint!).Port;
     }
 
     public void Dispose() => Directory.Delete(logFolder, recursive: true);
