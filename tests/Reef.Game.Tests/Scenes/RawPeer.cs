@@ -16,12 +16,18 @@ public sealed class RawPeer : IDisposable
     readonly NetManager manager;
     readonly NetPeer peer;
 
-    public RawPeer(int port, string userId, byte[]? connectData = null)
+    /// <summary>Connects to the loopback <paramref name="port"/>, from <paramref name="from"/> (another loopback address, a fixed port) when given.</summary>
+    public RawPeer(int port, string userId, byte[]? connectData = null, IPEndPoint? from = null)
     {
         var listener = new EventBasedNetListener();
-        listener.PeerDisconnectedEvent += (_, _) => Ended = true;
+        listener.PeerDisconnectedEvent += (_, info) =>
+        {
+            EndedBy = info.Reason;
+            Ended = true;
+        };
         manager = new NetManager(listener) { UpdateTime = 2, DisconnectTimeout = 3000, IPv6Enabled = false };
-        manager.Start();
+        if (from is null) manager.Start();
+        else manager.Start(from.Address, IPAddress.IPv6Any, from.Port);
         peer = manager.Connect(new IPEndPoint(IPAddress.Loopback, port), connectData ?? ConnectData(userId));
     }
 
@@ -29,6 +35,9 @@ public sealed class RawPeer : IDisposable
 
     /// <summary>The server ended (or refused) the connection.</summary>
     public bool Ended { get; private set; }
+
+    /// <summary>Why it ended: <see cref="DisconnectReason.ConnectionRejected"/> for a refused connect request.</summary>
+    public DisconnectReason? EndedBy { get; private set; }
 
     public static byte[] ConnectData(string userId)
     {

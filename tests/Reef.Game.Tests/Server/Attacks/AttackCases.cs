@@ -10,7 +10,7 @@ using Reef.Game.Tests.Content.Tables;
 namespace Reef.Game.Tests.Server.Attacks;
 
 /// <summary>The attack table: each entry an attack from one machine and what must be intact after it.</summary>
-public static class AttackCases
+public static partial class AttackCases
 {
     public static readonly IReadOnlyDictionary<string, Func<Attack>> All = new Dictionary<string, Func<Attack>>
     {
@@ -19,15 +19,21 @@ public static class AttackCases
         ["registering moderator names"] = ModeratorNames,
         ["growing the lists"] = GrowingLists,
         ["random and truncated frames"] = BadFrames,
+        ["idle connections that never log in"] = IdleConnections,
+        ["empty, short and malformed connect payloads"] = BadConnectPayloads,
+        ["a flood of refused requests"] = RefusalLines,
     };
 
     /// <summary>Requests an attacker keeps unanswered at once: as fast as the server answers, without queueing without end on this side.</summary>
     const int InFlight = 32;
 
-    /// <summary>A few connections, each asking for the account of an unknown id as fast as it is answered; none gets a row.</summary>
+    /// <summary>
+    /// A few connections, each asking for the account of an unknown id as fast as it is answered; none gets a row.
+    /// A connection over its login budget is closed and comes again.
+    /// </summary>
     static Attack UnknownIdLogins()
     {
-        long misses = 0;
+        long misses = 0, closed = 0;
         return new Attack
         {
             Run = (home, stop) =>
@@ -56,6 +62,7 @@ public static class AttackCases
                             client.Poll();
                             if (client.Ended)
                             {
+                                Interlocked.Increment(ref closed);
                                 client.Dispose();
                                 clients[i] = Open(i);
                                 continue;
@@ -74,7 +81,7 @@ public static class AttackCases
             },
             NothingLost = home =>
             {
-                Assert.True(Interlocked.Read(ref misses) > 0, "the attack got no answer at all");
+                Assert.True(Interlocked.Read(ref misses) + Interlocked.Read(ref closed) > 0, "the attack got no answer at all and was never closed");
                 Assert.Equal(1, home.Scalar<int>("SELECT COUNT(*) FROM `user`"));
             },
         };
@@ -179,10 +186,11 @@ public static class AttackCases
                 });
                 client.On<LoadPlayerDataMess>(_ => snapshots++);
                 if (!client.WaitConnected(stop)) return;
+                // Within the connection's login budget (a burst of 20), so that every try is answered.
                 while (!stop.IsCancellationRequested && !client.Ended)
                 {
                     client.Poll();
-                    for (; unanswered < InFlight; unanswered++)
+                    for (; unanswered < InFlight && next < 3 * ModeratorSpellings.Length; unanswered++)
                         client.Send(new RegisterMessage { RegisterAccount = ModeratorSpellings[next++ % ModeratorSpellings.Length], RegisterPassword = client.UserId });
                     client.Flush();
                     Thread.Sleep(1);
@@ -250,7 +258,7 @@ public static class AttackCases
                     }
                     Thread.Sleep(1);
                 }
-                Assert.False(client.Ended, "the hoarder's connection was closed");
+                // Past its message budget the server closes it: what it added until then is checked below.
                 Assert.NotEqual(0, id);
             },
             NothingLost = home =>

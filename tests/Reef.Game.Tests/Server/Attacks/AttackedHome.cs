@@ -78,6 +78,9 @@ public sealed class AttackedHome : IDisposable
         command.ExecuteNonQuery();
     }
 
+    /// <summary>The size of the server's log files so far.</summary>
+    public long LogBytes => Directory.EnumerateFiles(folder, "*.log").Sum(static file => new FileInfo(file).Length);
+
     public string StoredCredential(string account) => Scalar<string>("SELECT password FROM `user` WHERE account = @name", ("@name", account));
 
     public void Dispose()
