@@ -207,8 +207,12 @@ public sealed class DatabaseWork : IDisposable
         {
             foreach (Step job in ready.GetConsumingEnumerable(stopping.Token))
             {
-                try { job.Result = job.Work!(); }
-                catch (Exception failure) { job.Failure = failure; }
+                // A connection gone while its job waited gets no answer: its statements would be wasted.
+                if (job.Connection.IsOpen)
+                {
+                    try { job.Result = job.Work!(); }
+                    catch (Exception failure) { job.Failure = failure; }
+                }
                 if (job.Account is { } account) ReleaseAccount(account);
                 finished.Enqueue(job);
                 replyWaits?.Set();
