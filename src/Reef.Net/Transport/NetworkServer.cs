@@ -164,6 +164,9 @@ public sealed class NetworkServer : INetEventListener, IDisposable
             return;
         }
         var peer = request.Accept();
+        // The transport may give a new peer the id of one whose end it has not reported yet: that one ends now,
+        // so its late end cannot take the new connection with it.
+        if (connections.Remove(peer.Id, out var stale)) Ended(stale, stale.Peer.Address);
         double now = Now;
         connections[peer.Id] = new NetworkConnection(peer, credential, Close)
         {
@@ -180,16 +183,25 @@ public sealed class NetworkServer : INetEventListener, IDisposable
         request.Reject();
     }
 
+    /// <summary>The connection of this very peer: an id the transport has given to a newer peer is not it.</summary>
+    bool TryGetConnection(NetPeer peer, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out NetworkConnection? connection) =>
+        connections.TryGetValue(peer.Id, out connection) && ReferenceEquals(connection.Peer, peer);
+
     void INetEventListener.OnPeerConnected(NetPeer peer)
     {
-        if (connections.TryGetValue(peer.Id, out var connection))
+        if (TryGetConnection(peer, out var connection))
             Connected?.Invoke(connection);
     }
 
     void INetEventListener.OnPeerDisconnected(NetPeer peer, DisconnectInfo disconnectInfo)
     {
-        if (!connections.Remove(peer.Id, out var connection)) return;
-        IPAddress ip = peer.Address;
+        if (!TryGetConnection(peer, out var connection)) return;
+        connections.Remove(peer.Id);
+        Ended(connection, peer.Address);
+    }
+
+    void Ended(NetworkConnection connection, IPAddress ip)
+    {
         if (perAddress.GetValueOrDefault(ip) <= 1) perAddress.Remove(ip);
         else perAddress[ip]--;
         connection.IsOpen = false;
@@ -198,7 +210,7 @@ public sealed class NetworkServer : INetEventListener, IDisposable
 
     void INetEventListener.OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channelNumber, DeliveryMethod deliveryMethod)
     {
-        if (!connections.TryGetValue(peer.Id, out var connection) || !connection.IsOpen) return;
+        if (!TryGetConnection(peer, out var connection) || !connection.IsOpen) return;
         var frame = reader.GetRemainingBytesSegment();
         // The type is read from the frame's head here; a frame too short for one is the handlers' protocol error.
         string? name = frame.Count >= 2 ? MessageSerializers.NameOf((ushort)(frame[0] | frame[1] << 8)) : null;

@@ -19,6 +19,7 @@ public static partial class AttackCases
         ["registering moderator names"] = ModeratorNames,
         ["growing the lists"] = GrowingLists,
         ["random and truncated frames"] = BadFrames,
+        ["logins left halfway"] = LeftMidLogin,
         ["idle connections that never log in"] = IdleConnections,
         ["empty, short and malformed connect payloads"] = BadConnectPayloads,
         ["a flood of refused requests"] = RefusalLines,
@@ -291,6 +292,39 @@ public static partial class AttackCases
     {
         Assert.True(list.Count <= cap, $"{list.Count} {what}, more than the {cap} the list may hold");
         Assert.True(list.Distinct().Count() == list.Count, $"an id among the {what} twice");
+    }
+
+    /// <summary>
+    /// The load run's hostile bots that log in or register and are gone at once, with a goodbye or silently, in a
+    /// loop: the transport hands their ids to new peers before it reports their end, which must not end the new ones.
+    /// </summary>
+    static Attack LeftMidLogin()
+    {
+        var counters = new HostileCounters();
+        return new Attack
+        {
+            // The quitters share the player's address; the cap per address is another case's matter.
+            Settings = new Dictionary<string, string> { ["GameServer:Budgets:ConnectionsPerAddress"] = "4000" },
+            Run = (home, stop) =>
+            {
+                BotSettings settings = home.Bots;
+                HostileBot[] bots = [.. Enumerable.Range(0, 16).Select(i =>
+                    new HostileBot(Misbehaviour.QuitMidLogin, $"quitter-{i}-{Guid.NewGuid():N}", settings, counters, seed: i, TimeSpan.Zero))];
+                try
+                {
+                    while (!stop.IsCancellationRequested)
+                    {
+                        foreach (HostileBot bot in bots) bot.Poll();
+                        Thread.Sleep(1);
+                    }
+                }
+                finally
+                {
+                    foreach (HostileBot bot in bots) bot.Stop();
+                }
+            },
+            NothingLost = _ => Assert.True(counters.Of(Misbehaviour.QuitMidLogin, HostileOutcome.LeftMidLogin) > 0, "no login was left halfway"),
+        };
     }
 
     /// <summary>The load run's hostile bots sending random bytes and truncated real requests, reconnecting in a loop; the server closes each.</summary>
