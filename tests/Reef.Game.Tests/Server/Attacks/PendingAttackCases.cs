@@ -32,7 +32,7 @@ public static partial class AttackCases
                         {
                             peers[i].Poll();
                             if (!peers[i].Ended) continue;
-                            endedByServer++;
+                            Interlocked.Increment(ref endedByServer);
                             peers[i].Dispose();
                             peers[i] = Open();
                         }
@@ -44,6 +44,8 @@ public static partial class AttackCases
                     foreach (RawPeer peer in peers) peer.Dispose();
                 }
             },
+            // A loaded machine may take a while to hear the first refusal: the attack runs on until it has.
+            Reached = () => Volatile.Read(ref endedByServer) > 0,
             NothingLost = _ => Assert.True(endedByServer > 0, "the server kept every idle connection"),
         };
     }
