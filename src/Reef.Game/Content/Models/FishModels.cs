@@ -20,10 +20,10 @@ public static class FishModels
     public const float RigScale = 2.2f;
 
     /// <summary>A kind's look: its colour scheme and the parts its model is built from, as the species table gives them.</summary>
-    public sealed record FishLook(int Id, FishColors Colors, FishBuild Parts)
+    public sealed record FishLook(int Id, FishColors Colors, FishBuild Build)
     {
         public static FishLook Of(FishSpecies species) =>
-            new(species.Id, species.Colors, species.Parts ?? throw new ArgumentException($"species {species.Id} is no fish", nameof(species)));
+            new(species.Id, species.Colors, species.Build ?? throw new ArgumentException($"species {species.Id} is no fish", nameof(species)));
     }
 
     /// <summary>Every fish kind of the species table (the egg is none), in the table's order.</summary>
@@ -46,7 +46,7 @@ public static class FishModels
         rig.transform.localScale = new Vector3(RigScale);
         var t = rig.transform;
         FishColors colors = look.Colors;
-        FishBuild parts = look.Parts;
+        FishBuild parts = look.Build;
         Color body = Color.Hex(colors.Body), fins = Color.Hex(colors.Fins!), mark = Color.Hex(colors.Mark);
         var frame = FishPartShapes.FrameOf(parts.Body);
 

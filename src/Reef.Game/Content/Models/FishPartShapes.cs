@@ -7,7 +7,7 @@ using Reef.Game.Content.Tables;
 namespace Reef.Game.Content.Models;
 
 /// <summary>
-/// The primitive parts behind each choice of a species' parts: where a body shape puts its joints, and what
+/// The primitive parts behind each choice of a species' build: where a body shape puts its joints, and what
 /// hangs under the tail, the fins and the body. Sizes are in rig units (a round body is one unit long) except
 /// for the extras, which sit on the body in its own units.
 /// </summary>

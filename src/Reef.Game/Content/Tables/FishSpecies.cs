@@ -21,8 +21,8 @@ public sealed record FishSpecies : IContentRow
     public required SpeciesUnlock Unlock { get; init; }
     public required FishColors Colors { get; init; }
 
-    /// <summary>The model's parts; the egg has none (it is a roe, not a fish).</summary>
-    public FishBuild? Parts { get; init; }
+    /// <summary>What the model is built from (body, tail, fins, pattern); the egg has none (it is a roe, not a fish).</summary>
+    public FishBuild? Build { get; init; }
 
     [JsonIgnore]
     public bool IsEgg => Unlock.By == UnlockBy.Egg;
@@ -43,11 +43,11 @@ public sealed record FishSpecies : IContentRow
         foreach (string reason in s.Unlock.Check(s.Id)) yield return reason;
         if (s.IsEgg)
         {
-            if (s.Parts is not null) yield return "the egg is a roe: it has no fish parts";
+            if (s.Build is not null) yield return "the egg is a roe: it has no fish build";
         }
         else
         {
-            if (s.Parts is null) yield return "a fish needs its parts";
+            if (s.Build is null) yield return "a fish needs its build";
             if (s.Colors.Belly is null || s.Colors.Fins is null || s.Colors.Eye is null) yield return "a fish needs the colours belly, fins and eye";
         }
         foreach (string reason in s.Colors.Check()) yield return reason;

@@ -16,8 +16,8 @@ public sealed class BadTableTests
     [InlineData("condition is the egg", "fish-species.json", "entry [2] (id 1002)", "1002 → 1000 is the egg")]
     [InlineData("grown without its condition", "fish-species.json", "entry [7] (id 1007)", "unlock \"grown\" names its condition species")]
     [InlineData("a second hatchling", "fish-species.json", "entry [3] (id 1003)", "only it is unlocked by \"hatch\"")]
-    [InlineData("fish without parts", "fish-species.json", "entry [4] (id 1004)", "a fish needs its parts")]
-    [InlineData("unknown part", "fish-species.json", "entry [1] (id 1001)", "'square' is not one of round, long, tall, ball (field 'parts.body')")]
+    [InlineData("fish without a build", "fish-species.json", "entry [4] (id 1004)", "a fish needs its build")]
+    [InlineData("unknown body shape", "fish-species.json", "entry [1] (id 1001)", "'square' is not one of round, long, tall, ball (field 'build.body')")]
     [InlineData("bad colour", "fish-species.json", "entry [1] (id 1001)", "colour body 'orange' is not written #rrggbb")]
     [InlineData("too few species", "fish-species.json", null, "it holds 59 entries; it must hold at least 60")]
     [InlineData("missing field", "toys.json", "entry [6] (id 7)", "missing required properties including: 'name'")]
@@ -67,8 +67,8 @@ public sealed class BadTableTests
             case "condition is the egg": folder.Edit("fish-species.json", s => Species(s, 1002)["unlock"] = new JsonObject { ["by"] = "grown", ["species"] = 1000 }); break;
             case "grown without its condition": folder.Edit("fish-species.json", s => Species(s, 1007)["unlock"]!.AsObject().Remove("species")); break;
             case "a second hatchling": folder.Edit("fish-species.json", s => Species(s, 1003)["unlock"] = new JsonObject { ["by"] = "hatch" }); break;
-            case "fish without parts": folder.Edit("fish-species.json", s => Species(s, 1004).Remove("parts")); break;
-            case "unknown part": folder.Edit("fish-species.json", s => Species(s, 1001)["parts"]!["body"] = "square"); break;
+            case "fish without a build": folder.Edit("fish-species.json", s => Species(s, 1004).Remove("build")); break;
+            case "unknown body shape": folder.Edit("fish-species.json", s => Species(s, 1001)["build"]!["body"] = "square"); break;
             case "bad colour": folder.Edit("fish-species.json", s => Species(s, 1001)["colors"]!["body"] = "orange"); break;
             case "too few species": folder.Edit("fish-species.json", s => s.RemoveAt(s.Count - 1)); break;
             case "missing field": folder.Edit("toys.json", t => t[6]!.AsObject().Remove("name")); break;

@@ -12,11 +12,11 @@ public sealed class ShippedTablesTests
     public void TheEggHatchesIntoTheFirstFishAndEnoughFishForTheModelShopFollow()
     {
         FishSpecies egg = Shipped.Species.Find(1000)!;
-        Assert.Equal((UnlockBy.Egg, null), (egg.Unlock.By, egg.Parts));
+        Assert.Equal((UnlockBy.Egg, null), (egg.Unlock.By, egg.Build));
         Assert.Equal(UnlockBy.Hatch, Shipped.Species.Find(1001)!.Unlock.By);
         // An account needs 59 fish before the model shop sells to it.
         Assert.True(Shipped.Species.Count(s => !s.IsEgg) >= 59);
-        Assert.All(Shipped.Species.Where(s => !s.IsEgg), s => Assert.NotNull(s.Parts));
+        Assert.All(Shipped.Species.Where(s => !s.IsEgg), s => Assert.NotNull(s.Build));
     }
 
     [Fact]
