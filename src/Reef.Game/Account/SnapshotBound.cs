@@ -43,7 +43,7 @@ public static class SnapshotBound
             CuFishID = int.MinValue,
             curFish = WidestFish(int.MinValue),
             FishsList = FishMapJson.ToJson(fish.Select(id => KeyValuePair.Create(id.ToString(System.Globalization.CultureInfo.InvariantCulture), (Fish?)WidestFish(id)))),
-            Titles = JsonLists.ToJson(HomeRegisterClientHandler.TitlesList),
+            Titles = JsonLists.ToJson(content.TitleNames),
             FirnedsList = JsonLists.ToJson(Enumerable.Repeat(Name(FriendList.MaxNameLength), AccountListCaps.Friends)),
             MyModels = JsonLists.ToJson(models),
             MyFeces = JsonLists.ToJson(content.FecesStyles.Where(static f => !f.Default).Select(static f => f.Id)),

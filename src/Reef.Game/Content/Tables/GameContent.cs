@@ -34,6 +34,11 @@ public sealed class GameContent
     public ContentTable<FecesStyle> FecesStyles { get; }
     public ContentTable<Title> Titles { get; }
 
+    /// <summary>The titles' names in their order.</summary>
+    public IReadOnlyList<string> TitleNames => titleNames ??= [.. Titles.Rows.Select(static t => t.Name)];
+
+    IReadOnlyList<string>? titleNames;
+
     public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles];
 
     /// <summary>One line for the start-up log: each table with its number of entries.</summary>

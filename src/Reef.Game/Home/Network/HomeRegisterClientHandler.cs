@@ -1,3 +1,4 @@
+using Reef.Game.Content.Tables;
 using Reef.Game.Protocol;
 using Reef.Game.Scenes;
 using Reef.Game.Shop;
@@ -12,12 +13,8 @@ namespace Reef.Game.Home.Network;
 /// </summary>
 public sealed class HomeRegisterClientHandler : NetworkBehaviour
 {
-    /// <summary>The titles an account can be granted, in their order; an account owns at most these.</summary>
-    public static readonly IReadOnlyList<string> TitlesList =
-    [
-        "大法师", "科学家", "说唱歌手", "最佳男演员", "传说", "游侠", "会数学", "大导演",
-        "大明星", "我很美味", "我很难吃", "谁敢杀我", "鱼群英雄", "便便大王", "吐泡泡高手", "我很能吃",
-    ];
+    /// <summary>The titles an account can be granted, in their order (the titles table); an account owns at most these.</summary>
+    public static IReadOnlyList<string> TitlesList => GameContent.Process.TitleNames;
 
     public override void OnStartServer()
     {

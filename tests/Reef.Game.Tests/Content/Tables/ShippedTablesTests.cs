@@ -42,7 +42,13 @@ public sealed class ShippedTablesTests
     [Fact]
     public void TheTitlesAreTheSixteenTheServerGrantsInTheirOrder()
     {
-        Assert.Equal(HomeRegisterClientHandler.TitlesList, Shipped.Titles.Select(t => t.Name));
+        string[] titles =
+        [
+            "大法师", "科学家", "说唱歌手", "最佳男演员", "传说", "游侠", "会数学", "大导演",
+            "大明星", "我很美味", "我很难吃", "谁敢杀我", "鱼群英雄", "便便大王", "吐泡泡高手", "我很能吃",
+        ];
+        Assert.Equal(titles, Shipped.Titles.Select(t => t.Name));
+        Assert.Equal(titles, HomeRegisterClientHandler.TitlesList);
         Assert.Equal(Enumerable.Range(1, 16), Shipped.Titles.Select(t => t.Id));
     }
 
