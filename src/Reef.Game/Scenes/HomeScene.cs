@@ -8,6 +8,7 @@ using Reef.Game.Data;
 using Reef.Game.Flow;
 using Reef.Game.Home.Hud;
 using Reef.Game.Home.Network;
+using Reef.Game.Home.Room;
 using Reef.Game.Services.MessageBoxes;
 
 namespace Reef.Game.Scenes;
@@ -24,7 +25,8 @@ public static class HomeScene
 
     public static HomeScenesManager Build(ClientSetup setup)
     {
-        ReefBackdrop.Build(cameraAt: CameraPlace);
+        var camera = ReefBackdrop.Build(cameraAt: CameraPlace);
+        camera.gameObject.AddComponent<CameraTargetFollow>();
         SoundObjects.AudiosManager();
         Reef.Game.Social.Words.SensitiveWordFilters.Build();
 
@@ -51,8 +53,9 @@ public static class HomeScene
         ];
 
         OfflinePanelView.Build();
-        var arrival = hud.AddComponent<HomeArrival>();
-        arrival.network = network;
+        var home = new GameObject(nameof(MyHomeManager)).AddComponent<MyHomeManager>();
+        home.network = network;
+        home.myUIMain = hud;
         return sequencer;
     }
 

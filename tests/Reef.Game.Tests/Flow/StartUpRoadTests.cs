@@ -73,11 +73,13 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
         Assert.Null(second.Shown("Register"));
         Assert.Equal(name, second.Account!.Account);
 
-        // Start: the select screen goes and the player object is asked for.
+        // Start: the select screen goes, the fish arrives in the room and the HUD shows.
         second.Tap("StartButton");
         second.Until(() => second.Shown("homeUImain"), "the home HUD");
         Assert.Null(second.Shown("SelectMain"));
-        Assert.True(second.Find<Reef.Game.Home.Network.HomeArrival>()!.Requested);
+        var avatar = second.Find<Reef.Game.Home.Avatar.MyPlayer>()!;
+        Assert.True(avatar.IsLocalPlayer);
+        Assert.Same(avatar, second.Find<Reef.Game.Home.Room.MyHomeManager>()!.myPlayer);
         Assert.True(second.Network!.AutoCreatePlayer);
     }
 

@@ -1,3 +1,4 @@
+using Reef.Game.Home.Avatar;
 using Reef.Game.Scenes;
 
 namespace Reef.Game.Home.Network;
@@ -18,6 +19,13 @@ public sealed partial class MyNetHomeManager : SceneNetworkManager
     }
 
     public override SceneDescription Scene => SceneDescription.Home;
+
+    /// <summary>Every side makes the home avatar from the same template (a test may set another before starting).</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        PlayerTemplate ??= HomeAvatarTemplate.Build();
+    }
 
     /// <summary>The home's networked scene object, once placed.</summary>
     public HomeRegisterClientHandler? RegisterClientHandler => SceneObject<HomeRegisterClientHandler>();
