@@ -9,6 +9,7 @@ using Reef.Game.Flow;
 using Reef.Game.Home.Hud;
 using Reef.Game.Home.Network;
 using Reef.Game.Home.Room;
+using Reef.Game.Server.Config;
 using Reef.Game.Services.MessageBoxes;
 
 namespace Reef.Game.Scenes;
@@ -31,8 +32,9 @@ public static class HomeScene
         Reef.Game.Social.Words.SensitiveWordFilters.Build();
 
         var network = new GameObject(nameof(MyNetHomeManager)).AddComponent<MyNetHomeManager>();
-        network.NetworkAddress = setup.GameServer.FirstHomeEndpoint.Host;
-        network.Port = setup.GameServer.FirstHomeEndpoint.Port;
+        var room = HomeRoom(setup.GameServer.FirstHomeEndpoint);
+        network.NetworkAddress = room.Host;
+        network.Port = room.Port;
         network.Credential = LocalData.MyUserID;
         network.TransportOptions = setup.Transport;
 
@@ -58,6 +60,10 @@ public static class HomeScene
         home.myUIMain = hud;
         return sequencer;
     }
+
+    /// <summary>The room chosen in the room list holds for the whole run, so a return from the world goes back to it; else the preset room.</summary>
+    public static NetEndpoint HomeRoom(NetEndpoint preset) =>
+        LocalData.MyPort != 0 ? new NetEndpoint(LocalData.MyIP ?? preset.Host, LocalData.MyPort) : preset;
 
     /// <summary>The third start panel: a greeting under the agreement until the connection starts.</summary>
     static GameObject WelcomeBanner(Transform parent)

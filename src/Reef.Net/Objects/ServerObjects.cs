@@ -32,6 +32,9 @@ public sealed class ServerObjects
 
     public IReadOnlyCollection<NetworkIdentity> Spawned => spawned.Values;
 
+    /// <summary>A command passed its checks and is about to run: (sender, component, call). For diagnostics.</summary>
+    public event Action<NetworkConnection, NetworkBehaviour, RemoteCall>? CommandAccepted;
+
     public NetworkIdentity? Find(uint netId) => spawned.GetValueOrDefault(netId);
 
     /// <summary>
@@ -194,6 +197,7 @@ public sealed class ServerObjects
             return;
         }
         if (!server.SpendCommand(sender, call.Method.Name)) return;
+        CommandAccepted?.Invoke(sender, behaviour, call);
         RemoteCallDispatch.Run(behaviour, call, message.Arguments, Find, sender);
     }
 }

@@ -68,13 +68,19 @@ public sealed partial class MyPlayer
         if (egg) return;
 
         Invoke(nameof(CreateShowMyBag), 0.4f);
+        Invoke(nameof(CreateMyBaby), 1.5f);
         Invoke(nameof(UpdateMyBagSize), 0.8f);
-        AfterLocalStart();
         isR = isL = false;
     }
 
-    /// <summary>What later features start on the local avatar once it is a fish (the baby's file).</summary>
-    partial void AfterLocalStart();
+    /// <summary>Everyone sees the fish at its size; then its baby comes along, when it has one (the baby's file).</summary>
+    void CreateMyBaby()
+    {
+        if (MyDatas.MyPlayerData?.CurrentFish is { } fish) Call(CmdMySize, fish.CSize);
+        BringMyBaby();
+    }
+
+    partial void BringMyBaby();
 
     /// <summary>On every copy, before its first frame: the local avatar checks its name and size.</summary>
     protected override void Start()
