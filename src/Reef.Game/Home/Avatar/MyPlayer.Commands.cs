@@ -104,19 +104,22 @@ public sealed partial class MyPlayer
     [Command]
     void CmdSetMyTitle(string name)
     {
-        if (string.IsNullOrEmpty(name))
-        {
-            MyTitle.Value = name;
-            return;
-        }
         AfterBinding(nameof(CmdSetMyTitle), (manager, sender, binding) =>
+        {
+            // Taking the title off needs no check, but waits its turn behind a title still being checked.
+            if (string.IsNullOrEmpty(name))
+            {
+                MyTitle.Value = name;
+                return;
+            }
             manager.Database.Run(sender, "title check", () => JsonLists.ParseStrings(MyFishSQLManager.GetMyTitleList(binding.id)).Contains(name, StringComparer.Ordinal),
                 owned =>
                 {
                     if (!Exists(this)) return;
                     if (owned) MyTitle.Value = name;
                     else Refuse(nameof(CmdSetMyTitle), "the account does not own that title");
-                }));
+                });
+        });
     }
 
     /// <summary>A fish the account owns, or the egg for an account that owns none.</summary>
