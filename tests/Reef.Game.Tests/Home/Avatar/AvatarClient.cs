@@ -78,6 +78,26 @@ public sealed class AvatarClient
         return Player;
     }
 
+    /// <summary>Steps the room for <paramref name="frames"/> frames of 1/60 s each.</summary>
+    public void Frames(int frames)
+    {
+        for (int i = 0; i < frames; i++) server.Step();
+    }
+
+    /// <summary>Keeps the room stepping for a while of real time, so that what is on its way arrives.</summary>
+    public void Settle(int ms = 250)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < ms)
+        {
+            server.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Waits out the movement lock of the start or of a boundary reset.</summary>
+    public void UntilUnlocked() => server.Until(() => !Player.isActiveMoce, "the movement lock to end");
+
     /// <summary>Presses the pad and leans it by (h, v), each a share of the radius.</summary>
     public void Push(float h, float v = 0f)
     {

@@ -31,9 +31,8 @@ public sealed class AvatarFacingTests(DatabaseFixture db) : DatabaseTestBase(db)
         MyPlayer player = client.Enter();
 
         client.Push(h);
-        for (int frame = 0; frame < 90; frame++) server.Step();
-        server.Until(() => server.Manager.Server!.Connections.All(c => c.IsOpen), "the commands to settle");
-        server.Never(() => false, "", 200);
+        client.Frames(90);
+        client.Settle();
 
         Assert.Equal(rights, commands.Count(Rotate, 1));
         Assert.Equal(lefts, commands.Count(Rotate, 2));
