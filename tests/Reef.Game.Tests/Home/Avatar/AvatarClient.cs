@@ -84,14 +84,14 @@ public sealed class AvatarClient
         for (int i = 0; i < frames; i++) server.Step();
     }
 
-    /// <summary>Keeps the room stepping for a while of real time, so that what is on its way arrives.</summary>
+    /// <summary>Keeps the room stepping for a while of real time, about a frame of game time per frame of real time, so that what is on its way arrives.</summary>
     public void Settle(int ms = 250)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (clock.ElapsedMilliseconds < ms)
         {
             server.Step();
-            Thread.Sleep(1);
+            Thread.Sleep(16);
         }
     }
 
