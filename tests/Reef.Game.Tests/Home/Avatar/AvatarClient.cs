@@ -68,14 +68,19 @@ public sealed class AvatarClient
     public MyPlayer Player => Own ?? throw new InvalidOperationException("the avatar has not started");
 
     /// <summary>Connects, asks for the avatar as the start button does and waits for its model (or only its start).</summary>
-    public MyPlayer Enter(bool waitForModel = true)
+    public MyPlayer Enter()
+    {
+        AskForTheAvatar();
+        server.Until(() => Own is { HasModel: true }, $"the avatar of {Account.Name}");
+        return Player;
+    }
+
+    public void AskForTheAvatar()
     {
         Scene.Manager.StartClient();
         server.Until(() => Scene.Manager.IsClientConnected, $"the client of {Account.Name} to connect");
         Engine.MakeCurrent();
         Home.CreateMyPlayer();
-        server.Until(() => Own is { } own && (!waitForModel || own.HasModel), $"the avatar of {Account.Name}");
-        return Player;
     }
 
     /// <summary>Steps the room for <paramref name="frames"/> frames of 1/60 s each.</summary>
