@@ -71,7 +71,14 @@ public sealed class AvatarClient
     public MyPlayer Enter()
     {
         AskForTheAvatar();
-        server.Until(() => Own is { HasModel: true }, $"the avatar of {Account.Name}");
+        // Paced like a real client, so the start's half-second lock is still on when the model arrives.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (Own is not { HasModel: true })
+        {
+            if (clock.ElapsedMilliseconds > 5000) Assert.Fail($"timed out waiting for the avatar of {Account.Name}");
+            server.Step();
+            Thread.Sleep(16);
+        }
         return Player;
     }
 
