@@ -32,8 +32,8 @@ public sealed class ServerObjects
 
     public IReadOnlyCollection<NetworkIdentity> Spawned => spawned.Values;
 
-    /// <summary>A command passed its checks and is about to run: (sender, component, call). For diagnostics.</summary>
-    public event Action<NetworkConnection, NetworkBehaviour, RemoteCall>? CommandAccepted;
+    /// <summary>A command passed its checks and is about to run: (sender, component, call, argument block). For diagnostics.</summary>
+    public event Action<NetworkConnection, NetworkBehaviour, RemoteCall, ArraySegment<byte>>? CommandAccepted;
 
     public NetworkIdentity? Find(uint netId) => spawned.GetValueOrDefault(netId);
 
@@ -197,7 +197,7 @@ public sealed class ServerObjects
             return;
         }
         if (!server.SpendCommand(sender, call.Method.Name)) return;
-        CommandAccepted?.Invoke(sender, behaviour, call);
+        CommandAccepted?.Invoke(sender, behaviour, call, message.Arguments);
         RemoteCallDispatch.Run(behaviour, call, message.Arguments, Find, sender);
     }
 }

@@ -25,7 +25,7 @@ public sealed class AvatarCommandTests(DatabaseFixture db) : DatabaseTestBase(db
         var other = AvatarAccount.Make(Db, AvatarAccount.Fish);
         int row = named switch { "its own row" => account.Id, "another account's row" => other.Id, _ => int.MaxValue };
         using var server = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
-        var commands = new AvatarCommands(server.Manager.Server!);
+        var commands = new AvatarCommands(server.Manager.ServerObjects!);
         var client = new AvatarClient(server, account with { Id = row });
 
         client.AskForTheAvatar();
@@ -61,7 +61,7 @@ public sealed class AvatarCommandTests(DatabaseFixture db) : DatabaseTestBase(db
         var account = AvatarAccount.Make(Db, AvatarAccount.Fish);
         Db.Execute("UPDATE `user` SET pearl = @p, temppearl = @t WHERE id = @id", ("@p", banked), ("@t", tripPearls), ("@id", account.Id));
         using var server = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
-        var commands = new AvatarCommands(server.Manager.Server!);
+        var commands = new AvatarCommands(server.Manager.ServerObjects!);
         var client = new AvatarClient(server, account);
 
         MyPlayer player = client.Enter();

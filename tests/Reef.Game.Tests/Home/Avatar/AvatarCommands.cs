@@ -17,22 +17,12 @@ public sealed class AvatarCommands
 {
     readonly List<(NetworkConnection Sender, int Hash, object?[] Args)> received = [];
 
-    /// <summary>Starts noting the commands that reach <paramref name="server"/>.</summary>
-    public AvatarCommands(NetworkServer server)
-    {
-        // The layer keeps one handler per message type; ours notes the frame and hands it on unchanged.
-        var table = typeof(MessageHandlers).GetField("byId", BindingFlags.NonPublic | BindingFlags.Instance)?.GetValue(server.Handlers)
-            as Dictionary<ushort, Action<NetworkConnection, INetworkMessage>>
-            ?? throw new InvalidOperationException("the server's handler table is not where these tests look for it");
-        ushort id = MessageSerializers.IdOf<CommandMessage>();
-        Action<NetworkConnection, INetworkMessage> layer = table[id];
-        table[id] = (sender, message) =>
+    /// <summary>Starts noting the avatar commands that <paramref name="objects"/> of a real server accept.</summary>
+    public AvatarCommands(ServerObjects objects) =>
+        objects.CommandAccepted += (sender, behaviour, call, arguments) =>
         {
-            var command = (CommandMessage)message;
-            received.Add((sender, command.Hash, Decode(command)));
-            layer(sender, message);
+            if (behaviour is MyPlayer) received.Add((sender, call.Hash, Decode(call.Hash, arguments)));
         };
-    }
 
     /// <summary>How many times the server received <paramref name="method"/> of the avatar (with these arguments, when given).</summary>
     public int Count(string method, params object?[] args)
@@ -58,12 +48,12 @@ public sealed class AvatarCommands
         .Where(m => m.GetCustomAttribute<CommandAttribute>() is not null)
         .ToDictionary(m => Hash(m.Name), m => m.Name);
 
-    static object?[] Decode(CommandMessage command)
+    static object?[] Decode(int hash, ArraySegment<byte> arguments)
     {
-        if (!MethodByHash.TryGetValue(command.Hash, out string? method)) return [];
+        if (!MethodByHash.TryGetValue(hash, out string? method)) return [];
         try
         {
-            var reader = new NetworkReader(command.Arguments);
+            var reader = new NetworkReader(arguments);
             return [.. ParameterTypes(method).Select(t => NetValue.Read(reader, t, _ => null))];
         }
         catch (NetworkCodecException)

@@ -26,7 +26,7 @@ public sealed class AvatarFacingTests(DatabaseFixture db) : DatabaseTestBase(db)
     {
         var account = AvatarAccount.Make(Db, AvatarAccount.Fish);
         using var server = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
-        var commands = new AvatarCommands(server.Manager.Server!);
+        var commands = new AvatarCommands(server.Manager.ServerObjects!);
         var client = new AvatarClient(server, account);
         MyPlayer player = client.Enter();
 

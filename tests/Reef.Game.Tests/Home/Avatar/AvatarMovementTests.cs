@@ -74,7 +74,7 @@ public sealed class AvatarMovementTests(DatabaseFixture db) : DatabaseTestBase(d
     {
         var account = AvatarAccount.Make(Db, AvatarAccount.Fish);
         using var server = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
-        var commands = new AvatarCommands(server.Manager.Server!);
+        var commands = new AvatarCommands(server.Manager.ServerObjects!);
         var client = new AvatarClient(server, account);
         MyPlayer player = client.Enter();
         Assert.True(player.isActiveMoce, "the model arrived after the start lock ended; the lock cannot be seen");

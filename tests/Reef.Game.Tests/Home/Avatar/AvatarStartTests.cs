@@ -37,7 +37,7 @@ public sealed class AvatarStartTests(DatabaseFixture db) : DatabaseTestBase(db)
     {
         var account = AvatarAccount.Make(Db, LocalData.YuluanID);
         using var server = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
-        var commands = new AvatarCommands(server.Manager.Server!);
+        var commands = new AvatarCommands(server.Manager.ServerObjects!);
         var client = new AvatarClient(server, account);
         PlayerPrefs.SetInt(account.Name + MyPlayer.BagKey, 1);
 
@@ -63,7 +63,7 @@ public sealed class AvatarStartTests(DatabaseFixture db) : DatabaseTestBase(db)
     {
         var account = AvatarAccount.Make(Db, AvatarAccount.Fish);
         using var server = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
-        var commands = new AvatarCommands(server.Manager.Server!);
+        var commands = new AvatarCommands(server.Manager.ServerObjects!);
         var client = new AvatarClient(server, account);
         PlayerPrefs.SetInt(account.Name + MyPlayer.BagKey, 1);
 

@@ -21,7 +21,7 @@ public sealed class AvatarWalkTests(DatabaseFixture db) : DatabaseTestBase(db)
     (ServerRig<MyNetHomeManager> Server, AvatarCommands Commands, AvatarClient Owner, AvatarClient Watcher) Room(int model)
     {
         var server = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
-        var commands = new AvatarCommands(server.Manager.Server!);
+        var commands = new AvatarCommands(server.Manager.ServerObjects!);
         var owner = new AvatarClient(server, AvatarAccount.Make(Db, model));
         owner.Enter();
         var watcher = new AvatarClient(server, AvatarAccount.Make(Db, AvatarAccount.Fish));

@@ -98,7 +98,7 @@ public sealed class AvatarZoneTests(DatabaseFixture db) : DatabaseTestBase(db)
     {
         var account = AvatarAccount.Make(Db, AvatarAccount.Fish);
         using var server = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
-        var commands = new AvatarCommands(server.Manager.Server!);
+        var commands = new AvatarCommands(server.Manager.ServerObjects!);
         // A client that has no model for its fish: the model hook fails and the avatar stays without one.
         var client = new AvatarClient(server, account, withModels: false);
         client.Push(1f);

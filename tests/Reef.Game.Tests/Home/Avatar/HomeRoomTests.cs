@@ -90,7 +90,7 @@ public sealed class HomeRoomTests(DatabaseFixture db) : DatabaseTestBase(db)
     {
         using var rig = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
         var commands = new List<(int Connection, string Call)>();
-        rig.Manager.ServerObjects!.CommandAccepted += (sender, behaviour, call) =>
+        rig.Manager.ServerObjects!.CommandAccepted += (sender, behaviour, call, _) =>
         {
             if (behaviour is MyPlayer) commands.Add((sender.Id, call.Method.Name));
         };
