@@ -112,6 +112,6 @@ public sealed partial record ClientScript(string Source, IReadOnlyList<ScriptSte
 
     static FormatException Usage(string example) => new($"wrong arguments, as in: {example}");
 
-    [GeneratedRegex(@"\s#.*$")]
+    [GeneratedRegex(@"(^|\s)#.*$")]
     private static partial Regex TrailingComment();
 }
