@@ -61,9 +61,10 @@ public sealed class ScriptRunner : IFrameSystem, IDisposable
             if (step is QuitStep) End(ScriptOutcome.Quit, "the script quits");
             else if (next == script.Steps.Count) End(ScriptOutcome.Finished, "the script is done; the real mouse and keyboard play on");
         }
-        catch (ScriptFailure e)
+        catch (Exception e)
         {
-            Fail(e.Message);
+            // A step that broke cannot be trusted to have done its part: the run ends either way.
+            Fail(e is ScriptFailure ? e.Message : $"the step broke: {e}");
             Application.Quit();
         }
     }
