@@ -3,8 +3,11 @@ using Microsoft.Extensions.Configuration;
 
 namespace Reef.Client;
 
-/// <summary>The client's settings (Client section) and the options of a scripted run (--frames N --screenshot file.png).</summary>
-sealed record ClientOptions(string FontPath, string Version, int? Frames, string? Screenshot)
+/// <summary>
+/// The client's settings (Client section) and the options of a scripted run (--frames N --screenshot file.png,
+/// --script file).
+/// </summary>
+sealed record ClientOptions(string FontPath, string Version, int? Frames, string? Screenshot, string? Script, string LogFile)
 {
     public const string DefaultFontPath = "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc";
 
@@ -16,6 +19,8 @@ sealed record ClientOptions(string FontPath, string Version, int? Frames, string
             config["Client:FontPath"] is { Length: > 0 } font ? font : DefaultFontPath,
             config["Client:Version"] ?? "1.0",
             frames,
-            screenshot);
+            screenshot,
+            config["script"] is { Length: > 0 } script ? Path.GetFullPath(script) : null,
+            config["Client:LogFile"] is { Length: > 0 } log ? log : "client.log");
     }
 }

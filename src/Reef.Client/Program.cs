@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Configuration;
+using Reef.Client.Scripting;
 using Reef.Engine;
 using Reef.Engine.Raylib.Audio;
 using Reef.Engine.Raylib.Fonts;
@@ -16,7 +17,7 @@ static class Program
     const string ProgramName = "reef-client";
 
     /// <summary>Exit codes a script can tell apart.</summary>
-    const int Ok = 0, NoDisplay = 3, NoFont = 4, BadSettings = 5, BadContent = 6;
+    const int Ok = 0, NoDisplay = 3, NoFont = 4, BadSettings = 5, BadContent = 6, ScriptFailed = 7, BadScript = 8;
 
     static int Main(string[] args)
     {
@@ -28,8 +29,8 @@ static class Program
         }
 
         var config = ReefConfiguration.Build(args);
-        StartLog(config);
         var options = ClientOptions.From(config);
+        StartLog(config, options.LogFile);
         ClientSetup setup;
         try { setup = ClientSetup.FromConfiguration(config); }
         catch (Reef.Game.Server.Config.SettingsException e)
@@ -54,6 +55,14 @@ static class Program
             return NoFont;
         }
 
+        ClientScript? script = null;
+        try { if (options.Script is { } path) script = ClientScript.Load(path); }
+        catch (ScriptSyntaxException e)
+        {
+            Debug.LogError(e.Message);
+            return BadScript;
+        }
+
         GameWindow window;
         try { window = GameWindow.Open(new WindowOptions { Title = GameTitle.Window }, ProgramName); }
         catch (NoDisplayException e)
@@ -72,35 +81,36 @@ static class Program
                 engine.Prefs.Folder = setup.Platform.ProfileFolder;
                 GameScenes.Register(engine, setup);
                 engine.Scenes.LoadImmediately(SceneNames.First);
-                Run(host, options);
+                return Run(host, options, script) ? Ok : ScriptFailed;
             }
         }
-        return Ok;
     }
 
-    static void Run(RaylibHost host, ClientOptions options)
+    /// <summary>Runs the window; false when a script failed or the run ended before it did.</summary>
+    static bool Run(RaylibHost host, ClientOptions options, ClientScript? script)
     {
-        if (options.Frames is not { } frames)
+        using var runner = script is null ? null : ScriptedPlay.Attach(host, script);
+        if (options.Frames is not { } frames) host.Run();
+        else
         {
-            host.Run();
-            return;
+            // So many frames, the last one saved as a screenshot if asked.
+            host.Run(frames, frame =>
+            {
+                if (frame == frames - 2 && options.Screenshot is not null) host.Renderer.CaptureNextFrame();
+            });
+            if (options.Screenshot is { } path && host.Renderer.LastCapture is { } capture)
+            {
+                capture.SavePng(path);
+                Debug.Log($"screenshot saved to {path}");
+            }
         }
-        // A scripted run: so many frames, the last one saved as a screenshot if asked.
-        host.Run(frames, frame =>
-        {
-            if (frame == frames - 2 && options.Screenshot is not null) host.Renderer.CaptureNextFrame();
-        });
-        if (options.Screenshot is { } path && host.Renderer.LastCapture is { } capture)
-        {
-            capture.SavePng(path);
-            Debug.Log($"screenshot saved to {path}");
-        }
+        return runner is null || ScriptedPlay.Succeeded(host, runner);
     }
 
-    static void StartLog(IConfiguration config)
+    static void StartLog(IConfiguration config, string fileName)
     {
         string folder = ReefConfiguration.ResolvePath(config, config["Files:LogFolder"] ?? ".local/logs");
-        try { Debug.SetLogFile(Path.Combine(folder, "client.log")); }
+        try { Debug.SetLogFile(Path.Combine(folder, fileName)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"no log file in '{folder}': {e.Message}");

@@ -17,7 +17,7 @@ namespace Reef.Engine.Raylib.Hosting;
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
-    readonly IFrameSystem inputSystem;
+    readonly RaylibInputFeed inputSystem;
 
     /// <param name="audio">The sound device, or null to play silently.</param>
     public RaylibHost(GameEngine engine, GameWindow window, FontManager fonts, RaylibAudioBackend? audio)
@@ -45,6 +45,13 @@ public sealed class RaylibHost : IDisposable
     public GameEngine Engine { get; }
     public GameWindow Window { get; }
     public SceneRenderer Renderer { get; }
+
+    /// <summary>Whether the window's mouse and keyboard feed the engine; off while something else feeds it.</summary>
+    public bool ReadsDevices
+    {
+        get => inputSystem.ReadsDevices;
+        set => inputSystem.ReadsDevices = value;
+    }
 
     /// <summary>Runs frames in real time until the window closes, the game quits or <paramref name="maxFrames"/> have run.</summary>
     public void Run(int? maxFrames = null, Action<int>? afterFrame = null)

@@ -9,7 +9,8 @@ namespace Reef.Engine.Raylib.Input;
 /// The input step of the frame: hands what raylib saw since the last frame to the engine's input model.
 /// The mouse is the touch pointer (y flipped to the engine's bottom-left origin); typed characters become
 /// text; Ctrl+V first refreshes the engine's clipboard from the system's, and text the game puts on the
-/// engine's clipboard goes to the system's.
+/// engine's clipboard goes to the system's. With <see cref="ReadsDevices"/> off (a scripted run) the mouse,
+/// keyboard and the system's clipboard are not read at all, so nothing done on the display reaches the game.
 /// </summary>
 public sealed class RaylibInputFeed : IFrameSystem
 {
@@ -18,11 +19,20 @@ public sealed class RaylibInputFeed : IFrameSystem
     Vector2 lastPointer = new(float.NaN);
     string lastClipboard = "";
 
+    public bool ReadsDevices { get; set; } = true;
+
     public void RunFrame(GameEngine engine)
     {
         engine.ScreenWidth = RL.GetScreenWidth();
         engine.ScreenHeight = RL.GetScreenHeight();
         var input = engine.Input;
+        if (!ReadsDevices)
+        {
+            SyncClipboard(input, pasting: false);
+            // The real pointer is reported afresh once the devices are read again.
+            lastPointer = new Vector2(float.NaN);
+            return;
+        }
         Vector2 mouse = RL.GetMousePosition();
         var pointer = new Vector2(mouse.X, engine.ScreenHeight - mouse.Y);
         if (pointer != lastPointer)

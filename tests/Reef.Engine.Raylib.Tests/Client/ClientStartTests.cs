@@ -71,4 +71,38 @@ public class ClientStartTests
         Assert.True(exit == 0, output);
         Assert.True(new FileInfo(shot).Length > 50_000, "the screenshot is missing or nearly empty");
     }
+
+    [Fact]
+    public void ABadScriptStopsTheClientNamingItsLinesBeforeAnyWindow()
+    {
+        string folder = Directory.CreateTempSubdirectory("reef-client-script-").FullName;
+        try
+        {
+            string script = Path.Combine(folder, "bad.txt");
+            File.WriteAllText(script, "wait 1\nwiat 2\nkey Jump 1\n");
+            var (exit, output) = RunClient(new Dictionary<string, string?> { ["DISPLAY"] = ":424242" }, "--script", script, $"--Files:LogFolder={folder}");
+            Assert.Equal(8, exit);
+            Assert.Contains($"script {script}: line 2: unknown step 'wiat'", output);
+            Assert.Contains("line 3: unknown key 'Jump'", output);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Theory]
+    [InlineData("until LoginButton 20\nclick 5 5\nshot {shot}\nquit", 0, "script line 4: the script quits")]
+    [InlineData("until LoginButton 20\nshot {shot}\nuntil NoSuchThing 0.5\nquit", 7, "script line 3 ({script}): 'NoSuchThing' was not shown within 0.5 s")]
+    public void UnderADisplayAScriptDrivesTheWindowAndItsOutcomeIsTheExitCode(string steps, int expectedExit, string logged)
+    {
+        string folder = Directory.CreateTempSubdirectory("reef-client-script-").FullName;
+        try
+        {
+            string shot = Path.Combine(folder, "first-scene.png"), script = Path.Combine(folder, "play.txt");
+            File.WriteAllText(script, steps.Replace("{shot}", shot));
+            var (exit, output) = RunClient(new Dictionary<string, string?>(), "--script", script, $"--Files:LogFolder={folder}");
+            Assert.True(exit == expectedExit, output);
+            Assert.Contains(logged.Replace("{script}", script), File.ReadAllText(Path.Combine(folder, "client.log")));
+            Assert.True(new FileInfo(shot).Length > 50_000, "the screenshot is missing or nearly empty");
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
 }
