@@ -13,7 +13,7 @@ public sealed partial record ClientScript(string Source, IReadOnlyList<ScriptSte
     /// <summary>In typed text, six random letters chosen once per run (a new account name every run).</summary>
     public const string FreshToken = "{fresh}";
 
-    const string StepNames = "wait, until, tap, click, key, type, shot, quit";
+    const string StepNames = "wait, until, tap, click, key, press, release, type, shot, quit";
 
     public static ClientScript Load(string path)
     {
@@ -72,6 +72,8 @@ public sealed partial record ClientScript(string Source, IReadOnlyList<ScriptSte
                 ? new ClickStep(line, Coordinate(args[0], ScriptContext.ReferenceWidth), Coordinate(args[1], ScriptContext.ReferenceHeight))
                 : throw Usage("click 640 360"),
             "key" => args.Length == 2 ? new KeyStep(line, Key(args[0]), Seconds(args[1], "key D 1")) : throw Usage("key D 1"),
+            "press" => args.Length == 1 ? new KeyChangeStep(line, Key(args[0]), Down: true) : throw Usage("press D"),
+            "release" => args.Length == 1 ? new KeyChangeStep(line, Key(args[0]), Down: false) : throw Usage("release D"),
             "shot" => args.Length > 0 ? new ShotStep(line, PngPath(rest)) : throw Usage("shot /tmp/home.png"),
             "quit" => args.Length == 0 ? new QuitStep(line) : throw Usage("quit"),
             _ => throw new FormatException($"unknown step '{verb}' (the steps: {StepNames})"),

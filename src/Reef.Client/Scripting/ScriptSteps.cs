@@ -82,6 +82,19 @@ public sealed record KeyStep(int Line, KeyCode Key, float Duration) : ScriptStep
     public override string ToString() => $"key {Key} {Seconds(Duration)}";
 }
 
+/// <summary>Presses a key, or lets it go, and goes on at once: the steps between run while it is held.</summary>
+public sealed record KeyChangeStep(int Line, KeyCode Key, bool Down) : ScriptStep(Line)
+{
+    internal override IEnumerable<object?> Perform(ScriptContext context)
+    {
+        if (Down) context.Input.PressKey(Key);
+        else context.Input.ReleaseKey(Key);
+        yield break;
+    }
+
+    public override string ToString() => $"{(Down ? "press" : "release")} {Key}";
+}
+
 /// <summary>Types text into the focused field, as the keyboard's characters arrive.</summary>
 public sealed record TypeStep(int Line, string Text) : ScriptStep(Line)
 {

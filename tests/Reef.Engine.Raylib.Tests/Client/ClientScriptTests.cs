@@ -24,6 +24,8 @@ public class ClientScriptTests
         { "click 0 720", new ClickStep(1, 0f, 720f) },
         { "key D 1", new KeyStep(1, KeyCode.D, 1f) },
         { "key leftarrow 0.25", new KeyStep(1, KeyCode.LeftArrow, 0.25f) },
+        { "press D", new KeyChangeStep(1, KeyCode.D, Down: true) },
+        { "release rightarrow", new KeyChangeStep(1, KeyCode.RightArrow, Down: false) },
         { "type 小鱼", new TypeStep(1, "小鱼") },
         { "type hello world # not a comment", new TypeStep(1, "hello world # not a comment") },
         { "type 鱼{fresh}", new TypeStep(1, "鱼" + Fresh) },
@@ -58,6 +60,8 @@ public class ClientScriptTests
     [InlineData("key None 1", "unknown key 'None'")]
     [InlineData("key 3 1", "unknown key '3'")]
     [InlineData("key D long", "'long' is not a number of seconds")]
+    [InlineData("press", "press D")]
+    [InlineData("release D 1", "release D")]
     [InlineData("type", "type needs the text")]
     [InlineData("shot", "shot /tmp/home.png")]
     [InlineData("shot home.jpg", "'home.jpg' must be a .png file")]
@@ -75,7 +79,7 @@ public class ClientScriptTests
     public void EveryBadLineIsReportedAtOnceAndBlankLinesCommentsAndWindowsEndingsAreSkipped()
     {
         var e = Assert.Throws<ScriptSyntaxException>(() => Parse("\uFEFFwait 1\r\n   # indented comment\r\n\r\nwiat 2\r\ntap\r\nquit\r\n"));
-        Assert.Equal(["line 4: unknown step 'wiat' (the steps: wait, until, tap, click, key, type, shot, quit)",
+        Assert.Equal(["line 4: unknown step 'wiat' (the steps: wait, until, tap, click, key, press, release, type, shot, quit)",
             "line 5: wrong arguments, as in: tap ConnectButton"], e.Problems);
 
         var script = Parse("\uFEFFwait 1\r\n   # indented comment\r\n\r\ntype 小鱼 \r\nquit\r\n");
