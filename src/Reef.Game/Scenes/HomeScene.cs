@@ -1,7 +1,7 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Game.Account;
-using Reef.Game.Content.Looks;
+using Reef.Engine.Audio;
 using Reef.Game.Content.Sounds;
 using Reef.Game.Content.Ui;
 using Reef.Game.Data;
@@ -15,9 +15,9 @@ using Reef.Game.Services.MessageBoxes;
 namespace Reef.Game.Scenes;
 
 /// <summary>
-/// The home scene "04_home_01" as the start-up road needs it: the home reef, its network manager towards the
-/// preset home server, and the start panels in front (agreement, login main, fish select), the account result
-/// panel and busy overlay, the offline panel, and the home HUD's room list.
+/// The home scene "04_home_01": the home room with its controller, camera and sound players, its network manager
+/// towards the preset home server, and the start panels in front (agreement, login main, fish select), the
+/// account result panel and busy overlay, the offline panel, and the home HUD with its room list and joystick.
 /// </summary>
 public static class HomeScene
 {
@@ -26,8 +26,10 @@ public static class HomeScene
 
     public static HomeScenesManager Build(ClientSetup setup)
     {
-        var camera = ReefBackdrop.Build(cameraAt: CameraPlace);
-        camera.gameObject.AddComponent<CameraTargetFollow>();
+        var homeObject = new GameObject(nameof(MyHomeManager));
+        homeObject.AddComponent<AudioSource>().playOnAwake = false;
+        var home = homeObject.AddComponent<MyHomeManager>();
+        HomeRoomView.Build(home, CameraPlace);
         SoundObjects.AudiosManager();
         Reef.Game.Social.Words.SensitiveWordFilters.Build();
 
@@ -41,6 +43,7 @@ public static class HomeScene
         var messages = AccountMessageViews.Build();
         var canvas = UiKit.Canvas("HomeStartCanvas", UiLayers.AccountPanels - 10);
         var hud = HomeHudView.Build(network, setup.GameServer);
+        HomeJoystickView.Build(hud.transform);
 
         var sequencer = canvas.gameObject.AddComponent<HomeScenesManager>();
         sequencer.homeUImain = hud;
@@ -55,9 +58,9 @@ public static class HomeScene
         ];
 
         OfflinePanelView.Build();
-        var home = new GameObject(nameof(MyHomeManager)).AddComponent<MyHomeManager>();
         home.network = network;
         home.myUIMain = hud;
+        home.startPanels = sequencer;
         return sequencer;
     }
 

@@ -14,6 +14,14 @@ public static class ReefLooks
         lightShafts = 1f, caustics = 0.8f, vignette = 0.6f,
     };
 
+    /// <summary>The home room: the home's water lit warmer, a golden sun over the sand and a soft depth haze.</summary>
+    public static readonly RenderLook HomeRoom = Home with
+    {
+        backgroundTop = Color.Hex("#56c2bd"), backgroundBottom = Color.Hex("#175e78"), fogColor = Color.Hex("#3f8f96"),
+        fogStart = 14f, fogEnd = 58f, sunColor = new Color(1f, 0.9f, 0.72f), ambientAbove = new Color(0.68f, 0.66f, 0.6f),
+        ambientBelow = new Color(0.3f, 0.3f, 0.34f), vignette = 0.5f,
+    };
+
     /// <summary>The world: darker with depth, fog closer in.</summary>
     public static readonly RenderLook Deep = new()
     {

@@ -68,6 +68,8 @@ public static class CharacterModels
             ToyShapes.Build(held, shape, Color.Hex(colour));
         }
 
+        // On the back, between the shoulders: seen when the character turns to walk.
+        BagShapes.Wear(model, body, new Vector3(0f, 0.36f, 0.3f), 0.34f);
         CharacterClips.Install(model);
         return model;
     }

@@ -66,6 +66,8 @@ public static class FishModels
         FishPartShapes.SideFin(ModelJoint.Add(t, "finL", side), parts.Fins, fins);
         FishPartShapes.SideFin(ModelJoint.Add(t, "finR", side with { Z = -side.Z }), parts.Fins, fins);
 
+        // On the back, a little behind the eyes and towards the camera, so it shows from either side.
+        BagShapes.Wear(fish, t, new Vector3(0.08f, frame.Size.Y * 0.46f, -frame.Size.Z * 0.18f), 0.2f);
         FishClips.Install(fish.AddComponent<ClipPlayer>());
         return fish;
     }

@@ -38,13 +38,16 @@ public static class GameSounds
 
     public static readonly string[] Taps = ["tap_bubble_1", "tap_bubble_2", "tap_bubble_3"];
 
+    /// <summary>The chirps of the avatars' chat bubbles.</summary>
+    public static readonly string[] Talk = ["talk_chirp_1", "talk_chirp_2", "talk_chirp_3"];
+
     /// <summary>The home's ambient loop under the music (made by <see cref="AmbientSea"/>).</summary>
     public const string Ambient = "ambient_sea";
 
     /// <summary>Every synthesised name above, each once.</summary>
     public static IEnumerable<string> All =>
         Interface.Concat(Announcer).Concat(ClipPaths.Select(p => p[(p.LastIndexOf('/') + 1)..]))
-            .Concat(HomeMusic).Concat(DanceMusic).Concat(HomeEffects).Concat(Taps).Distinct();
+            .Concat(HomeMusic).Concat(DanceMusic).Concat(HomeEffects).Concat(Taps).Concat(Talk).Distinct();
 
     /// <summary>Registers the clips that code loads by path.</summary>
     public static void Register(ResourceRegistry resources)

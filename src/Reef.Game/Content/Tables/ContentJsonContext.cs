@@ -18,6 +18,7 @@ namespace Reef.Game.Content.Tables;
 [JsonSerializable(typeof(Toy))]
 [JsonSerializable(typeof(FecesStyle))]
 [JsonSerializable(typeof(Title))]
+[JsonSerializable(typeof(AnnouncerLine))]
 public sealed partial class ContentJsonContext : JsonSerializerContext;
 
 /// <summary>

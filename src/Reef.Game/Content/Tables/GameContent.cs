@@ -24,6 +24,7 @@ public sealed class GameContent
         Toys = ContentTableReader.Read(dataFolder, Toy.Table);
         FecesStyles = ContentTableReader.Read(dataFolder, FecesStyle.Table);
         Titles = ContentTableReader.Read(dataFolder, Title.Table);
+        AnnouncerLines = ContentTableReader.Read(dataFolder, AnnouncerLine.Table);
         foreach (IContentTable table in Tables) table.CheckReferences(this);
         SnapshotBound.Check(this);
     }
@@ -33,13 +34,14 @@ public sealed class GameContent
     public ContentTable<Toy> Toys { get; }
     public ContentTable<FecesStyle> FecesStyles { get; }
     public ContentTable<Title> Titles { get; }
+    public ContentTable<AnnouncerLine> AnnouncerLines { get; }
 
     /// <summary>The titles' names in their order.</summary>
     public IReadOnlyList<string> TitleNames => titleNames ??= [.. Titles.Rows.Select(static t => t.Name)];
 
     IReadOnlyList<string>? titleNames;
 
-    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles];
+    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines];
 
     /// <summary>One line for the start-up log: each table with its number of entries.</summary>
     public string Describe() => string.Join(", ", Tables.Select(t => $"{t.File} {t.Count}"));
