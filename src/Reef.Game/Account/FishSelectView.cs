@@ -32,6 +32,7 @@ public static class FishSelectView
         var reset = UiKit.Button("ResetButton", card, new Placement(Anchor.BottomCenter, new Vector2(0f, 53f), new Vector2(220f, 54f)), ResetCaption, ButtonLook.Sea);
 
         var mypos = new GameObject("mypos");
+        mypos.transform.localScale = new Vector3(Content.Models.FishModels.ShowcaseScale);
         var select = screen.gameObject.AddComponent<SelectCreateMyPlayerModel>();
         select.mypos = mypos.transform;
         select.version = version;

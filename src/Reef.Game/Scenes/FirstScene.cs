@@ -17,8 +17,8 @@ public static class FirstScene
     public static PlatformLoginMain Build(ClientSetup setup)
     {
         ReefBackdrop.Build();
-        ReefBackdrop.Swimmer(FishModels.Looks[0], new Vector3(-2f, 0.4f, 0f), 1f, 4f, 0f);
-        ReefBackdrop.Swimmer(FishModels.Looks[1], new Vector3(3f, -1.4f, 4f), 0.8f, 3.5f, 2f);
+        ReefBackdrop.Swimmer(FishModels.Looks[0], new Vector3(-2f, 0.4f, 0f), FishModels.ShowcaseScale, 4f, 0f);
+        ReefBackdrop.Swimmer(FishModels.Looks[1], new Vector3(3f, -1.4f, 4f), 0.8f * FishModels.ShowcaseScale, 3.5f, 2f);
         SoundObjects.AudiosManager();
 
         var canvas = UiKit.Canvas("StartCanvas", UiLayers.Hud);

@@ -26,12 +26,13 @@ public sealed class ClientDevice : IDisposable
     readonly IDisposable stepping;
 
     /// <param name="home">The home's preset endpoint, when it is not the server's (one that no server answers).</param>
-    public ClientDevice(ServerRig<MyNetHomeManager> server, string profileFolder, string version = "1.0", NetEndpoint? home = null)
+    /// <param name="roomPorts">The four rooms of the room list, when they are not the server's port and the three after it.</param>
+    public ClientDevice(ServerRig<MyNetHomeManager> server, string profileFolder, string version = "1.0", NetEndpoint? home = null, int[]? roomPorts = null)
     {
         this.server = server;
         ProfileFolder = profileFolder;
         Sdk = new DesktopLoginSdk(profileFolder);
-        var servers = new GameServerSettings("127.0.0.1", [server.Port, server.Port + 1, server.Port + 2, server.Port + 3],
+        var servers = new GameServerSettings("127.0.0.1", roomPorts ?? [server.Port, server.Port + 1, server.Port + 2, server.Port + 3],
             home ?? new NetEndpoint("127.0.0.1", server.Port), new NetEndpoint("127.0.0.1", 1), 10, 30);
         var setup = new ClientSetup(version, servers, new PlatformSettings("", "", "", profileFolder, LoginSdkCode.LoggedIn), Sdk)
         {
@@ -144,6 +145,17 @@ public sealed class ClientDevice : IDisposable
         Tap("Toggle");
         Tap("ConnectButton");
         Until(() => Network is { IsClientConnected: true }, "the home connection");
+    }
+
+    /// <summary>A first run up to the registration form and through it, to the fish-select screen with the egg.</summary>
+    public void RegisterNewAccount(string name)
+    {
+        StartUpToHome();
+        AgreeAndConnect();
+        Until(() => Shown("Register"), "the registration form");
+        Type("RegisterName", name);
+        Tap("RegisterButton");
+        Until(() => Shown("SelectMain"), "the fish-select screen");
     }
 
     public void Dispose()

@@ -39,16 +39,6 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
 
     static string UserIdOf(ClientDevice device) => File.ReadAllText(Path.Combine(device.ProfileFolder, PlatformUserIdStore.FileName)).Trim();
 
-    /// <summary>A first run up to the registration form and through it, to the fish-select screen with the egg.</summary>
-    static void Register(ClientDevice device, string name)
-    {
-        device.StartUpToHome();
-        device.AgreeAndConnect();
-        device.Until(() => device.Shown("Register"), "the registration form");
-        device.Type("RegisterName", name);
-        device.Tap("RegisterButton");
-        device.Until(() => device.Shown("SelectMain"), "the fish-select screen");
-    }
 
     [Fact]
     public void AFirstRunRegistersAndTheNextRunLogsInByItself()
@@ -56,7 +46,7 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
         string name = FreshNames.Next();
         using (var first = new ClientDevice(server, Device("phone")))
         {
-            Register(first, name);
+            first.RegisterNewAccount(name);
             Assert.Equal(name, first.Account!.Account);
             Assert.True(PlatformUserIdStore.IsWellFormed(first.Blackboard.MyUserID));
             var select = first.Find<SelectCreateMyPlayerModel>()!;
@@ -170,7 +160,7 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
     public void AnUnknownVersionGetsTheUpdateBoxThatQuits()
     {
         using var device = new ClientDevice(server, Device("old"), version: "0.9");
-        Register(device, FreshNames.Next());
+        device.RegisterNewAccount(FreshNames.Next());
 
         var box = device.Until(() => device.Find<SerMessage>(), "the update box");
         Assert.Equal(AccountClient.NewVersionText, box.showText!.text);
@@ -187,7 +177,7 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
         int id;
         using (var phone = new ClientDevice(server, Device("phone")))
         {
-            Register(phone, name);
+            phone.RegisterNewAccount(name);
             oldUserId = UserIdOf(phone);
             id = phone.Account!.id;
         }
@@ -218,7 +208,7 @@ public sealed class StartUpRoadTests : DatabaseTestBase, IDisposable
     public void TheHomeHudOpensTheFriendListAndTheSettingsAndTheWordListsAreLoaded()
     {
         using var device = new ClientDevice(server, Device("hud"));
-        Register(device, FreshNames.Next());
+        device.RegisterNewAccount(FreshNames.Next());
         device.Account!.myfirendList.AddRange(["小丑鱼", "海星星"]);
         device.Tap("StartButton");
         device.Until(() => device.Shown("homeUImain"), "the home HUD");

@@ -24,8 +24,8 @@ public static class CharacterModels
     /// <summary>Where the hips are, in rig units: the legs hang from here and the body (with head and arms) stands on it.</summary>
     const float HipHeight = -0.53f;
 
-    /// <summary>The parts hang under a rig of this scale, so a character stands about two and a half units tall.</summary>
-    public const float RigScale = 1.15f;
+    /// <summary>The parts hang under a rig of this scale, so a character stands about a unit tall, beside fish of a unit.</summary>
+    public const float RigScale = 0.47f;
 
     /// <summary>Every model of the character-model table, in the table's order.</summary>
     public static IReadOnlyList<CharacterModel> Rows => GameContent.Process.CharacterModels.Rows;

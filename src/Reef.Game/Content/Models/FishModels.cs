@@ -17,7 +17,14 @@ public static class FishModels
 {
     public const string Folder = "Fishs/FishItems";
     public const int EggId = 1000;
-    public const float RigScale = 2.2f;
+    /// <summary>A fish of size 1 is a little under a unit long, so even one of the largest size fits the room's swimming band.</summary>
+    public const float RigScale = 0.9f;
+
+    /// <summary>How much larger the fish-select screen shows a model than the room does.</summary>
+    public const float ShowcaseScale = 2.45f;
+
+    /// <summary>The egg's own scale: an avatar keeps its model's scale for the egg, so the roe is sized for the room here.</summary>
+    public const float EggRoomScale = 5.5f;
 
     /// <summary>A kind's look: its colour scheme and the parts its model is built from, as the species table gives them.</summary>
     public sealed record FishLook(int Id, FishColors Colors, FishBuild Build)
@@ -41,7 +48,7 @@ public static class FishModels
     public static GameObject Build(FishLook look)
     {
         var fish = new GameObject(look.Id.ToString(CultureInfo.InvariantCulture));
-        // The parts hang under a scaled rig, so a fish of size 1 is about two units long.
+        // The parts hang under a scaled rig: a fish of size 1 is RigScale units long.
         var rig = new GameObject("rig", fish.transform);
         rig.transform.localScale = new Vector3(RigScale);
         var t = rig.transform;
@@ -76,11 +83,14 @@ public static class FishModels
     public static GameObject BuildEgg()
     {
         var egg = new GameObject(EggId.ToString(CultureInfo.InvariantCulture));
+        egg.transform.localScale = new Vector3(EggRoomScale);
         var t = egg.transform;
         FishColors colors = GameContent.Process.Species.Find(EggId)!.Colors;
-        ModelPart.Add(t, "shell", PrimitiveShape.Sphere, Color.Hex(colors.Body), Vector3.Zero, new Vector3(0.22f, 0.25f, 0.22f),
+        // The select screen magnifies the egg (its fixed scale) like every other model: the roe is that much smaller.
+        const float roe = 1f / ShowcaseScale;
+        ModelPart.Add(t, "shell", PrimitiveShape.Sphere, Color.Hex(colors.Body), Vector3.Zero, new Vector3(0.22f, 0.25f, 0.22f) * roe,
             pattern: SurfacePattern.Spots(Color.Hex(colors.Mark), 16, 7));
-        ModelPart.Add(t, "shine", PrimitiveShape.Sphere, Color.white, new Vector3(-0.04f, 0.06f, -0.08f), new Vector3(0.04f, 0.028f, 0.015f)).unlit = true;
+        ModelPart.Add(t, "shine", PrimitiveShape.Sphere, Color.white, new Vector3(-0.04f, 0.06f, -0.08f) * roe, new Vector3(0.04f, 0.028f, 0.015f) * roe).unlit = true;
         FishClips.InstallEgg(egg.AddComponent<ClipPlayer>());
         return egg;
     }

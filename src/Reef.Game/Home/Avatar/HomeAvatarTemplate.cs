@@ -20,10 +20,10 @@ public static class HomeAvatarTemplate
     public const string ParticleName = "Particle";
 
     /// <summary>Where the plate floats over a fish of size 1, and where the feces drop from.</summary>
-    public static readonly Vector3 PlatePlace = new(0f, 1.05f, 0f), FecesPlace = new(0.95f, -0.15f, 0f);
+    public static readonly Vector3 PlatePlace = new(0f, 0.66f, 0f), FecesPlace = new(0.42f, -0.08f, 0f);
 
     /// <summary>The tap box around a fish of size 1.</summary>
-    public static readonly Vector3 TapBox = new(2.2f, 1.4f, 1.2f);
+    public static readonly Vector3 TapBox = new(1f, 0.6f, 0.6f);
 
     public static GameObject Build()
     {
@@ -35,8 +35,8 @@ public static class HomeAvatarTemplate
         avatar.AddComponent<NetworkTransform>();
 
         var controller = avatar.AddComponent<CharacterController>();
-        controller.radius = 0.35f;
-        controller.height = 0.7f;
+        controller.radius = 0.25f;
+        controller.height = 0.5f;
         var tap = avatar.AddComponent<BoxCollider>();
         tap.size = TapBox;
         tap.isTrigger = true;

@@ -50,6 +50,7 @@ public static class HomeJoystickView
         var joystick = root.gameObject.AddComponent<VariableJoystick>();
         joystick.pad = pad;
         joystick.handle = handle.gameObject;
+        joystick.keyReach = (PadSize - KnobSize) / 2f;
         return joystick;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.UI;
 
@@ -18,6 +19,9 @@ public sealed class VariableJoystick : MonoBehaviour
     /// <summary>Shown while the joystick is held.</summary>
     public GameObject? handle;
 
+    /// <summary>How far (canvas units) the knob leans when the keys push it, so the pad shows what the keys do.</summary>
+    public float keyReach;
+
     public float Horizontal { get; private set; }
 
     public float Vertical { get; private set; }
@@ -30,7 +34,9 @@ public sealed class VariableJoystick : MonoBehaviour
     {
         Horizontal = Input.GetAxis("Horizontal");
         Vertical = Input.GetAxis("Vertical");
-        bool held = (Exists(pad) && pad.isHeld) || KeyHeld();
+        bool byPad = Exists(pad) && pad.isHeld, byKeys = !byPad && KeyHeld();
+        if (!byPad && Exists(pad) && Exists(pad.knob)) pad.knob.anchoredPosition = byKeys ? new Vector2(Horizontal, Vertical) * keyReach : Vector2.Zero;
+        bool held = byPad || byKeys;
         if (held == IsHeld) return;
         IsHeld = held;
         if (Exists(handle)) handle.SetActive(held);

@@ -145,7 +145,7 @@ public sealed class CharacterModelTests : ModelTest
         model.GetComponent<Animator>()!.SetTrigger("attack");
         Step(3);
         // The character looks along -z.
-        Assert.True(hand.position.Z < rest - 0.3f, $"the striking hand moved from z {rest} to {hand.position.Z}");
+        Assert.True(hand.position.Z < rest - 0.26f * CharacterModels.RigScale, $"the striking hand moved from z {rest} to {hand.position.Z}");
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.UI;
+using Reef.Game.Content.Models;
 using Reef.Game.Data;
 using Reef.Game.Data.Json;
 using Reef.Game.Home.Avatar;
@@ -136,7 +137,8 @@ public sealed class HomeRoomTests(DatabaseFixture db) : DatabaseTestBase(db)
         bo.Enter();
         var annOnBo = Until(rig, () => bo.CopyOf(ann.Account), "Ann on Bo's screen");
         var onServer = rig.Manager.FindPlayer(ann.Account)!.Get<MyPlayer>()!;
-        rig.Until(() => onServer.mySize.Value == 1f && annOnBo.mySize.Value == 1f, "Ann's size everywhere");
+        // Everything the start sends has landed everywhere before the refused command goes.
+        rig.Until(() => new[] { onServer, annOnBo, own }.All(p => p.mySize.Value == 1f && p.MyTitle.Value == OwnTitle), "Ann's size and title everywhere");
         var before = State(onServer);
 
         ann.Engine.MakeCurrent();
@@ -155,6 +157,8 @@ public sealed class HomeRoomTests(DatabaseFixture db) : DatabaseTestBase(db)
 
         Assert.Equal(LocalData.YuluanID, own.currentID.Value);
         Assert.Equal($"{LocalData.YuluanID}(Clone)", own.targetFish!.name);
+        // The avatar keeps the egg model's own scale, which sizes the roe for the room.
+        Assert.Equal(FishModels.EggRoomScale, own.targetFish.transform.localScale.X);
         Assert.InRange(own.transform.position.X, MyPlayer.EggMin.X, MyPlayer.EggMax.X);
         Assert.InRange(own.transform.position.Y, MyPlayer.EggMin.Y, MyPlayer.EggMax.Y);
     }
