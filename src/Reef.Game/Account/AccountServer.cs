@@ -1,5 +1,4 @@
 using MySqlConnector;
-using Reef.Engine;
 using Reef.Game.Data;
 using Reef.Game.Protocol;
 using Reef.Game.Server.Binding;

@@ -1,7 +1,6 @@
 using Reef.Game.Content.Tables;
 using Reef.Game.Data;
 using Reef.Game.Data.Json;
-using Reef.Game.Home.Network;
 using Reef.Game.Social.Friends;
 using Reef.Net.Serialization;
 

@@ -1,4 +1,3 @@
-using Reef.Engine;
 using Reef.Game.Content.Tables;
 using Reef.Game.Server.Binding;
 using Reef.Game.Server.Config;

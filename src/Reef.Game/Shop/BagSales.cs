@@ -1,4 +1,3 @@
-using Reef.Engine;
 using Reef.Game.Protocol;
 using Reef.Game.Server.Binding;
 using Reef.Game.Server.Database;

@@ -1,7 +1,6 @@
 using Reef.Engine;
 using Reef.Game.Home.Network;
 using Reef.Game.Protocol;
-using Reef.Game.Server.Binding;
 using Reef.Game.Tests.Server.Database;
 using Reef.Net;
 using Reef.Net.Diagnostics;

@@ -2,7 +2,6 @@ using System.Net;
 using System.Net.Sockets;
 using Reef.Game.Home.Network;
 using Reef.Game.Protocol;
-using Reef.Game.Server.Binding;
 using Reef.Game.Tests.Server.Database;
 using Reef.Net;
 using Reef.Net.Serialization;

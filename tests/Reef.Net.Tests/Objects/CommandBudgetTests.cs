@@ -1,4 +1,3 @@
-using System.Numerics;
 using Reef.Net.Tests.Support;
 using Reef.Net.Transport;
 

@@ -1,4 +1,3 @@
-using Reef.Engine;
 using Reef.Game.Protocol;
 using Reef.Game.Scenes;
 using Reef.Game.Server.Binding;

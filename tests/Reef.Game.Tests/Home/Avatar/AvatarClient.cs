@@ -9,7 +9,6 @@ using Reef.Game.Home.Network;
 using Reef.Game.Home.Room;
 using Reef.Game.Tests.Account;
 using Reef.Game.Tests.Scenes;
-using Reef.Net.Objects;
 
 namespace Reef.Game.Tests.Home.Avatar;
 

@@ -1,7 +1,6 @@
 using System.Reflection;
 using Reef.Game.Home.Avatar;
 using Reef.Net;
-using Reef.Net.Messaging;
 using Reef.Net.Objects;
 using Reef.Net.Serialization;
 using Reef.Net.Transport;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Reef.Engine;
 using Reef.Game.Home.Avatar;
 using Reef.Game.Home.Network;
 using Reef.Game.Tests.Scenes;

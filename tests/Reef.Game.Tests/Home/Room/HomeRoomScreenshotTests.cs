@@ -6,7 +6,6 @@ using Reef.Engine.Raylib.Hosting;
 using Reef.Engine.Raylib.Windowing;
 using Reef.Engine.Rendering;
 using Reef.Game.Content.Models;
-using Reef.Game.Data;
 using Reef.Game.Flow;
 using Reef.Game.Home.Avatar;
 using Reef.Game.Home.Room;

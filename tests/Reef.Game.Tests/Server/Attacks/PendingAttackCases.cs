@@ -4,7 +4,6 @@ using LiteNetLib;
 using Reef.Game.Protocol;
 using Reef.Game.Tests.Scenes;
 using Reef.Game.Tests.Server.Hosting;
-using Reef.Net.Serialization;
 
 namespace Reef.Game.Tests.Server.Attacks;
 
