@@ -12,6 +12,9 @@ public sealed record ClientSetup(string Version, GameServerSettings GameServer, 
     /// <summary>The transport timing of the client's connections (tests shorten it).</summary>
     public TransportOptions Transport { get; init; } = TransportOptions.Default;
 
+    /// <summary>The accounts whose chat lines are moderator orders (the chat box sends the order instead).</summary>
+    public ModeratorAccounts Moderators { get; init; } = ModeratorAccounts.None;
+
     /// <summary>The assets folder whose texts (the word lists) the client registers; none registers nothing.</summary>
     public string? AssetsFolder { get; init; }
 
@@ -25,6 +28,7 @@ public sealed record ClientSetup(string Version, GameServerSettings GameServer, 
         return new ClientSetup(config["Client:Version"] ?? "1.0", gameServer, platform, new DesktopLoginSdk(platform.ProfileFolder, platform.LoginCode))
         {
             AssetsFolder = TextAssetFolder.FindAssetsFolder(config),
+            Moderators = ModeratorAccounts.FromConfiguration(config),
         };
     }
 }
