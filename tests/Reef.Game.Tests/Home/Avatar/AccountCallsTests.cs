@@ -15,6 +15,7 @@ using Reef.Game.Tests.Scenes;
 using Reef.Game.Tests.Server.Database;
 using Reef.Game.Tests.Server.Hosting;
 using Reef.Game.Tests.Services;
+using Reef.Game.Services.MessageBoxes;
 
 namespace Reef.Game.Tests.Home.Avatar;
 
@@ -155,6 +156,37 @@ public sealed class AccountCallsTests(DatabaseFixture db) : DatabaseTestBase(db)
         // The kick stops Ann's client and quits it.
         mod.Manager.Client!.Send(new OnPlayerQuitMess { account = ann.Account });
         rig.Until(() => ann.Engine.IsQuitRequested && !ann.Manager.IsClientActive, "Ann's client stopped and quitting");
+    }
+
+    [Theory]
+    [InlineData("今晚八点珊瑚舞会\n第二行", "今晚八点珊瑚舞会")]
+    [InlineData("\n第二行", null)]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void TheAnnouncementsFirstLineOpensTheBoxAndNothingElseDoes(string? file, string? shown)
+    {
+        using var rig = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
+        string path = Path.Combine(Path.GetTempPath(), "reef-announcement-" + Guid.NewGuid().ToString("N") + ".txt");
+        if (file is not null) File.WriteAllText(path, file);
+        rig.Manager.GGtSerialPath = path;
+        var client = Player(rig);
+        client.Engine.MakeCurrent();
+        ServiceTemplates.Register(client.Engine.Resources);
+        var own = client.Enter();
+        try
+        {
+            own.AskAnnouncement();
+            InformationCenter? Box() => client.Engine.EnumerateObjects(includeInactive: false)
+                .Select(o => o.GetComponent<InformationCenter>()).OfType<InformationCenter>().FirstOrDefault();
+            if (shown is null) rig.Never(() => Box() is not null, "an announcement box", ms: 300);
+            else
+            {
+                rig.Until(() => Box() is not null, "the announcement box");
+                Assert.Equal(shown, Box()!.mytext!.text);
+            }
+            Assert.True(client.Manager.IsClientConnected, "asking for an announcement ended the connection");
+        }
+        finally { File.Delete(path); }
     }
 
     /// <summary>The HUD children the owner calls reach: the chat box, the whisper panel and its text.</summary>
