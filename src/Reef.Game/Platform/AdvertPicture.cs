@@ -25,10 +25,13 @@ public static class AdvertPicture
     static readonly Color White = new(1f, 1f, 1f);
     static readonly Color Pupil = new(0.05f, 0.08f, 0.12f);
 
-    const int WaterBands = 16;
+    const int WaterBands = 32;
 
-    /// <summary>Draws the scene into a new child of parent that fills it; size is the parent's size in its own units.</summary>
-    public static RectTransform Build(Component parent, Vector2 size)
+    /// <summary>
+    /// Draws the scene into a new child of parent that fills it; size is the parent's size in its own units. A
+    /// strip (a banner) gets only water, bubbles and the fish at its left end; nothing is drawn outside the size.
+    /// </summary>
+    public static RectTransform Build(Component parent, Vector2 size, bool strip = false)
     {
         var root = UiKit.Node("Picture", parent);
         float bandHeight = size.Y / WaterBands;
@@ -38,13 +41,23 @@ public static class AdvertPicture
             // Overlapping a pixel so no seam shows between bands.
             Flat(root, "Water" + i, new Vector2(0f, size.Y - (i + 1) * bandHeight), new Vector2(size.X, bandHeight + 1f), Color.Lerp(WaterTop, WaterBottom, t));
         }
-        for (int i = 0; i < 4; i++)
-            Flat(root, "Shaft" + i, new Vector2(size.X * (0.12f + i * 0.22f), size.Y * 0.25f), new Vector2(size.X * 0.06f, size.Y * 0.75f), Shaft);
-
-        Ellipse(root, "Sand", new Vector2(size.X * 0.5f, 0f), new Vector2(size.X * 1.4f, size.Y * 0.36f), Sand);
-        Ellipse(root, "SandLight", new Vector2(size.X * 0.3f, size.Y * 0.02f), new Vector2(size.X * 0.5f, size.Y * 0.12f), SandLight);
-
         var motion = root.gameObject.AddComponent<AdvertPictureMotion>();
+        motion.height = size.Y;
+        if (strip)
+        {
+            motion.fish = Fish(root, new Vector2(size.Y * 0.9f, size.Y * 0.5f), size.Y * 0.5f);
+            motion.swim = size.Y * 0.15f;
+            Bubbles(root, motion, size, 5, size.Y * 0.12f);
+            return root;
+        }
+        for (int i = 0; i < 4; i++)
+            Flat(root, "Shaft" + i, new Vector2(size.X * (0.12f + i * 0.22f), size.Y * 0.1f), new Vector2(size.X * 0.06f, size.Y * 0.9f), Shaft);
+
+        // A flat bed under a low dune, both inside the picture.
+        Flat(root, "SandBed", Vector2.Zero, new Vector2(size.X, size.Y * 0.1f), Sand);
+        Ellipse(root, "Sand", new Vector2(size.X * 0.5f, size.Y * 0.1f), new Vector2(size.X, size.Y * 0.2f), Sand);
+        Ellipse(root, "SandLight", new Vector2(size.X * 0.3f, size.Y * 0.04f), new Vector2(size.X * 0.4f, size.Y * 0.08f), SandLight);
+
         for (int i = 0; i < 6; i++)
         {
             float x = size.X * (0.06f + i * 0.17f);
@@ -56,15 +69,19 @@ public static class AdvertPicture
 
         motion.fish = Fish(root, new Vector2(size.X * 0.5f, size.Y * 0.55f), size.Y * 0.22f);
         motion.swim = size.X * 0.12f;
-        for (int i = 0; i < 9; i++)
+        Bubbles(root, motion, size, 9, size.Y * 0.025f);
+        return root;
+    }
+
+    static void Bubbles(RectTransform parent, AdvertPictureMotion motion, Vector2 size, int count, float diameter)
+    {
+        for (int i = 0; i < count; i++)
         {
-            float d = size.Y * (0.025f + 0.012f * (i % 3));
-            var bubble = UiKit.Shape(Place(root, "Bubble" + i, new Vector2(size.X * (0.1f + 0.1f * i), size.Y * (0.1f + 0.09f * ((i * 5) % 9))), new Vector2(d)),
-                UiKit.BubbleSprite, 0f, UiPalette.Bubble.WithAlpha(0.8f), catchesPointer: false);
+            float d = diameter * (1f + 0.5f * (i % 3));
+            var at = new Vector2(size.X * (0.1f + 0.8f * i / Math.Max(1, count - 1)), size.Y * (0.1f + 0.09f * ((i * 5) % 9)));
+            var bubble = UiKit.Shape(Place(parent, "Bubble" + i, at, new Vector2(d)), UiKit.BubbleSprite, 0f, UiPalette.Bubble.WithAlpha(0.8f), catchesPointer: false);
             motion.bubbles.Add(bubble.rectTransform);
         }
-        motion.height = size.Y;
-        return root;
     }
 
     /// <summary>A clownfish facing right, centred on the point: tail, fins, body with white bands, eye.</summary>

@@ -77,9 +77,9 @@ public static class DesktopAdvertViews
         var strip = UiKit.Node("Strip", canvas, new Placement(Anchor.BottomCenter, new Vector2(0f, 6f), new Vector2(600f, 76f)));
         UiKit.Rounded(strip, 18f, UiPalette.TitleRibbonLip);
         var inner = UiKit.Node("Inner", strip, Placement.Fill(4f));
-        AdvertPicture.Build(inner, new Vector2(592f, 68f));
-        Tag(inner, new Placement(Anchor.TopLeft, new Vector2(8f, -6f), new Vector2(52f, 26f)));
-        var line = UiKit.Label("Text", inner, Placement.Fill(70f, 0f, 64f, 0f), Headline, TextLook.OnDark with { Size = TextLook.MediumSize, Style = FontStyle.Bold });
+        AdvertPicture.Build(inner, new Vector2(592f, 68f), strip: true);
+        Tag(inner, new Placement(Anchor.BottomRight, new Vector2(-64f, 6f), new Vector2(52f, 26f)));
+        var line = UiKit.Label("Text", inner, Placement.Fill(110f, 0f, 120f, 0f), Headline, TextLook.OnDark with { Size = TextLook.MediumSize, Style = FontStyle.Bold });
         var face = strip.gameObject.AddComponent<Button>();
         face.onClick.AddListener(click);
         var closeButton = UiKit.Button("Close", strip, new Placement(Anchor.MiddleRight, new Vector2(-10f, 0f), new Vector2(44f, 44f)), "×", ButtonLook.Sea);
@@ -95,13 +95,13 @@ public static class DesktopAdvertViews
     {
         var canvas = Root(PanelName, PanelOrder);
         var panel = UiKit.ModalPanel(canvas, new Vector2(640f, 500f), Title(kind));
-        var frame = UiKit.Node("Frame", panel, new Placement(Anchor.TopCenter, new Vector2(0f, -UiKit.ContentTop - 10f), new Vector2(540f, 300f)));
+        var frame = UiKit.Node("Frame", panel, new Placement(Anchor.TopCenter, new Vector2(0f, -UiKit.ContentTop - 10f), new Vector2(540f, 270f)));
         UiKit.Rounded(frame, 14f, UiPalette.TitleRibbonLip);
         var inner = UiKit.Node("Inner", frame, Placement.Fill(4f));
-        AdvertPicture.Build(inner, new Vector2(532f, 292f));
+        AdvertPicture.Build(inner, new Vector2(532f, 262f));
         Tag(inner, new Placement(Anchor.TopLeft, new Vector2(10f, -10f), new Vector2(60f, 30f)));
         inner.gameObject.AddComponent<Button>().onClick.AddListener(click);
-        UiKit.Label("Slogan", panel, new Placement(Anchor.BottomCenter, new Vector2(0f, 100f), new Vector2(560f, 40f)), Slogan, TextLook.Body);
+        UiKit.Label("Slogan", panel, new Placement(Anchor.BottomCenter, new Vector2(0f, 104f), new Vector2(560f, 40f)), Slogan, TextLook.Body);
         if (kind == AdvertKind.Splash)
         {
             UiKit.ButtonRow(panel, Anchor.BottomCenter, new Vector2(0f, UiKit.RowBottom), new ButtonSpec("Skip", "跳过", ButtonLook.Sea))[0].onClick.AddListener(dismiss);
