@@ -1,4 +1,5 @@
 using Reef.Engine;
+using Reef.Game.Services.Adverts;
 
 namespace Reef.Game.Home.Hud;
 
@@ -12,23 +13,20 @@ public interface IAdvertCommands
     void FunctionDispatch(string command);
 }
 
-/// <summary>The advert layer of each client engine, named by the layer itself when it starts.</summary>
+/// <summary>Where the current engine's HUD sends its advert commands: the engine's advert layer unless another was named.</summary>
 public static class AdvertCommands
 {
-    public const string BannerLoadShow = "banner_load_show";
+    public const string BannerLoadShow = AdvertCommand.BannerLoadShow;
 
     static readonly EngineLocal<IAdvertCommands> Layers = new();
 
-    /// <summary>Names the layer the current engine's HUD sends its commands to.</summary>
+    /// <summary>Names another layer for the current engine (a test's recorder).</summary>
     public static void Use(IAdvertCommands layer) => Layers.Value = layer;
 
-    public static IAdvertCommands? Current => Layers.Value;
-
-    /// <summary>Sends a command to the current engine's layer; without one the command is logged and dropped.</summary>
     public static void Dispatch(string command)
     {
-        if (Current is { } layer) layer.FunctionDispatch(command);
-        else Debug.Log($"adverts: no advert layer, {command} not sent");
+        if (Layers.Value is { } layer) layer.FunctionDispatch(command);
+        else AdFunctionScript.Instance.FunctionDispatch(command);
     }
 }
 
