@@ -33,6 +33,8 @@ public static class HomeHudView
     {
         var canvas = UiKit.Canvas("HomeHudCanvas", UiLayers.Hud);
         var hud = UiKit.Node("homeUImain", canvas.transform);
+        // Nothing under the HUD wakes before the home shows it for the local avatar, however it is built.
+        hud.gameObject.SetActive(false);
         var manager = hud.gameObject.AddComponent<UI_Home1_Manager>();
         manager.Moderators = moderators ?? ModeratorAccounts.None;
 
