@@ -20,6 +20,8 @@ public static class DesktopAdvertViews
     public const string PanelName = "DesktopAdvertPanel";
     public const string BannerName = "DesktopAdvertBanner";
 
+    static readonly Vector2 BannerSize = new(540f, 64f);
+
     public const string Headline = "珊瑚居 · 海底大冒险";
     public const string Slogan = "养一条小鱼，畅游整片大海";
 
@@ -69,15 +71,18 @@ public static class DesktopAdvertViews
         return canvas.gameObject;
     }
 
-    /// <summary>The banner: a strip at the bottom middle whose line changes at each refresh; its "×" closes it.</summary>
+    /// <summary>
+    /// The banner: a strip along the top, clear of the HUD's pearl counter, buttons and chat bar, whose line
+    /// changes at each refresh; its "×" closes it.
+    /// </summary>
     public static GameObject Banner(Action close, Action click, int refreshSeconds)
     {
         if (GameObject.Find(BannerName) is { } earlier) EngineObject.Destroy(earlier);
         var canvas = Root(BannerName, BannerOrder);
-        var strip = UiKit.Node("Strip", canvas, new Placement(Anchor.BottomCenter, new Vector2(0f, 6f), new Vector2(600f, 76f)));
+        var strip = UiKit.Node("Strip", canvas, new Placement(Anchor.TopLeft, new Vector2(250f, -14f), BannerSize));
         UiKit.Rounded(strip, 18f, UiPalette.TitleRibbonLip);
         var inner = UiKit.Node("Inner", strip, Placement.Fill(4f));
-        AdvertPicture.Build(inner, new Vector2(592f, 68f), strip: true);
+        AdvertPicture.Build(inner, BannerSize - new Vector2(8f), strip: true);
         Tag(inner, new Placement(Anchor.BottomRight, new Vector2(-64f, 6f), new Vector2(52f, 26f)));
         var line = UiKit.Label("Text", inner, Placement.Fill(110f, 0f, 120f, 0f), Headline, TextLook.OnDark with { Size = TextLook.MediumSize, Style = FontStyle.Bold });
         var face = strip.gameObject.AddComponent<Button>();
