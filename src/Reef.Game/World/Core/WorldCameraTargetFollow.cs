@@ -68,7 +68,7 @@ public sealed class WorldCameraTargetFollow : SceneSingleton<WorldCameraTargetFo
 
     protected override void Update()
     {
-        if (!Input.GetMouseButtonDown(0) || WorldManager.MyInstance?.Vitals() is { IsDeath: true } || IsPointerOverUIObject()) return;
+        if (!Input.GetMouseButtonDown(0) || WorldManager.Vitals() is { IsDeath: true } || IsPointerOverUIObject()) return;
         if (Camera.main is not { } camera) return;
         foreach (RaycastHit hit in Physics.RaycastAll(camera.ScreenPointToRay(Input.mousePosition)))
             if (!Dispatch(hit.collider.gameObject)) return;
@@ -96,7 +96,7 @@ public sealed class WorldCameraTargetFollow : SceneSingleton<WorldCameraTargetFo
                 pollution.PlayFx();
                 pollution.OnClickMyPollution();
                 tapped.transform.DORotate(new Vector3(0f, 0f, PollutionSpin), 1f, RotateMode.LocalAxisAdd).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
-                WorldManager.MyInstance?.Vitals()?.AddMoodWorldUIValue();
+                WorldManager.Vitals()?.AddMoodWorldUIValue();
                 break;
         }
         return true;

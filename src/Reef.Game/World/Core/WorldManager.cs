@@ -140,7 +140,7 @@ public sealed partial class WorldManager : SceneSingleton<WorldManager>
     partial void SendAdvertCommand(string command);
 
     /// <summary>The world vitals of this scene, when the scene has them.</summary>
-    public IWorldPlayerVitals? Vitals() => FindObjectOfType<IWorldPlayerVitals>(includeInactive: true);
+    public static IWorldPlayerVitals? Vitals() => FindObjectOfType<IWorldPlayerVitals>(includeInactive: true);
 }
 
 /// <summary>Indexes of the world's effects in <see cref="WorldManager.playerFxList"/>.</summary>
