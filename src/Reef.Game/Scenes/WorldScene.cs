@@ -8,6 +8,7 @@ using Reef.Game.Home.Hud;
 using Reef.Game.World.Avatar;
 using Reef.Game.World.Core;
 using Reef.Game.World.Network;
+using Reef.Game.World.Progress;
 using Reef.Game.World.Sea;
 
 namespace Reef.Game.Scenes;
@@ -43,7 +44,12 @@ public static class WorldScene
     }
 
     /// <summary>The registry both sides hold.</summary>
-    public static WorldManager BuildCore() => new GameObject(nameof(WorldManager)).AddComponent<WorldManager>();
+    public static WorldManager BuildCore()
+    {
+        var world = new GameObject(nameof(WorldManager)).AddComponent<WorldManager>();
+        WorldLoot.Fill(world);
+        return world;
+    }
 }
 
 /// <summary>

@@ -58,26 +58,13 @@ public sealed partial class MyPlayer : ICloseMyGame, ITargetCloseTalk, IShowMyFi
         AfterBinding(nameof(CmdSaveCurrentFish), (manager, sender, _) =>
         {
             if (AccountGate.SenderById(sender, accountID, nameof(CmdSaveCurrentFish)) is null) return;
-            Fish vitals = WithinRange(fish);
+            Fish vitals = AvatarPearls.VitalsWithinRange(fish);
             manager.Database.Unit(sender, "fish save", accountID, () => MyFishSQLManager.UpdateMyCurrentFish(accountID, curfishID, vitals), saved =>
             {
                 if (saved && Exists(this)) Call(TargetSaveCurrentFish, code);
             });
         });
     }
-
-    /// <summary>A vital runs from 0 to its cap; anything else (or no number at all) is taken to the nearest end.</summary>
-    static Fish WithinRange(Fish fish) => new(fish.ID)
-    {
-        CMood = Vital(fish.CMood, LocalData.MaxMood),
-        CSleep = Vital(fish.CSleep, LocalData.MaxSleep),
-        CHunger = Vital(fish.CHunger, LocalData.MaxHunger),
-        CExcretion = Vital(fish.CExcretion, LocalDataState.DefaultMaxExcretion),
-        CSize = fish.CSize,
-        CAge = fish.CAge,
-    };
-
-    static float Vital(float value, float cap) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, cap);
 
     [TargetRpc]
     void TargetSaveCurrentFish(byte code)

@@ -37,16 +37,7 @@ public sealed partial class MyPlayer
         AfterBinding(nameof(CmdGetMyPearl), (manager, sender, binding) =>
         {
             if (AccountGate.SenderById(sender, id, nameof(CmdGetMyPearl)) is null) return;
-            manager.Database.Unit(sender, "pearl banking", id, () =>
-            {
-                int trip = MyFishSQLManager.GetMyTempPearlNumber(id);
-                int banked = MyFishSQLManager.GetMyPearlNumber(id);
-                // A negative trip count is ignored.
-                int total = trip >= 0 ? banked + trip : banked;
-                MyFishSQLManager.UpdateMyPeral(id, total);
-                MyFishSQLManager.UpdateMyTempPeral(id, 0);
-                return total;
-            }, total =>
+            manager.Database.Unit(sender, "pearl banking", id, () => AvatarPearls.BankTrip(id).Balance, total =>
             {
                 if (!Exists(this)) return;
                 heldPearl = total;

@@ -1,5 +1,6 @@
 using Reef.Game.Scenes;
 using Reef.Game.World.Avatar;
+using Reef.Game.World.Progress;
 
 namespace Reef.Game.World.Network;
 
@@ -17,6 +18,7 @@ public sealed partial class MyNetWorldManager : SceneNetworkManager
     {
         base.Awake();
         PlayerTemplate ??= WorldAvatarTemplate.Build();
+        WorldLoot.Register(this);
     }
 
     /// <summary>The world's networked scene objects, once placed.</summary>
