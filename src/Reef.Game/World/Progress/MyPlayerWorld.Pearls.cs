@@ -111,6 +111,12 @@ public sealed partial class MyPlayerWorld
     }
 
     /// <summary>The doubling advert, once a visit and only for a trip with pearls: the trip is banked twice over.</summary>
+    /// <summary>The rewarded video for doubled pearls was watched (the world HUD sends it once per advert).</summary>
+    public void AskDoubledPearls()
+    {
+        if (MyDatas.MyPlayerData is { } data) Call(CmdAddMyTwoPearl, data.id);
+    }
+
     [Command]
     void CmdAddMyTwoPearl(int id) =>
         Bank(id, nameof(CmdAddMyTwoPearl), factor: 2, balance => Call(TargetAddMyTwoPearl, balance), before: () =>
