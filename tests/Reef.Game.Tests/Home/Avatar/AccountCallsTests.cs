@@ -1,4 +1,3 @@
-using System.Globalization;
 using Reef.Engine;
 using Reef.Engine.Audio;
 using Reef.Engine.UI;
@@ -242,20 +241,7 @@ public sealed class AccountCallsTests(DatabaseFixture db) : DatabaseTestBase(db)
 
     (int Pearl, int Trip) Balance(int id) => (MyFishSQLManager.GetMyPearlNumber(id), MyFishSQLManager.GetMyTempPearlNumber(id));
 
-    /// <summary>A real home server process for room <paramref name="room"/> of two, on this test's database.</summary>
-    ServerProcess HomeProcess(int room, int room1, int room2)
-    {
-        var process = new ServerProcess(new Dictionary<string, string>
-        {
-            ["REEF_Database__Name"] = Db.DatabaseName,
-            ["REEF_CredentialDigestKey"] = Db.CredentialKeyText,
-            ["REEF_GameServer__RoomPorts__0"] = room1.ToString(CultureInfo.InvariantCulture),
-            ["REEF_GameServer__RoomPorts__1"] = room2.ToString(CultureInfo.InvariantCulture),
-            ["REEF_Files__LogFolder"] = Path.GetTempPath(),
-        }, "home", "--room", room.ToString(CultureInfo.InvariantCulture));
-        process.WaitForLine($"ready on port {(room == 1 ? room1 : room2)}");
-        return process;
-    }
+    ServerProcess HomeProcess(int room, int room1, int room2) => HomeServerProcess.Start(Db, room, room1, room2);
 
     sealed class RecordedExit : MonoBehaviour, IQuitSaveCallback
     {

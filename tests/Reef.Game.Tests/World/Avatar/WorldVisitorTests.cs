@@ -118,8 +118,8 @@ public sealed class WorldVisitorTests(DatabaseFixture db) : DatabaseTestBase(db)
             int id = rig.ServerSide(Reef.Game.Data.LocalData.Of(client.Engine).MyUserID!).Id;
             return [.. commands.Where(c => c.Connection == id).Select(c => c.Call)];
         }
-        Assert.Equal(["CmdGetMyAccountID", "SetMyFishID", "CmdSetMyName", "CmdMyID", "CmdMyScale", "CmdMyDefSize", "CmdSetMyTitle", "CmdSetMyBad"], Of(ann));
-        Assert.Equal(["CmdGetMyAccountID", "SetMyFishID", "CmdSetMyName", "CmdMyID", "CmdMyScale", "CmdMyDefSize"], Of(bo));
+        Assert.Equal(["CmdGetMyAccountID", "SetMyFishID", "CmdSetMyName", "CmdMyID", "CmdGetMyCurrentAgeValue", "CmdGetMyPearl", "CmdMyScale", "CmdMyDefSize", "CmdSetMyTitle", "CmdSetMyBad"], Of(ann));
+        Assert.Equal(["CmdGetMyAccountID", "SetMyFishID", "CmdSetMyName", "CmdMyID", "CmdGetMyCurrentAgeValue", "CmdGetMyPearl", "CmdMyScale", "CmdMyDefSize"], Of(bo));
         var annOnServer = OnServer(rig, ann.Account);
         rig.Until(() => annOnServer.isShowBad.Value, "the worn bag on the server");
         Assert.Equal(Reef.Game.Data.MyDatas.Of(ann.Engine)!.id, annOnServer.myAccountID);

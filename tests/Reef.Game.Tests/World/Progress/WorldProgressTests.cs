@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Reef.Game.Data;
 using Reef.Game.Home.Avatar;
@@ -129,7 +128,7 @@ public sealed class WorldProgressTests(DatabaseFixture db) : DatabaseTestBase(db
     {
         using var rig = ServerRig<MyNetWorldManager>.World(Db.CredentialKeyText);
         int room1 = ServerProcess.FreeUdpPort(), room2 = ServerProcess.FreeUdpPort();
-        using var homeProcess = HomeProcess(room1, room2);
+        using var homeProcess = HomeServerProcess.Start(Db, 1, room1, room2);
         var ann = Visitor(Db, rig, Fish, pearl: 1000);
         int id = AccountOf(ann).id;
         var (own, onServer) = Arrive(rig, ann);
@@ -237,20 +236,5 @@ public sealed class WorldProgressTests(DatabaseFixture db) : DatabaseTestBase(db
         ann.Engine.MakeCurrent();
         own.SaveCurrentFish(FishSaveCode.SaveAndTravel);
         rig.Until(() => saves == 2, "a new press saving again");
-    }
-
-    /// <summary>A real home server process for the first of two rooms, on this test's database.</summary>
-    ServerProcess HomeProcess(int room1, int room2)
-    {
-        var process = new ServerProcess(new Dictionary<string, string>
-        {
-            ["REEF_Database__Name"] = Db.DatabaseName,
-            ["REEF_CredentialDigestKey"] = Db.CredentialKeyText,
-            ["REEF_GameServer__RoomPorts__0"] = room1.ToString(CultureInfo.InvariantCulture),
-            ["REEF_GameServer__RoomPorts__1"] = room2.ToString(CultureInfo.InvariantCulture),
-            ["REEF_Files__LogFolder"] = Path.GetTempPath(),
-        }, "home", "--room", "1");
-        process.WaitForLine($"ready on port {room1}");
-        return process;
     }
 }
