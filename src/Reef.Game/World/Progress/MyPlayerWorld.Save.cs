@@ -92,8 +92,11 @@ public sealed partial class MyPlayerWorld
     [TargetRpc]
     void TargetSaveCurrentFish(byte code, int myMaxPearl)
     {
-        pendingSave = null;
-        CancelInvoke(nameof(SaveNotConfirmed));
+        if (pendingSave == (FishSaveCode)code)
+        {
+            pendingSave = null;
+            CancelInvoke(nameof(SaveNotConfirmed));
+        }
         SaveRockCooldown();
         if (MyDatas.MyPlayerData is { } data) data.Pearl = myMaxPearl;
         if ((FishSaveCode)code is not (FishSaveCode.SaveAndTravel or FishSaveCode.SaveAndQuit)) return;
