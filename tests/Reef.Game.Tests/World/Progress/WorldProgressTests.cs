@@ -55,6 +55,8 @@ public sealed class WorldProgressTests(DatabaseFixture db) : DatabaseTestBase(db
         Assert.True(MyFishSQLManager.UpdateMyCurAgeAndCurSize(id, Fish, 4.9833f, 1195f));
         Assert.Equal("0", MyFishSQLManager.GetMyFishActive(id));
         var (own, onServer) = Arrive(rig, bo);
+        bo.Engine.MakeCurrent();
+        Reef.Game.World.Core.WorldSceneObjects.Fill(bo.World);
 
         var meat = Drop(rig, w => w.rou, onServer);
         rig.Until(() => FishOf(bo).CAge == 1208f, "the meat's growth on the owner");
@@ -67,6 +69,7 @@ public sealed class WorldProgressTests(DatabaseFixture db) : DatabaseTestBase(db
         Assert.Equal((5f, 1200f), (FishOf(bo).CSize, FishOf(bo).CAge));
         Assert.Equal(new Vector3(5f), own.transform.localScale);
         Assert.True(own.isOneFx);
+        Assert.Single(bo.Engine.EnumerateObjects(), o => o.name == "fx_FullGrown(Clone)");
         Assert.Equal("1", MyFishSQLManager.GetMyFishActive(id));
         Assert.Equal((5f, 1200f), (MyFishSQLManager.GetMyCurrnetSize(id, Fish), MyFishSQLManager.GetMyCurrnetAge(id, Fish)));
 
@@ -75,6 +78,23 @@ public sealed class WorldProgressTests(DatabaseFixture db) : DatabaseTestBase(db
         Db.Execute("UPDATE `user` SET activefish = 0 WHERE id = @id", ("@id", id));
         Touch(bo, MyPlayerWorld.FoodTag, count: 3);
         rig.Never(() => onServer.currSize != 1200f || onServer.currAge != 5f || MyFishSQLManager.GetMyFishActive(id) != "0", "an eat after full-grown changed something", ms: 400);
+    }
+
+    [Fact]
+    public void AFishFullGrownAtEntryGrantsANewFishAgainOnItsFirstEat()
+    {
+        using var rig = ServerRig<MyNetWorldManager>.World(Db.CredentialKeyText);
+        var bo = Visitor(Db, rig, Fish, size: 5f, age: 1200f);
+        int id = AccountOf(bo).id;
+        Assert.True(MyFishSQLManager.UpdateMyCurAgeAndCurSize(id, Fish, 5f, 1200f));
+        var (_, onServer) = Arrive(rig, bo);
+        Assert.Equal("0", MyFishSQLManager.GetMyFishActive(id));
+
+        Touch(bo, FYRouItem.Tag);
+        rig.Never(() => onServer.isMyFull, "region meat paid before any region enemy could be killed", ms: 200);
+        Touch(bo, MyPlayerWorld.FoodTag);
+        rig.Until(() => AccountOf(bo).ActiveFish, "the full-grown call");
+        Assert.Equal("1", MyFishSQLManager.GetMyFishActive(id));
     }
 
     [Fact]
