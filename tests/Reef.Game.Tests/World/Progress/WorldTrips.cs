@@ -66,12 +66,17 @@ public static class WorldTrips
     }
 }
 
-/// <summary>Steps clients of other servers (a home room) with the world rig's frames.</summary>
+/// <summary>
+/// Steps clients of a server in a process of its own (a home room) with the world rig's frames. Such a process
+/// answers its first requests slowly on a busy machine, so waits last at least <see cref="MinWaitMs"/>.
+/// </summary>
 public sealed class WorldRigStepping(ServerRig<MyNetWorldManager> rig) : IClientStepping
 {
+    public const int MinWaitMs = 20_000;
+
     public void Own(IDisposable thing, Action poll) => rig.Own(thing, poll);
 
     public void Step() => rig.Step();
 
-    public void Until(Func<bool> condition, string what, int timeoutMs = 5000) => rig.Until(condition, what, timeoutMs);
+    public void Until(Func<bool> condition, string what, int timeoutMs = 5000) => rig.Until(condition, what, Math.Max(timeoutMs, MinWaitMs));
 }
