@@ -44,6 +44,7 @@ public static class HomeScene
         var canvas = UiKit.Canvas("HomeStartCanvas", UiLayers.AccountPanels - 10);
         var hud = HomeHudView.Build(network, setup.GameServer, setup.Moderators);
         HomeJoystickView.Build(hud.transform);
+        Home.Travel.HomeTravelButtons.Attach(hud);
 
         var sequencer = canvas.gameObject.AddComponent<HomeScenesManager>();
         sequencer.homeUImain = hud;

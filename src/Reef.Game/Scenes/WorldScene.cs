@@ -38,6 +38,7 @@ public static class WorldScene
 
         var hud = UiKit.Canvas("WorldHud", UiLayers.Hud);
         HomeJoystickView.Build<PlayerWorldJotyAction>(hud);
+        World.Travel.WorldTravelButtons.Build(hud);
         new GameObject("WorldConnect").AddComponent<WorldConnectOnStart>().network = network;
         return network;
     }
