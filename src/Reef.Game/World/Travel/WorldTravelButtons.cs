@@ -15,11 +15,16 @@ public static class WorldTravelButtons
 
     static readonly Vector2 Inset = new(24f, 20f);
     static readonly Vector2 GoHomeSize = new(200f, 68f);
+    const float DialSize = 44f;
 
     public static WorldGoHomeAction Build(Component hud)
     {
         var goHome = UiKit.Button(GoHomeButtonName, hud, new Placement(Anchor.BottomRight, new Vector2(-Inset.X, 24f), GoHomeSize), GoHomeCaption, ButtonLook.Coral);
-        var mask = UiKit.Shape(UiKit.Node(GoHomeButtonView.MaskChild, goHome), UiKit.RoundedSprite, 34f, UiPalette.Scrim, catchesPointer: false);
+        // The lock left shows as a pie that empties clockwise on a dial at the caption's left.
+        var dial = UiKit.Node("Dial", goHome, new Placement(Anchor.MiddleLeft, new Vector2(18f, 0f), new Vector2(DialSize)));
+        UiKit.Shape(dial, UiKit.DotSprite, 0f, UiPalette.DarkPill, catchesPointer: false);
+        var mask = UiKit.Shape(UiKit.Node(GoHomeButtonView.MaskChild, goHome, new Placement(Anchor.MiddleLeft, new Vector2(22f, 0f), new Vector2(DialSize - 8f))),
+            UiKit.DotSprite, 0f, UiPalette.BusyDot, catchesPointer: false);
         mask.type = ImageType.Filled;
         mask.fillMethod = FillMethod.Radial360;
         mask.fillOrigin = FillOrigin.RadialTop;
