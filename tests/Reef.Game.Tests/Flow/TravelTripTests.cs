@@ -4,6 +4,7 @@ using Reef.Game.Home.Hud;
 using Reef.Game.Home.Network;
 using Reef.Game.Scenes;
 using Reef.Game.Server.Config;
+using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Tests.Home.Travel;
 using Reef.Game.Tests.Scenes;
 using Reef.Game.Tests.Server.Database;
@@ -51,6 +52,14 @@ public sealed class TravelTripTests(DatabaseFixture db) : DatabaseTestBase(db)
         Assert.False(device.Blackboard.isClickGoWorldButton);
         device.Until(() => world.Manager.FindPlayer(name) is not null, "the fish on the world server");
         device.Until(() => device.Blackboard.MyPlayerWorldObject is GameObject, "the own fish in the world");
+
+        // The exit in the world keeps the fish's place and waits for its save; the player closes the dialog and stays.
+        device.Tap(WorldTravelButtons.ExitButtonName);
+        var dialog = device.Until(() => device.Find<MessMain>(), "the world's save dialog");
+        Assert.Equal(ExitGameView.SavingText, dialog.text!.text);
+        Assert.True(device.Prefs.HasKey(name + MyPlayerWorld.WorldYKey));
+        dialog.DestroyMyGo();
+        device.Prefs.DeleteKey(name + MyPlayerWorld.WorldXKey);
 
         device.Until(() => GoHomeButtonView.Of(device.Engine) is { isOnClick: true }, "the go-home lock to run out", seconds: 40f);
         device.Tap(WorldTravelButtons.GoHomeButtonName);
