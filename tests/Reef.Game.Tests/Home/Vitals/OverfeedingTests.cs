@@ -107,6 +107,27 @@ public sealed class OverfeedingTests(DatabaseFixture db) : DatabaseTestBase(db)
         Assert.Equal(0, cure.deathNumber);
     }
 
+    [Fact]
+    public void A_player_who_joins_later_sees_the_overfed_fish_play_dead()
+    {
+        using var server = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
+        var owner = Enter(server, OwnerSize);
+        owner.Client.Engine.MakeCurrent();
+        owner.Own.isHungerFull = true;
+        owner.Own.SetHungerDeath(1);
+        server.Until(() => owner.Client.ServerCopy.HungerDeath.Value == 1, "the server to hold the fish overfed");
+
+        var late = Enter(server, WatcherSize);
+        MyPlayer? seen = null;
+        server.Until(() => (seen = late.Client.CopyOf(owner.Client.Account.Name)) is { HasModel: true }, "the late joiner to see the owner's fish");
+        late.Client.Frames(5);
+
+        Assert.Equal(1, seen!.HungerDeath.Value);
+        Assert.True(Plays(seen, MyPlayer.DeathClip), "the death clip on the late joiner's copy");
+        Assert.Equal(MyPlayer.OverfedSpeed, seen.Speed);
+        Assert.False(late.Hud.myFullUI!.activeSelf);
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(-1)]
