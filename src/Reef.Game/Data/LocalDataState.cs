@@ -60,7 +60,9 @@ public sealed class LocalDataState(PreferenceStore? prefs)
     public bool isClickGoHomeButton;
     public bool IsGetMyPearlTwo;
     public string RewardType = "0";
-    public float MaxExcretion = 300;
+    public const float DefaultMaxExcretion = 300f;
+
+    public float MaxExcretion = DefaultMaxExcretion;
     public float CurrentExcretion { get; set; }
     public int TaskNumber = 1;
     public string SceneName = "";

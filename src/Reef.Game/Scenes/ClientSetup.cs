@@ -2,15 +2,27 @@ using Microsoft.Extensions.Configuration;
 using Reef.Game.Content.Texts;
 using Reef.Game.Platform;
 using Reef.Game.Server.Config;
+using Reef.Game.Services.Adverts;
 using Reef.Net.Transport;
 
 namespace Reef.Game.Scenes;
 
-/// <summary>What the client's scenes are made from: the version, the game servers, the platform login and its SDK.</summary>
+/// <summary>What the client's scenes are made from: the version, the game servers, the platform login and its SDK, the adverts.</summary>
 public sealed record ClientSetup(string Version, GameServerSettings GameServer, PlatformSettings Platform, ILoginSdk LoginSdk)
 {
     /// <summary>The transport timing of the client's connections (tests shorten it).</summary>
     public TransportOptions Transport { get; init; } = TransportOptions.Default;
+
+    /// <summary>The accounts whose chat lines are moderator orders (the chat box sends the order instead).</summary>
+    public ModeratorAccounts Moderators { get; init; } = ModeratorAccounts.None;
+
+    /// <summary>The advert SDK and its settings; none uses the desktop stand-in with the default settings.</summary>
+    public IAdvertSdk? AdvertSdk { get; init; }
+
+    public AdvertSettings Adverts { get; init; } = AdvertSettings.Default;
+
+    /// <summary>How the desktop advert stand-in behaves when no SDK is given.</summary>
+    public DesktopAdvertOptions AdvertOptions { get; init; } = DesktopAdvertOptions.Default;
 
     /// <summary>The assets folder whose texts (the word lists) the client registers; none registers nothing.</summary>
     public string? AssetsFolder { get; init; }
@@ -25,6 +37,9 @@ public sealed record ClientSetup(string Version, GameServerSettings GameServer, 
         return new ClientSetup(config["Client:Version"] ?? "1.0", gameServer, platform, new DesktopLoginSdk(platform.ProfileFolder, platform.LoginCode))
         {
             AssetsFolder = TextAssetFolder.FindAssetsFolder(config),
+            Moderators = ModeratorAccounts.FromConfiguration(config),
+            Adverts = AdvertSettings.From(config),
+            AdvertOptions = DesktopAdvertOptions.From(config),
         };
     }
 }

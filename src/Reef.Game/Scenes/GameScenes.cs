@@ -2,6 +2,8 @@ using Reef.Engine;
 using Reef.Game.Content.Models;
 using Reef.Game.Content.Sounds;
 using Reef.Game.Flow;
+using Reef.Game.Platform;
+using Reef.Game.Services.Adverts;
 using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Services.Quality;
 
@@ -17,6 +19,7 @@ public static class GameScenes
     {
         engine.MakeCurrent();
         MyQualitySettings.SetStartLevel();
+        AdFunctionScript.UsePlatform(engine, setup.AdvertSdk ?? new DesktopAdvertSdk(engine, setup.AdvertOptions), setup.Adverts);
         ServiceTemplates.Register(engine.Resources);
         GameSounds.Register(engine.Resources);
         FishModels.Register(engine.Resources);

@@ -42,7 +42,7 @@ public static class HomeScene
 
         var messages = AccountMessageViews.Build();
         var canvas = UiKit.Canvas("HomeStartCanvas", UiLayers.AccountPanels - 10);
-        var hud = HomeHudView.Build(network, setup.GameServer);
+        var hud = HomeHudView.Build(network, setup.GameServer, setup.Moderators);
         HomeJoystickView.Build(hud.transform);
 
         var sequencer = canvas.gameObject.AddComponent<HomeScenesManager>();

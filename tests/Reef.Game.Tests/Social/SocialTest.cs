@@ -55,12 +55,13 @@ public abstract class SocialTest : IDisposable
 
     protected void Step(int frames = 1) => Engine.RunFrames(frames, Dt);
 
-    /// <summary>Makes the named scene the active one (the friend views behave differently at home).</summary>
+    /// <summary>Makes the named scene the active one (the friend views behave differently at home, where the HUD keeps the selection).</summary>
     protected void EnterScene(string sceneName)
     {
         Engine.Scenes.Register(sceneName, _ => { });
         Engine.Scenes.LoadImmediately(sceneName);
         Hud = new GameObject("HUD").AddComponent<Canvas>();
+        if (sceneName == Reef.Game.Scenes.SceneNames.Home) Hud.gameObject.AddComponent<Reef.Game.Home.Hud.UI_Home1_Manager>();
     }
 
     protected static PlayerData LogIn(string account, int id, params string[] friends)

@@ -39,7 +39,7 @@ public static class GameSounds
     public static readonly string[] Taps = ["tap_bubble_1", "tap_bubble_2", "tap_bubble_3"];
 
     /// <summary>The chirps of the avatars' chat bubbles.</summary>
-    public static readonly string[] Talk = ["talk_chirp_1", "talk_chirp_2", "talk_chirp_3"];
+    public static readonly string[] Talk = ["talk_chirp_1", "talk_chirp_2", "talk_chirp_3", "talk_chirp_4", "talk_chirp_5", "talk_chirp_6", "talk_chirp_7", "talk_chirp_8"];
 
     /// <summary>The home's ambient loop under the music (made by <see cref="AmbientSea"/>).</summary>
     public const string Ambient = "ambient_sea";

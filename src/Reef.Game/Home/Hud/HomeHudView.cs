@@ -12,8 +12,9 @@ using Reef.Net;
 namespace Reef.Game.Home.Hud;
 
 /// <summary>
-/// The home HUD's top object as far as the start-up road goes: the room button with the room list of four rooms,
-/// the connecting panel with its watchdog, and the line that tells how the fish is coming.
+/// The home HUD's top object, which carries <see cref="UI_Home1_Manager"/>: the top-right row (rooms, friends,
+/// settings) with the room list and the connecting panel with its watchdog, the friend views, the chat bar and
+/// log, the pearl counter and the HUD's panels and buttons, and the line that tells how the fish is coming.
 /// </summary>
 public static class HomeHudView
 {
@@ -28,14 +29,22 @@ public static class HomeHudView
     static readonly Vector2 CornerInset = new(24f, 20f);
     const float ButtonStep = 156f;
 
-    public static GameObject Build(NetworkManager network, GameServerSettings servers)
+    public static GameObject Build(NetworkManager network, GameServerSettings servers, ModeratorAccounts? moderators = null)
     {
         var canvas = UiKit.Canvas("HomeHudCanvas", UiLayers.Hud);
         var hud = UiKit.Node("homeUImain", canvas.transform);
+        // Nothing under the HUD wakes before the home shows it for the local avatar, however it is built.
+        hud.gameObject.SetActive(false);
+        var manager = hud.gameObject.AddComponent<UI_Home1_Manager>();
+        manager.Moderators = moderators ?? ModeratorAccounts.None;
 
         var rooms = TopRightButton(hud, "RoomsButton", RoomsCaption, slot: 0);
-        AddFriendList(hud, TopRightButton(hud, "FriendsButton", FriendsCaption, slot: 1));
+        var friends = TopRightButton(hud, "FriendsButton", FriendsCaption, slot: 1);
         AddSettings(canvas.transform, TopRightButton(hud, "SettingsButton", SettingsCaption, slot: 2));
+        HomeHudButtons.Build(manager, CornerInset.X);
+        HomeChatView.Build(manager);
+        HomeHudPanels.Build(manager, CornerInset);
+        HomeFriendViews.Build(manager, friends, CornerInset.X);
 
         var strip = UiKit.Node("StatusStrip", hud.transform, new Placement(Anchor.StretchBottom, new Vector2(0f, 30f), new Vector2(0f, 60f)));
         var status = UiKit.Label("Status", strip, "", TextLook.OnDark.Bold with { Size = TextLook.LeadSize });
@@ -77,18 +86,6 @@ public static class HomeHudView
     /// <summary>A button in the top-right row, slot 0 being the room button at the corner.</summary>
     static Button TopRightButton(RectTransform hud, string name, string caption, int slot) =>
         UiKit.Button(name, hud, new Placement(Anchor.TopRight, new Vector2(-CornerInset.X - slot * ButtonStep, -CornerInset.Y), UiKit.HudButtonSize), caption, ButtonLook.Sea);
-
-    /// <summary>The friend list with its action panel under the button row; the friends button opens and closes the list, its "×" both.</summary>
-    static void AddFriendList(RectTransform hud, Button open)
-    {
-        // Hung from the screen's top right corner below the button row: the action panel there, the list to its left.
-        const float belowButtons = 110f, gap = 24f;
-        var action = FriendPanels.BuildAction(hud, new Vector2(-CornerInset.X, -belowButtons), Anchor.TopRight);
-        var list = FriendPanels.BuildList(hud, new Vector2(-CornerInset.X - FriendPanels.ActionSize.X - gap, -belowButtons), action.gameObject, Anchor.TopRight);
-        list.ChildAt<Button>("CloseButton")!.onClick.AddListener(() => action.gameObject.SetActive(false));
-        list.gameObject.SetActive(false);
-        open.onClick.AddListener(() => list.gameObject.SetActive(!list.gameObject.activeSelf));
-    }
 
     /// <summary>The sound switch and quality choices, on the HUD's own canvas so they cover the HUD.</summary>
     static void AddSettings(Transform canvas, Button open)

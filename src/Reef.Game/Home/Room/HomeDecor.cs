@@ -59,7 +59,7 @@ public static class HomeDecor
         return fx;
     }
 
-    /// <summary>The fireworks: bursts of coloured light spreading up and out over the local fish.</summary>
+    /// <summary>The fireworks: bursts of coloured light spreading up and out where they are set off; each removes itself.</summary>
     public static GameObject FireworksFxTemplate()
     {
         var fx = GameObject.CreateTemplate("fireworksFx");
@@ -70,7 +70,7 @@ public static class HomeDecor
             var spray = new Vector3(MathF.Cos(angle) * 1.2f, 1.6f + MathF.Sin(angle) * 0.6f, 0f);
             Sparkles(fx.transform, Color.Hex(colours[i]), spray, rate: 30f);
         }
-        fx.AddComponent<PlayerUpdateFx>().timer = 4f;
+        fx.AddComponent<DestroyMyObject>().timerDel = 4f;
         fx.AddComponent<FishFx>();
         return fx;
     }

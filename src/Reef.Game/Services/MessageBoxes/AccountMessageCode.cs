@@ -11,6 +11,8 @@ namespace Reef.Game.Services.MessageBoxes;
 /// <summary>
 /// The home scene's account result panel and busy overlay. Every use of the overlay, show or hide, schedules
 /// its own connection check 15 s later: the overlay is the only recovery for a request the server never saw.
+/// A request the server refuses without a word would leave the overlay up for good, so an overlay still up
+/// <see cref="BusyTimeoutSeconds"/> after it was last shown gives way to a box that asks to try again.
 /// </summary>
 public sealed class AccountMessageCode : SceneSingleton<AccountMessageCode>, IAccountResultPanel, IBusyOverlay
 {
@@ -22,6 +24,10 @@ public sealed class AccountMessageCode : SceneSingleton<AccountMessageCode>, IAc
     public const int RegisteredPanelIndex = 3;
 
     public const string ResultSound = "button004";
+
+    public const float BusyTimeoutSeconds = 20f;
+    public const string BusyTimeoutText = "服务器没有回应，请再试一次";
+    public const string BusyTimeoutButton = "好的";
 
     public GameObject? accountmsg;
     public GameObject? receiverwaitTip;
@@ -44,6 +50,20 @@ public sealed class AccountMessageCode : SceneSingleton<AccountMessageCode>, IAc
         UiLookup.SetShown(receiverwaitTip, show);
         UiLookup.SetTextAt(receiverwaitTip, PanelTextPath, text);
         Invoke(nameof(ChaoshiLianjie), ConnectionCheckDelay);
+        if (!show) return;
+        busyDeadline = Time.time + BusyTimeoutSeconds;
+        Invoke(nameof(BusyTimedOut), BusyTimeoutSeconds);
+    }
+
+    float busyDeadline;
+
+    /// <summary>The overlay shown last this long ago and never hidden since: it goes, and a box says so.</summary>
+    void BusyTimedOut()
+    {
+        if (!Exists(receiverwaitTip) || !receiverwaitTip.activeSelf || Time.time < busyDeadline - 1e-3f) return;
+        Debug.LogWarning("busy overlay: no reply came; the overlay gives way");
+        UiLookup.SetShown(receiverwaitTip, false);
+        SerMessageBox.Open(BusyTimeoutText, BusyTimeoutButton, MessageBoxCode.Plain);
     }
 
     public void ShowBusy(string text) => ShwoReceiverwaitTip(true, text);

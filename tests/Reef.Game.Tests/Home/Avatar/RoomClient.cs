@@ -17,15 +17,19 @@ namespace Reef.Game.Tests.Home.Avatar;
 public sealed class RoomClient
 {
     public RoomClient(ServerRig<MyNetHomeManager> server, string userId, PlayerData account)
+        : this(new RigStepping(server), server.Port, userId, account) { }
+
+    /// <param name="stepping">How the client is stepped with what it talks to.</param>
+    public RoomClient(IClientStepping stepping, int port, string userId, PlayerData account)
     {
-        Server = server;
+        Server = stepping;
         Engine = new GameEngine(headless: true);
         Engine.Prefs.Folder = Directory.CreateTempSubdirectory("reef-room-").FullName;
         LocalData.MyUserID = userId;
         MyDatas.MyPlayerData = account;
         FishModels.Register(Engine.Resources);
         CharacterModels.Register(Engine.Resources);
-        server.Own(Engine, () => Engine.Step(ServerRig<MyNetHomeManager>.FrameSeconds));
+        stepping.Own(Engine, () => Engine.Step(ServerRig<MyNetHomeManager>.FrameSeconds));
 
         var joystick = new GameObject("joystick").AddComponent<VariableJoystick>();
         var handle = new GameObject("handle", joystick.transform);
@@ -34,14 +38,14 @@ public sealed class RoomClient
         joystick.handle = handle;
 
         Manager = new GameObject(nameof(MyNetHomeManager)).AddComponent<MyNetHomeManager>();
-        Manager.Port = server.Port;
+        Manager.Port = port;
         Manager.Credential = userId;
         Manager.TransportOptions = ServerRig<MyNetHomeManager>.FastOptions;
         Home = new GameObject(nameof(MyHomeManager)).AddComponent<MyHomeManager>();
         Home.network = Manager;
     }
 
-    public ServerRig<MyNetHomeManager> Server { get; }
+    public IClientStepping Server { get; }
     public GameEngine Engine { get; }
     public MyNetHomeManager Manager { get; }
     public MyHomeManager Home { get; }
@@ -78,5 +82,55 @@ public sealed class RoomClient
         Engine.Input.ReleaseKey(key);
         Server.Step();
         Server.Step();
+    }
+}
+
+/// <summary>How clients of a test are stepped together with the servers they talk to.</summary>
+public interface IClientStepping
+{
+    /// <summary>Steps <paramref name="poll"/> with every frame from now on and disposes <paramref name="thing"/> at the end.</summary>
+    void Own(IDisposable thing, Action poll);
+
+    void Step();
+
+    void Until(Func<bool> condition, string what, int timeoutMs = 5000);
+}
+
+/// <summary>Clients stepped after each frame of a server in the test's own process.</summary>
+public sealed class RigStepping(ServerRig<MyNetHomeManager> rig) : IClientStepping
+{
+    public void Own(IDisposable thing, Action poll) => rig.Own(thing, poll);
+
+    public void Step() => rig.Step();
+
+    public void Until(Func<bool> condition, string what, int timeoutMs = 5000) => rig.Until(condition, what, timeoutMs);
+}
+
+/// <summary>Clients of servers running in processes of their own: each step is a frame of every client, at about real pace.</summary>
+public sealed class ProcessStepping : IClientStepping, IDisposable
+{
+    readonly List<(IDisposable Thing, Action Poll)> clients = [];
+
+    public void Own(IDisposable thing, Action poll) => clients.Add((thing, poll));
+
+    public void Step()
+    {
+        foreach (var (_, poll) in clients) poll();
+        Thread.Sleep(2);
+    }
+
+    public void Until(Func<bool> condition, string what, int timeoutMs = 5000)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.ElapsedMilliseconds > timeoutMs) Assert.Fail($"timed out waiting for {what}");
+            Step();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (thing, _) in clients) thing.Dispose();
     }
 }
