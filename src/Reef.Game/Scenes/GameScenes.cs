@@ -30,5 +30,6 @@ public static class GameScenes
         engine.Scenes.Register(SceneNames.Loading, _ => LoaderScene.Build<LoadingManager>(deep: Data.LocalData.SceneName == SceneNames.World));
         engine.Scenes.Register(SceneNames.GoHomeLoading, _ => LoaderScene.Build<GoHomeLoadingManager>(deep: false));
         engine.Scenes.Register(SceneNames.Home, _ => HomeScene.Build(setup));
+        engine.Scenes.Register(SceneNames.World, _ => WorldScene.Build(setup));
     }
 }

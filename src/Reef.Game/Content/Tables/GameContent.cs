@@ -25,6 +25,7 @@ public sealed class GameContent
         FecesStyles = ContentTableReader.Read(dataFolder, FecesStyle.Table);
         Titles = ContentTableReader.Read(dataFolder, Title.Table);
         AnnouncerLines = ContentTableReader.Read(dataFolder, AnnouncerLine.Table);
+        WorldLayout = ContentTableReader.Read(dataFolder, WorldPlace.Table);
         foreach (IContentTable table in Tables) table.CheckReferences(this);
         SnapshotBound.Check(this);
     }
@@ -35,16 +36,24 @@ public sealed class GameContent
     public ContentTable<FecesStyle> FecesStyles { get; }
     public ContentTable<Title> Titles { get; }
     public ContentTable<AnnouncerLine> AnnouncerLines { get; }
+    public ContentTable<WorldPlace> WorldLayout { get; }
 
     /// <summary>The titles' names in their order.</summary>
     public IReadOnlyList<string> TitleNames => titleNames ??= [.. Titles.Rows.Select(static t => t.Name)];
 
     IReadOnlyList<string>? titleNames;
 
-    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines];
+    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, WorldLayout];
 
     /// <summary>One line for the start-up log: each table with its number of entries.</summary>
     public string Describe() => string.Join(", ", Tables.Select(t => $"{t.File} {t.Count}"));
+
+    /// <summary>The world's places of one kind, in the file's order.</summary>
+    public IEnumerable<WorldPlace> WorldPlaces(WorldPlaceKind kind) => WorldLayout.Rows.Where(p => p.Kind == kind);
+
+    /// <summary>The world's place of that kind and name; a layout without it is a fault of the data.</summary>
+    public WorldPlace FindWorldPlace(WorldPlaceKind kind, string name) =>
+        WorldPlaces(kind).FirstOrDefault(p => p.Name == name) ?? throw new InvalidOperationException($"the world layout has no {kind} '{name}'");
 
     /// <summary>A toy one can own: in the table and not the blank 148.</summary>
     public bool IsToy(int id) => Toys.Find(id) is { Blank: false };

@@ -14,11 +14,7 @@ namespace Reef.Game.Home.Avatar;
 // and the rules before it sets anything; a refusal changes nothing and is logged.
 public sealed partial class MyPlayer
 {
-    /// <summary>The bag's scale runs from empty (0.8) to full (1.8).</summary>
-    public const float MinBagSize = 0.8f, MaxBagSize = 1.8f;
-
-    /// <summary>A fish grows from size 1 up to the cap.</summary>
-    public const float MinSize = 1f;
+    public const float MinBagSize = AvatarChecks.MinBagSize, MaxBagSize = AvatarChecks.MaxBagSize, MinSize = AvatarChecks.MinSize;
 
     /// <summary>Server copy: the account row id the owner named, once the connection acts for it.</summary>
     public int myAccountID;
@@ -31,11 +27,7 @@ public sealed partial class MyPlayer
     [Command]
     void CmdGetMyAccountID(int id)
     {
-        if (Room is not { } manager || CommandSender is not { } sender) return;
-        AccountGate.BindByRowId(manager.Database, sender, id, bound =>
-        {
-            if (bound && Exists(this)) myAccountID = id;
-        });
+        AvatarChecks.Bind(this, CommandSender, id, () => myAccountID = id);
     }
 
     /// <summary>Banks the pearls of an unfinished trip in one account unit and tells the owner the balance.</summary>
@@ -83,9 +75,7 @@ public sealed partial class MyPlayer
             Refuse(nameof(CmdShowStar), "the balance is not banked yet");
             return;
         }
-        int level = StarLevelByPearl.Level(pearl);
-        if (level > 0) MyStartNumber.Value = level;
-        if (level != num) Refuse(nameof(CmdShowStar), $"it claims level {num}, the balance {pearl} gives {level}");
+        AvatarChecks.ShowServersStar(this, nameof(CmdShowStar), pearl, num, level => MyStartNumber.Value = level);
     }
 
     /// <summary>Renames the server's copy at once: servers find players by object name.</summary>
@@ -102,48 +92,11 @@ public sealed partial class MyPlayer
 
     /// <summary>No title, or one of the account's own.</summary>
     [Command]
-    void CmdSetMyTitle(string name)
-    {
-        AfterBinding(nameof(CmdSetMyTitle), (manager, sender, binding) =>
-        {
-            // Taking the title off needs no check, but waits its turn behind a title still being checked.
-            if (string.IsNullOrEmpty(name))
-            {
-                MyTitle.Value = name;
-                return;
-            }
-            manager.Database.Run(sender, "title check", () => JsonLists.ParseStrings(MyFishSQLManager.GetMyTitleList(binding.id)).Contains(name, StringComparer.Ordinal),
-                owned =>
-                {
-                    if (!Exists(this)) return;
-                    if (owned) MyTitle.Value = name;
-                    else Refuse(nameof(CmdSetMyTitle), "the account does not own that title");
-                });
-        });
-    }
+    void CmdSetMyTitle(string name) => AvatarChecks.CheckTitle(this, CommandSender, nameof(CmdSetMyTitle), name, () => MyTitle.Value = name);
 
     /// <summary>A fish the account owns, or the egg for an account that owns none.</summary>
     [Command]
-    void CmdSetMyFishID(int id)
-    {
-        if (!Content.Species.Contains(id) && !Content.IsCharacterModel(id))
-        {
-            Refuse(nameof(CmdSetMyFishID), $"{id} is no fish kind nor character model");
-            return;
-        }
-        AfterBinding(nameof(CmdSetMyFishID), (manager, sender, binding) =>
-            manager.Database.Run(sender, "fish check", () => OwnsOrHatches(binding.id, id),
-                allowed =>
-                {
-                    if (!Exists(this)) return;
-                    if (allowed) currentID.Value = id;
-                    else Refuse(nameof(CmdSetMyFishID), $"the account does not own fish {id}");
-                }));
-    }
-
-    static bool OwnsOrHatches(int account, int fish) =>
-        MyFishSQLManager.SelectMyHaveFishID(account, fish)
-        || (fish == LocalData.YuluanID && MyFishSQLManager.GetMyFishsDict(account).Count == 0);
+    void CmdSetMyFishID(int id) => AvatarChecks.CheckFish(this, CommandSender, nameof(CmdSetMyFishID), id, () => currentID.Value = id);
 
     [Command]
     void CmdSetCharAnimator(bool request) => CharAnimator.Value = request;
@@ -176,36 +129,21 @@ public sealed partial class MyPlayer
     [Command]
     void CmdMyBagSize(float a)
     {
-        if (float.IsFinite(a) && a >= MinBagSize && a <= MaxBagSize) MyBagSize.Value = a;
+        if (AvatarChecks.IsBagSize(a)) MyBagSize.Value = a;
         else Refuse(nameof(CmdMyBagSize), $"bag size {a} is outside {MinBagSize} to {MaxBagSize}");
     }
 
     [Command]
     void CmdMySize(float size)
     {
-        if (float.IsFinite(size) && size >= MinSize && size <= LocalData.MaxSize) mySize.Value = size;
+        if (AvatarChecks.IsFishSize(size)) mySize.Value = size;
         else Refuse(nameof(CmdMySize), $"size {size} is outside {MinSize} to {LocalData.MaxSize}");
     }
 
-    GameContent Content => Room?.Content ?? GameContent.Process;
+    void AfterBinding(string what, Action<SceneNetworkManager, NetworkConnection, AccountBinding> step) =>
+        AvatarChecks.AfterBinding(this, CommandSender, what, step);
 
-    /// <summary>
-    /// Runs <paramref name="step"/> once the connection's earlier work is done (its binding among it), while the
-    /// avatar still exists and the connection acts for an account; otherwise the command is refused.
-    /// </summary>
-    void AfterBinding(string what, Action<SceneNetworkManager, NetworkConnection, AccountBinding> step)
-    {
-        if (Room is not { } manager || CommandSender is not { } sender) return;
-        manager.Database.InOrder(sender, what, () =>
-        {
-            if (!Exists(this)) return;
-            if (AccountGate.BindingOf(sender) is { } binding) step(manager, sender, binding);
-            else Refuse(what, "the connection acts for no account yet");
-        });
-    }
-
-    void Refuse(string what, string why) =>
-        LogThrottle.Warning("avatar command refused", $"{Identity?.Owner?.ToString() ?? name}: {what} refused: {why}");
+    void Refuse(string what, string why) => AvatarChecks.Refuse(this, what, why);
 
     // What other parts of the home ask of the avatar.
     public void SetMyFishID(int id) => Call(CmdSetMyFishID, id);

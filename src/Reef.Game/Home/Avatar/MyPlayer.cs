@@ -1,10 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Animation;
 using Reef.Game.Content.Models;
 using Reef.Game.Data;
-using Reef.Game.Services.Loading;
 using Reef.Game.Social.NamePlates;
 using Reef.Net.Objects;
 
@@ -19,7 +17,7 @@ namespace Reef.Game.Home.Avatar;
 public sealed partial class MyPlayer : NetworkBehaviour, IHomeAvatar
 {
     public const string PlateName = NamePlate.PlateName;
-    public const string TitlePath = PlateName + "/" + MyNameTalksView.TitlePath;
+    public const string TitlePath = AvatarPlate.TitlePath;
     public const string WalkParameter = "towalk";
     public const string WalkClip = "walk";
     public const string MoodTag = "mood";
@@ -78,11 +76,7 @@ public sealed partial class MyPlayer : NetworkBehaviour, IHomeAvatar
 
     void OnCheckingMyName(string? old, string? value) => name = value ?? "";
 
-    void OnCheckingMyTitle(string? old, string? value)
-    {
-        transform.Find(TitlePath)?.gameObject.SetActive(true);
-        myNameTalksView?.SetMyTitleName(value ?? "");
-    }
+    void OnCheckingMyTitle(string? old, string? value) => AvatarPlate.ShowTitle(transform, myNameTalksView, value);
 
     /// <summary>Builds the model of the new fish id; an id without a model fails after the old model is gone.</summary>
     void OnCheckingCreateNewFish(int old, int id)
@@ -92,40 +86,18 @@ public sealed partial class MyPlayer : NetworkBehaviour, IHomeAvatar
         myAnimator = null;
         myAnimation = null;
 
-        var template = ResourceLoader.GetModel<GameObject>(FishModels.Folder, id)
-            ?? throw new InvalidOperationException($"fish {id} has no model");
-        var model = Instantiate(template, transform);
-        model.transform.localPosition = Vector3.Zero;
-        if (model.CompareTag(CharacterTag))
-        {
-            model.transform.localScale = new Vector3(CharacterModels.AvatarScale);
-            myAnimator = model.GetComponent<Animator>();
-            myNameTalksView?.SetMyDisplayName(AccountName, true);
-        }
-        else
-        {
-            myNameTalksView?.SetMyDisplayName(AccountName, false);
-            if (id != LocalData.YuluanID) model.transform.localScale = Vector3.One;
-        }
-        model.transform.localRotation = Quaternion.Identity;
-        targetFish = selectFishGo = model;
-        if (!model.CompareTag(CharacterTag) && id != LocalData.YuluanID)
-        {
-            // The clips hang on the child named by the id (the placed copy of the fish's template).
-            var named = transform.Find(id.ToString(CultureInfo.InvariantCulture) + "(Clone)") ?? model.transform;
-            myAnimation = named.GetComponentInChildren<ClipPlayer>();
-        }
-        AfterModelBuilt(model, id);
+        var built = AvatarModel.Build(transform, id, CharacterModels.AvatarScale, egg: id == LocalData.YuluanID);
+        myAnimator = built.Animator;
+        myAnimation = built.Clips;
+        myNameTalksView?.SetMyDisplayName(AccountName, built.IsCharacter);
+        targetFish = selectFishGo = built.Model;
+        AfterModelBuilt(built.Model, id);
     }
 
     /// <summary>What the egg tap and the baby's follow do once the model is built (their features' files).</summary>
     partial void AfterModelBuilt(GameObject model, int id);
 
-    void OnCheckingMyStartNumber(int old, int level)
-    {
-        if (level <= 0) return;
-        myNameTalksView?.SetShowMyStar1(Math.Min(level, StarLevelByPearl.CrownLevel));
-    }
+    void OnCheckingMyStartNumber(int old, int level) => AvatarPlate.ShowStars(myNameTalksView, level);
 
     void SetMyOnBagSize(float old, float size) => ModelBag()?.SetMyBadSize(size);
 
@@ -165,7 +137,7 @@ public sealed partial class MyPlayer : NetworkBehaviour, IHomeAvatar
 
     partial void StartDanceHook(bool old, bool value);
 
-    CharItem? ModelBag() => Exists(targetFish) ? targetFish.GetComponentInChildren<CharItem>(includeInactive: true) : null;
+    CharItem? ModelBag() => AvatarModel.BagOf(targetFish);
 }
 
 /// <summary>A home avatar as the room's other parts see it.</summary>

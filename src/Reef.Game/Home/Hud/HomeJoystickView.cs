@@ -18,7 +18,10 @@ public static class HomeJoystickView
 
     static readonly Color PadFill = UiPalette.DarkPill.WithAlpha(0.38f), PadRing = UiPalette.PanelRim.WithAlpha(0.55f), Mark = UiPalette.OnDarkText.WithAlpha(0.7f);
 
-    public static VariableJoystick Build(Component hud)
+    public static VariableJoystick Build(Component hud) => Build<PlayerHomeJotyAction>(hud);
+
+    /// <summary>The same pad, whose handle carries <typeparamref name="TAction"/> to tell the scene's own fish.</summary>
+    public static VariableJoystick Build<TAction>(Component hud) where TAction : MonoBehaviour, new()
     {
         var root = UiKit.Node(VariableJoystick.Tag, hud, new Placement(Anchor.BottomLeft, Inset, new Vector2(PadSize)));
         root.gameObject.tag = VariableJoystick.Tag;
@@ -45,7 +48,7 @@ public static class HomeJoystickView
 
         var pad = root.gameObject.AddComponent<Joystick>();
         pad.knob = knob;
-        handle.gameObject.AddComponent<PlayerHomeJotyAction>();
+        handle.gameObject.AddComponent<TAction>();
         handle.gameObject.SetActive(false);
         var joystick = root.gameObject.AddComponent<VariableJoystick>();
         joystick.pad = pad;

@@ -27,6 +27,21 @@ public static class HomeDecor
         var jelly = new GameObject("shuimu");
         jelly.transform.position = at;
         jelly.transform.localScale = new Vector3(size);
+        JellyBody(jelly);
+        jelly.AddComponent<ShuiMu>();
+        return jelly;
+    }
+
+    /// <summary>The jellyfish as a template, without a drift of its own: the scene that places copies moves them.</summary>
+    public static GameObject JellyfishTemplate()
+    {
+        var jelly = GameObject.CreateTemplate("shuimu");
+        JellyBody(jelly);
+        return jelly;
+    }
+
+    static void JellyBody(GameObject jelly)
+    {
         var bell = ModelPart.Add(jelly.transform, "bell", PrimitiveShape.Sphere, Color.Hex("#ffb3d9"), Vector3.Zero, new Vector3(1f, 0.7f, 1f),
             pattern: SurfacePattern.Radial(Color.Hex("#ff7fbf")));
         ModelPart.Add(bell.transform, "glow", PrimitiveShape.Sphere, Color.Hex("#fff0f8"), new Vector3(0f, 0.08f, -0.2f), new Vector3(0.5f, 0.4f, 0.5f)).unlit = true;
@@ -44,8 +59,6 @@ public static class HomeDecor
                 pattern: SurfacePattern.Gradient(Color.Hex("#ffe6f2")));
         }
         jelly.AddComponent<JellyPulse>().bell = bell.transform;
-        jelly.AddComponent<ShuiMu>();
-        return jelly;
     }
 
     /// <summary>The hatch effect: warm sparkles rising around the local fish for a few seconds.</summary>

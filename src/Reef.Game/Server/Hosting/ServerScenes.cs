@@ -38,6 +38,7 @@ public static class ServerScenes
             manager.Limits = settings.Budgets.ToLimits(bindsAccounts: false);
             manager.Moderators = settings.Moderators;
             manager.DatabaseWorkers = settings.Database?.Workers ?? DatabaseSettings.DefaultWorkers;
+            WorldScene.BuildCore();
         });
 
     /// <summary>An instance scene with its operator panel; its server starts when the panel's start button is pressed.</summary>

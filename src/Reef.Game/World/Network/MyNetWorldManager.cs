@@ -1,4 +1,5 @@
 using Reef.Game.Scenes;
+using Reef.Game.World.Avatar;
 
 namespace Reef.Game.World.Network;
 
@@ -10,6 +11,13 @@ namespace Reef.Game.World.Network;
 public sealed partial class MyNetWorldManager : SceneNetworkManager
 {
     public override SceneDescription Scene => SceneDescription.World;
+
+    /// <summary>Every side makes the world player from the same template (a test may set another before starting).</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        PlayerTemplate ??= WorldAvatarTemplate.Build();
+    }
 
     /// <summary>The world's networked scene objects, once placed.</summary>
     public WorldRegisterClientHandler? RegisterClientHandler => SceneObject<WorldRegisterClientHandler>();

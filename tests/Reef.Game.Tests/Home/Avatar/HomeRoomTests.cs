@@ -99,13 +99,15 @@ public sealed class HomeRoomTests(DatabaseFixture db) : DatabaseTestBase(db)
         var egg = Player(rig, LocalData.YuluanID, pearl: 0);
         ann.Enter();
         egg.Enter();
-        for (int i = 0; i < 120; i++) rig.Step();
 
         string[] Of(RoomClient client)
         {
             int id = rig.ServerSide(LocalData.Of(client.Engine).MyUserID!).Id;
             return [.. commands.Where(c => c.Connection == id).Select(c => c.Call)];
         }
+        // The size goes 1.5 s after the fish starts; the egg then has had as long to send anything more.
+        rig.Until(() => Of(ann).Contains("CmdMySize"), "the fish's size command", timeoutMs: 15_000);
+        for (int i = 0; i < 30; i++) rig.Step();
         Assert.Equal(["CmdGetMyAccountID", "CmdGetMyPearl", "CmdSetMyFishID", "CmdSetMyName", "CmdSetMyTitle", "CmdShowStar", "CmdMySize"], Of(ann));
         // An egg has no title, no stars yet, no bag and no size to tell.
         Assert.Equal(["CmdGetMyAccountID", "CmdGetMyPearl", "CmdSetMyFishID", "CmdSetMyName"], Of(egg));

@@ -58,7 +58,8 @@ public sealed class AdvertScreenshotTests
             var bannerFrame = Shoot("advert-1-banner.png");
             var strip = GameObject.Find(DesktopAdvertViews.BannerName)!;
             Rect stripRect = ScreenRect(strip, "Strip");
-            Assert.True(stripRect.yMin < 20 && stripRect.yMin >= 0, "the banner lies at the bottom edge");
+            // Along the top, between the HUD's pearl counter (left) and its buttons (right), clear of the chat bar.
+            Assert.True(stripRect.yMax is > 690 and <= 720 && stripRect.xMin >= 240 && stripRect.xMax <= 800, $"the banner lies at {stripRect}");
             Assert.True(Count(bannerFrame, stripRect, c => c.R > 200 && c.G is > 90 and < 170 && c.B < 80) > 50, "no clownfish on the banner");
 
             video.Show(null, listener);

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Reef.Engine;
+using Reef.Game.Content.Sounds;
+using Reef.Game.Content.Tables;
+using Reef.Game.Content.Ui;
+using Reef.Game.Data;
+using Reef.Game.Home.Hud;
+using Reef.Game.World.Avatar;
+using Reef.Game.World.Core;
+using Reef.Game.World.Network;
+using Reef.Game.World.Sea;
+
+namespace Reef.Game.Scenes;
+
+/// <summary>
+/// The world scene "05_world": on a client the sea with its camera, the world's registry and sound players, the
+/// network manager towards the world server and the joystick; on the server the registry alone (no view, no
+/// sound, no input).
+/// </summary>
+public static class WorldScene
+{
+    /// <summary>Where the camera looks before the local fish arrives: where fish enter.</summary>
+    public static readonly Vector3 CameraPlace = new(-1.3f, 152.4f, -7f);
+
+    public static MyNetWorldManager Build(ClientSetup setup)
+    {
+        var content = GameContent.Process;
+        WorldSeaView.Build(content, CameraPlace);
+        var manager = BuildCore();
+        WorldSceneObjects.Fill(manager);
+        SoundObjects.AudiosManager();
+
+        var network = new GameObject(nameof(MyNetWorldManager)).AddComponent<MyNetWorldManager>();
+        network.NetworkAddress = setup.GameServer.WorldEndpoint.Host;
+        network.Port = setup.GameServer.WorldEndpoint.Port;
+        network.Credential = LocalData.MyUserID;
+        network.TransportOptions = setup.Transport;
+
+        var hud = UiKit.Canvas("WorldHud", UiLayers.Hud);
+        HomeJoystickView.Build<PlayerWorldJotyAction>(hud);
+        new GameObject("WorldConnect").AddComponent<WorldConnectOnStart>().network = network;
+        return network;
+    }
+
+    /// <summary>The registry both sides hold.</summary>
+    public static WorldManager BuildCore() => new GameObject(nameof(WorldManager)).AddComponent<WorldManager>();
+}
+
+/// <summary>
+/// Connects to the world server once the scene has started, as the world's connect control does; the world HUD,
+/// when it comes, takes this over with its start cover.
+/// </summary>
+public sealed class WorldConnectOnStart : MonoBehaviour
+{
+    public MyNetWorldManager? network;
+
+    protected override void Start()
+    {
+        if (Exists(network)) network.OnClickClientConnect();
+    }
+}

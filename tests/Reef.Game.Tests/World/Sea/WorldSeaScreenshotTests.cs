@@ -1,0 +1,105 @@
+using System.Numerics;
+using Reef.Engine;
+using Reef.Engine.Raylib.Capture;
+using Reef.Engine.Raylib.Fonts;
+using Reef.Engine.Raylib.Hosting;
+using Reef.Engine.Raylib.Windowing;
+using Reef.Engine.Rendering;
+using Reef.Game.Content.Models;
+using Reef.Game.Platform;
+using Reef.Game.Scenes;
+using Reef.Game.Server.Config;
+using Reef.Game.World.Core;
+
+namespace Reef.Game.Tests.World.Sea;
+
+/// <summary>The world scene drawn in a real window (under xvfb-run): fish where they enter, the surface, the floor and both ends; saved under screenshots/.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WorldSeaScreenshotTests : IDisposable
+{
+    readonly string profile = Directory.CreateTempSubdirectory("reef-world-").FullName;
+
+    public void Dispose() => Directory.Delete(profile, recursive: true);
+
+    [Fact]
+    public void The_sea_is_drawn_with_two_fish_its_surface_its_darker_floor_and_both_ends()
+    {
+        Assert.True(DisplayCheck.HasDisplay(), "the drawing tests need a display: run them under " + DisplayCheck.VirtualDisplayCommand);
+        TestScreenshots.OnWindowThread(() =>
+        {
+            using var window = GameWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, Title = "Reef world" }, "the world drawing test");
+            using var fonts = FontManager.Load(TestScreenshots.FontPath);
+            Debug.ConsoleEnabled = false;
+            using var engine = new GameEngine();
+            using var host = new RaylibHost(engine, window, fonts, audio: null);
+            engine.Prefs.Folder = profile;
+            engine.Random = new Random(7);
+            var servers = new GameServerSettings("127.0.0.1", [3001, 3002, 3003, 3004], new NetEndpoint("127.0.0.1", 1), new NetEndpoint("127.0.0.1", 1), 10, 30);
+            GameScenes.Register(engine, new ClientSetup("1.0", servers, new PlatformSettings("", "", "", profile, 100), new DesktopLoginSdk(profile)));
+            engine.Scenes.LoadImmediately(SceneNames.World);
+
+            var ann = Fish(1001, new Vector3(-1.2f, 151.6f, 0f));
+            var bo = Fish(1005, new Vector3(0.6f, 150.9f, 0f));
+            bo.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+            var follow = WorldCameraTargetFollow.MyInstance!;
+            follow.SetMyCameraPosFollow(ann);
+
+            CapturedFrame entry = Shot(host, "world-entry.png");
+            Assert.True(TestScreenshots.CoarseColours(entry) > 100, "the sea is nearly blank");
+            var camera = Camera.MainOf(engine)!;
+            foreach (var fish in new[] { ann, bo })
+                Assert.True(Coloured(entry, camera.WorldToScreenPoint(fish.transform.position)) > 200, $"no fish drawn at {fish.transform.position}");
+
+            CapturedFrame surface = ShotAt(host, follow, ann, new Vector3(-0.5f, 159.2f, 0f), "world-surface.png");
+            CapturedFrame floor = ShotAt(host, follow, ann, new Vector3(-0.5f, 130.2f, 0f), "world-floor.png");
+            Assert.True(Brightness(surface) > Brightness(floor) + 25, $"the floor ({Brightness(floor):0}) is not darker than the surface ({Brightness(surface):0})");
+
+            foreach (var (x, name) in new[] { (-2686f, "world-left-end.png"), (3137f, "world-right-end.png") })
+            {
+                var end = ShotAt(host, follow, ann, new Vector3(x, 133f, 0f), name);
+                Assert.True(TestScreenshots.CoarseColours(end) > 60, $"{name} is nearly blank");
+            }
+        });
+    }
+
+    static GameObject Fish(int id, Vector3 at)
+    {
+        var fish = EngineObject.Instantiate(Resources.Load<GameObject>(FishModels.Path(id))!);
+        fish.transform.position = at;
+        return fish;
+    }
+
+    static CapturedFrame ShotAt(RaylibHost host, WorldCameraTargetFollow follow, GameObject fish, Vector3 at, string name)
+    {
+        fish.transform.position = at;
+        follow.UpdateMyCameraPosition();
+        return Shot(host, name);
+    }
+
+    static CapturedFrame Shot(RaylibHost host, string name)
+    {
+        host.Run(60);
+        host.Renderer.CaptureNextFrame();
+        host.Run(1);
+        CapturedFrame frame = host.Renderer.LastCapture!;
+        frame.SavePng(Path.Combine(TestScreenshots.Folder, name));
+        return frame;
+    }
+
+    /// <summary>How many warm, bright pixels lie around a screen point (a fish of the sea's blues has none).</summary>
+    static int Coloured(CapturedFrame frame, Vector3 at)
+    {
+        int row = frame.Height - (int)at.Y, count = 0;
+        for (int y = row - 30; y < row + 30; y++)
+            for (int x = (int)at.X - 40; x < (int)at.X + 40; x++)
+                if (frame.At(x, y) is var c && c.R > c.B + 30) count++;
+        return count;
+    }
+
+    static double Brightness(CapturedFrame frame)
+    {
+        double sum = 0;
+        for (int i = 0; i < frame.Width * frame.Height; i += 7) sum += frame.Rgba[i * 4] + frame.Rgba[i * 4 + 1] + frame.Rgba[i * 4 + 2];
+        return sum / 3 / (frame.Width * frame.Height / 7.0);
+    }
+}
