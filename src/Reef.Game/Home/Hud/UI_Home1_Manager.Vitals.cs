@@ -5,15 +5,11 @@ using Reef.Game.Home.Vitals;
 
 namespace Reef.Game.Home.Hud;
 
-// The vital rows at the top left, the egg hint shown in their place while the fish is still an egg, and the
-// overfed notice.
+// The vital rows at the top left (the egg hint, in the main file, shows in their place while the fish is still an
+// egg) and the overfed notice.
 public sealed partial class UI_Home1_Manager
 {
     public HomePlayerVitalsView? vitalsUI;
-
-    /// <summary>The vital rows, shown and hidden together, and the egg hint shown instead of them.</summary>
-    public GameObject?[] VitalsUI = [];
-    public GameObject? rotUI;
 
     /// <summary>Shown while the fish is overfed.</summary>
     public GameObject? myFullUI;

@@ -8,7 +8,7 @@ namespace Reef.Game.Home.Vitals;
 
 /// <summary>
 /// Builds the vitals into the home HUD: a glassy panel at the top left, under the pearl counter, with one row per
-/// bar (a coloured badge, the Chinese name and a fill bar in the vital's own colour), the overfed notice beside
+/// bar (a coloured badge, the Chinese name and a fill bar in the vital's own colour), the overfed notice under
 /// it, and the scene's vitals clock.
 /// </summary>
 public static class HomeVitalsRows
@@ -34,10 +34,14 @@ public static class HomeVitalsRows
 
     public static float PanelHeight => Rows.Length * (RowHeight + RowGap) - RowGap + 2f * Padding;
 
-    /// <summary>Builds the rows and the notice under the HUD's top object and hands them to its manager.</summary>
-    public static HomePlayerVitals Build(RectTransform hud)
+    /// <summary>The notice's size, and its top edge below the screen's: under the rows, clear of the panels at the top middle.</summary>
+    public static readonly Vector2 NoticeSize = new(PanelWidth, 72f);
+    public static float NoticeTop => PanelInset.Y + PanelHeight + 12f;
+
+    /// <summary>Builds the rows and the notice under the HUD's top object (the manager's) and hands them to its manager.</summary>
+    public static HomePlayerVitals Build(UI_Home1_Manager manager)
     {
-        var manager = hud.GetComponent<UI_Home1_Manager>() ?? hud.gameObject.AddComponent<UI_Home1_Manager>();
+        var hud = RectTransform.Of(manager.gameObject);
         var panel = UiKit.Node(PanelName, hud, new Placement(Anchor.TopLeft, new Vector2(PanelInset.X, -PanelInset.Y), new Vector2(PanelWidth, PanelHeight)));
         UiKit.Shape(panel, UiKit.PanelSprite, 20f, UiPalette.PanelRim, catchesPointer: false);
         UiKit.Rounded(UiKit.Node("Face", panel, Placement.Fill(4f)), 16f, UiPalette.GlassPanel, catchesPointer: false);
@@ -66,11 +70,10 @@ public static class HomeVitalsRows
         return vitals;
     }
 
-    /// <summary>A coral pill beside the rows, hidden until the fish is overfed; it pops in when shown.</summary>
+    /// <summary>A coral pill under the rows, hidden until the fish is overfed; it pops in when shown.</summary>
     static GameObject FullNotice(RectTransform hud)
     {
-        var size = new Vector2(260f, 72f);
-        var notice = UiKit.Node(FullNoticeName, hud, new Placement(Anchor.TopLeft, new Vector2(PanelInset.X + PanelWidth + 14f, -PanelInset.Y), size));
+        var notice = UiKit.Node(FullNoticeName, hud, new Placement(Anchor.TopLeft, new Vector2(PanelInset.X, -NoticeTop), NoticeSize));
         UiKit.Rounded(notice, 22f, FullRim, catchesPointer: false);
         UiKit.Rounded(UiKit.Node("Face", notice, Placement.Fill(3f)), 19f, FullFill, catchesPointer: false);
         UiKit.Label("Title", notice, new Placement(Anchor.StretchTop, new Vector2(0f, -8f), new Vector2(0f, 32f)), FullTitle, TextLook.OnDark.Bold with { Size = TextLook.LeadSize });

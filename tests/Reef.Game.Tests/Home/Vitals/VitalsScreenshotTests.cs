@@ -74,10 +74,11 @@ public sealed class VitalsScreenshotTests : IDisposable
                 Assert.InRange(filled / (float)(right - left), shares[i] - 0.08f, shares[i] + 0.05f);
             }
             int notice = 0;
-            for (int y = 100; y < 150; y++)
-                for (int x = 380; x < 620; x++)
+            int top = (int)HomeVitalsRows.NoticeTop, leftEdge = (int)HomeVitalsRows.PanelInset.X;
+            for (int y = top + 10; y < top + (int)HomeVitalsRows.NoticeSize.Y - 10; y++)
+                for (int x = leftEdge + 10; x < leftEdge + (int)HomeVitalsRows.NoticeSize.X - 10; x++)
                     if (frame.At(x, y) is { R: > 180, G: < 120, B: < 100 }) notice++;
-            Assert.True(notice > 3000, "no coral overfed notice beside the rows");
+            Assert.True(notice > 3000, "no coral overfed notice under the rows");
             Assert.True(clips[MyPlayer.DeathClip] is { enabled: true }, "the fish stopped playing dead");
         });
     }

@@ -48,7 +48,7 @@ public static class VitalsHud
     {
         var canvas = UiKit.Canvas("HomeHudCanvas", UiLayers.Hud);
         var top = UiKit.Node("homeUImain", canvas.transform);
-        var vitals = HomeVitalsRows.Build(top);
-        return (top.GetComponent<UI_Home1_Manager>()!, vitals);
+        var hud = top.gameObject.AddComponent<UI_Home1_Manager>();
+        return (hud, HomeVitalsRows.Build(hud));
     }
 }
