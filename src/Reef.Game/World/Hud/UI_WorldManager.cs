@@ -49,6 +49,9 @@ public sealed partial class UI_WorldManager : SceneSingleton<UI_WorldManager>, I
     /// <summary>The accounts whose chat lines are moderator orders (a client setting).</summary>
     public ModeratorAccounts Moderators = ModeratorAccounts.None;
 
+    /// <summary>The scene's network manager, which the HUD connects when the scene starts.</summary>
+    public Network.MyNetWorldManager? network;
+
     protected override void Awake()
     {
         base.Awake();
@@ -61,6 +64,8 @@ public sealed partial class UI_WorldManager : SceneSingleton<UI_WorldManager>, I
     protected override void Start()
     {
         isPlayAds = false;
+        // The connect control: the start cover stays until the connection is up.
+        if (Exists(network)) network.OnClickClientConnect();
         // The advert layer hides this HUD's cover when a video ends.
         Services.Adverts.AdFunctionScript.Instance.worldHud = gameObject;
     }
