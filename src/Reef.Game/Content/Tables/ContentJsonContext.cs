@@ -19,6 +19,7 @@ namespace Reef.Game.Content.Tables;
 [JsonSerializable(typeof(FecesStyle))]
 [JsonSerializable(typeof(Title))]
 [JsonSerializable(typeof(AnnouncerLine))]
+[JsonSerializable(typeof(DeathLine))]
 [JsonSerializable(typeof(WorldPlace))]
 public sealed partial class ContentJsonContext : JsonSerializerContext;
 

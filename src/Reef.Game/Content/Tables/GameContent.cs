@@ -25,6 +25,7 @@ public sealed class GameContent
         FecesStyles = ContentTableReader.Read(dataFolder, FecesStyle.Table);
         Titles = ContentTableReader.Read(dataFolder, Title.Table);
         AnnouncerLines = ContentTableReader.Read(dataFolder, AnnouncerLine.Table);
+        DeathLines = ContentTableReader.Read(dataFolder, DeathLine.Table);
         WorldLayout = ContentTableReader.Read(dataFolder, WorldPlace.Table);
         foreach (IContentTable table in Tables) table.CheckReferences(this);
         SnapshotBound.Check(this);
@@ -36,6 +37,7 @@ public sealed class GameContent
     public ContentTable<FecesStyle> FecesStyles { get; }
     public ContentTable<Title> Titles { get; }
     public ContentTable<AnnouncerLine> AnnouncerLines { get; }
+    public ContentTable<DeathLine> DeathLines { get; }
     public ContentTable<WorldPlace> WorldLayout { get; }
 
     /// <summary>The titles' names in their order.</summary>
@@ -43,7 +45,7 @@ public sealed class GameContent
 
     IReadOnlyList<string>? titleNames;
 
-    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, WorldLayout];
+    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, DeathLines, WorldLayout];
 
     /// <summary>One line for the start-up log: each table with its number of entries.</summary>
     public string Describe() => string.Join(", ", Tables.Select(t => $"{t.File} {t.Count}"));

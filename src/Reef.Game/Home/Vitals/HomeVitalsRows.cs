@@ -42,32 +42,42 @@ public static class HomeVitalsRows
     public static HomePlayerVitals Build(UI_Home1_Manager manager)
     {
         var hud = RectTransform.Of(manager.gameObject);
-        var panel = UiKit.Node(PanelName, hud, new Placement(Anchor.TopLeft, new Vector2(PanelInset.X, -PanelInset.Y), new Vector2(PanelWidth, PanelHeight)));
-        UiKit.Shape(panel, UiKit.PanelSprite, 20f, UiPalette.PanelRim, catchesPointer: false);
-        UiKit.Rounded(UiKit.Node("Face", panel, Placement.Fill(4f)), 16f, UiPalette.GlassPanel, catchesPointer: false);
-
+        var (panel, rows) = BuildPanel(hud, PanelInset);
         var view = panel.gameObject.AddComponent<HomePlayerVitalsView>();
-        var shown = new List<GameObject?> { panel.gameObject };
-        for (int i = 0; i < Rows.Length; i++)
-        {
-            var (bar, name, label, colour) = Rows[i];
-            var row = UiKit.Node(name, panel, new Placement(Anchor.StretchTop, new Vector2(0f, -Padding - i * (RowHeight + RowGap)), new Vector2(-2f * Padding, RowHeight)));
-            var badge = UiKit.Node("Icon", row, new Placement(Anchor.MiddleLeft, Vector2.Zero, new Vector2(22f)));
-            UiKit.Shape(badge, UiKit.DotSprite, 0f, colour, catchesPointer: false);
-            UiKit.Label("Label", row, new Placement(Anchor.MiddleLeft, new Vector2(30f, 0f), new Vector2(52f, RowHeight)), label, TextLook.Compact.Bold.Left);
-            var fill = UiKit.Bar("Bar", row, Placement.Fill(88f, 7f, 0f, 7f));
-            fill.color = colour;
-            view.SetFill(bar, fill);
-            shown.Add(row.gameObject);
-        }
+        foreach (var (bar, fill) in rows) view.SetFill(bar, fill);
 
         manager.vitalsUI = view;
-        manager.VitalsUI = [.. shown];
+        manager.VitalsUI = [panel.gameObject, .. rows.Select(r => r.Fill.transform.parent!.parent!.gameObject)];
         manager.myFullUI = FullNotice(hud);
 
         var vitals = new GameObject(nameof(HomePlayerVitals)).AddComponent<HomePlayerVitals>();
         vitals.VitalsUI = view;
         return vitals;
+    }
+
+    /// <summary>
+    /// The glassy panel with one row per bar at <paramref name="inset"/> from the parent's top left: a coloured
+    /// badge, the Chinese name and a fill bar (the object <paramref name="barName"/>) in the vital's own colour.
+    /// Rows are named as in <see cref="Rows"/> unless <paramref name="rowNames"/> names them.
+    /// </summary>
+    public static (RectTransform Panel, List<(VitalBar Bar, Image Fill)> Rows) BuildPanel(RectTransform parent, Vector2 inset, IReadOnlyList<string>? rowNames = null, string barName = "Bar")
+    {
+        var panel = UiKit.Node(PanelName, parent, new Placement(Anchor.TopLeft, new Vector2(inset.X, -inset.Y), new Vector2(PanelWidth, PanelHeight)));
+        UiKit.Shape(panel, UiKit.PanelSprite, 20f, UiPalette.PanelRim, catchesPointer: false);
+        UiKit.Rounded(UiKit.Node("Face", panel, Placement.Fill(4f)), 16f, UiPalette.GlassPanel, catchesPointer: false);
+        var made = new List<(VitalBar, Image)>();
+        for (int i = 0; i < Rows.Length; i++)
+        {
+            var (bar, name, label, colour) = Rows[i];
+            var row = UiKit.Node(rowNames?[i] ?? name, panel, new Placement(Anchor.StretchTop, new Vector2(0f, -Padding - i * (RowHeight + RowGap)), new Vector2(-2f * Padding, RowHeight)));
+            var badge = UiKit.Node("Icon", row, new Placement(Anchor.MiddleLeft, Vector2.Zero, new Vector2(22f)));
+            UiKit.Shape(badge, UiKit.DotSprite, 0f, colour, catchesPointer: false);
+            UiKit.Label("Label", row, new Placement(Anchor.MiddleLeft, new Vector2(30f, 0f), new Vector2(52f, RowHeight)), label, TextLook.Compact.Bold.Left);
+            var fill = UiKit.Bar(barName, row, Placement.Fill(88f, 7f, 0f, 7f));
+            fill.color = colour;
+            made.Add((bar, fill));
+        }
+        return (panel, made);
     }
 
     /// <summary>A coral pill under the rows, hidden until the fish is overfed; it pops in when shown.</summary>
