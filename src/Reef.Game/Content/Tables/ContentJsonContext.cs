@@ -20,6 +20,7 @@ namespace Reef.Game.Content.Tables;
 [JsonSerializable(typeof(Title))]
 [JsonSerializable(typeof(AnnouncerLine))]
 [JsonSerializable(typeof(WorldPlace))]
+[JsonSerializable(typeof(HomePlace))]
 public sealed partial class ContentJsonContext : JsonSerializerContext;
 
 /// <summary>
