@@ -12,11 +12,15 @@ public sealed class HomeSpotsNetwork
 {
     readonly GameObject turtle, shell;
 
-    HomeSpotsNetwork(GameObject turtle, GameObject shell)
+    HomeSpotsNetwork(GameObject turtle, GameObject food, GameObject shell)
     {
         this.turtle = turtle;
+        Food = food;
         this.shell = shell;
     }
+
+    /// <summary>The pellet the turtle scatters, as it is spawned.</summary>
+    public GameObject Food { get; }
 
     public static HomeSpotsNetwork Register(NetworkManager manager)
     {
@@ -26,7 +30,7 @@ public sealed class HomeSpotsNetwork
         manager.RegisterTemplate(food);
         manager.RegisterTemplate(turtle);
         manager.RegisterTemplate(shell);
-        return new HomeSpotsNetwork(turtle, shell);
+        return new HomeSpotsNetwork(turtle, food, shell);
     }
 
     /// <summary>On the starting server: the turtle and the shell at their places of the layout.</summary>

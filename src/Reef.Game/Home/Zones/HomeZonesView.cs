@@ -50,7 +50,6 @@ public static class HomeZonesView
         var trigger = cage.GetComponent<SubMoodTrigger>()!;
         trigger.volume = new GameObject("cageVolume").AddComponent<VignetteVolume>();
         trigger.npcshang = HomeFurniture.Cage(cage.transform);
-        // Awake has run on the builder's objects only after it returns, so the cage finds its own source then.
 
         var crab = Zone<ADPangxie>("pangxie", At(HomePlaceKind.Crab), CrabTag);
         crab.GetComponent<ADPangxie>()!.myAudioClips = GameSounds.Clips(CrabSounds);

@@ -33,9 +33,10 @@ public sealed class SubMoodTrigger : HomeATriggerBase
 
     public VignetteVolume? volume;
     public GameObject? npcshang;
-    AudioSource? myAudio;
+    AudioSource? audioSource;
 
-    protected override void Awake() => myAudio = GetComponent<AudioSource>();
+    /// <summary>The cage's own source, on the zone's object.</summary>
+    AudioSource? myAudio => Exists(audioSource) ? audioSource : audioSource = GetComponent<AudioSource>();
 
     public override void OnTriggerActive(bool active)
     {
@@ -51,10 +52,10 @@ public sealed class SubMoodTrigger : HomeATriggerBase
         AudioSource.MuteAll(true);
         volume?.Set(InsideIntensity, InsideSmoothness);
         // The cage's own sound plays only while the player has the sound on.
-        if (Exists(myAudio) && !LocalData.IsSoundActive)
+        if (myAudio is { } own && !LocalData.IsSoundActive)
         {
-            myAudio.mute = false;
-            myAudio.Play();
+            own.mute = false;
+            own.Play();
         }
         if (Exists(npcshang)) npcshang.SetActive(true);
     }
@@ -63,7 +64,7 @@ public sealed class SubMoodTrigger : HomeATriggerBase
     {
         AudioSource.MuteAll(false);
         volume?.Set(OutsideIntensity, OutsideSmoothness);
-        if (Exists(myAudio)) myAudio.Stop();
+        myAudio?.Stop();
         if (Exists(npcshang)) npcshang.SetActive(false);
         if (LocalData.IsSoundActive) AudioSource.MuteAll(true);
     }
