@@ -110,9 +110,10 @@ public sealed class FoodAndBoostTests(DatabaseFixture db) : DatabaseTestBase(db)
     [InlineData(true)]
     public void The_boost_lasts_thirty_seconds_from_its_first_tap_and_ends_in_the_speed_the_fish_then_has(bool overfedMeanwhile)
     {
-        using var room = new ZoneRoom(Db, players: 1);
+        using var room = new ZoneRoom(Db, players: 1, size: 2f);
         var owner = room.Owner;
         float size = owner.Account.CurrentFish!.CSize;
+        Assert.NotEqual(MyPlayer.OverfedSpeed, size / 1.5f);
         owner.MoveTo(ZoneRoom.Place(HomePlaceKind.SpeedSpot).Position);
         room.Until(() => owner.Find<OnClickMyBase>().onEnter, "the fish to reach the ring");
 

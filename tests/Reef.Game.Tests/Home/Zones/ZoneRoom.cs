@@ -47,10 +47,11 @@ public sealed class ZoneRoom : IDisposable
         }
     }
 
-    public ZoneRoom(DatabaseFixture db, int players = 2)
+    /// <param name="size">The players' fish size (1 swims as slowly as an overfed fish, so a speed test takes another).</param>
+    public ZoneRoom(DatabaseFixture db, int players = 2, float size = 1f)
     {
         Server = ServerRig<MyNetHomeManager>.Home(db.CredentialKeyText);
-        for (int i = 0; i < players; i++) Players.Add(Enter(db));
+        for (int i = 0; i < players; i++) Players.Add(Enter(db, size));
         foreach (Side side in Players) side.MoveTo(Outside);
         Frames(10);
         foreach (Side side in Players)
@@ -70,9 +71,9 @@ public sealed class ZoneRoom : IDisposable
 
     public static HomePlace Place(HomePlaceKind kind) => GameContent.Process.HomePlaceOf(kind);
 
-    Side Enter(DatabaseFixture db)
+    Side Enter(DatabaseFixture db, float size)
     {
-        var client = new AvatarClient(Server, AvatarAccount.Make(db, AvatarAccount.Fish));
+        var client = new AvatarClient(Server, AvatarAccount.Make(db, AvatarAccount.Fish, size));
         client.Engine.MakeCurrent();
         var (hud, vitals) = VitalsHud.Build();
         var button = new GameObject(UI_Home1_Manager.EnterWorldChild, hud.transform);
