@@ -50,16 +50,24 @@ public sealed class ZoneRoom : IDisposable
     /// <param name="size">The players' fish size (1 swims as slowly as an overfed fish, so a speed test takes another).</param>
     public ZoneRoom(DatabaseFixture db, int players = 2, float size = 1f)
     {
+        this.db = db;
         Server = ServerRig<MyNetHomeManager>.Home(db.CredentialKeyText);
-        for (int i = 0; i < players; i++) Players.Add(Enter(db, size));
-        foreach (Side side in Players) side.MoveTo(Outside);
+        for (int i = 0; i < players; i++) Join(size);
+    }
+
+    readonly DatabaseFixture db;
+
+    /// <summary>A further player enters, its fish waits outside every zone, and then its scene gets the zones.</summary>
+    public Side Join(float size = 1f)
+    {
+        var side = Enter(db, size);
+        Players.Add(side);
+        side.MoveTo(Outside);
         Frames(10);
-        foreach (Side side in Players)
-        {
-            side.Engine.MakeCurrent();
-            HomeZonesView.Build(GameContent.Process, titlesPanel: null);
-        }
+        side.Engine.MakeCurrent();
+        HomeZonesView.Build(GameContent.Process, titlesPanel: null);
         Frames(3);
+        return side;
     }
 
     public ServerRig<MyNetHomeManager> Server { get; }
