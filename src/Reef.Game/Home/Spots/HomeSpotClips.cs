@@ -10,7 +10,7 @@ public static class HomeSpotClips
 {
     public const string Lid = "lid", Head = "head", FlipperL = "flipperL", FlipperR = "flipperR", Ring = "ring";
 
-    /// <summary>The shell rests open; closing swings the lid down this far.</summary>
+    /// <summary>The shell rests open, its lid raised this far about its hinge; closing swings it down onto the base.</summary>
     public const float LidSwing = 55f;
 
     public static readonly AnimationClip TurtleIdle = new("idle", 3f, static (pose, t) =>
@@ -39,10 +39,10 @@ public static class HomeSpotClips
         .AddExitTransition("skill1", "idle", 1f, 0.2f);
 
     public static readonly AnimationClip ShellOpen = new(MyBeiKe.OpenClip, 0.7f, static (pose, t) =>
-        pose.Turn(Lid, new Vector3(LidSwing * (1f - Rise(t, 0f, 0.7f)), 0f, 0f)), WrapMode.ClampForever);
+        pose.Turn(Lid, new Vector3(-LidSwing * (1f - Rise(t, 0f, 0.7f)), 0f, 0f)), WrapMode.ClampForever);
 
     public static readonly AnimationClip ShellClose = new(MyBeiKe.CloseClip, 0.4f, static (pose, t) =>
-        pose.Turn(Lid, new Vector3(LidSwing * Rise(t, 0f, 0.4f), 0f, 0f)), WrapMode.ClampForever);
+        pose.Turn(Lid, new Vector3(-LidSwing * Rise(t, 0f, 0.4f), 0f, 0f)), WrapMode.ClampForever);
 
     /// <summary>The sand mound under the shell settles when it shuts and puffs up when it opens.</summary>
     public static readonly AnimationClip MoundClosed = new(MyBeiKe.BoxClosedClip, 0.4f, static (pose, t) =>

@@ -112,7 +112,7 @@ public static class HomeSpotModels
         ModelPart.Add(clam.transform, "base", PrimitiveShape.Sphere, pink, new Vector3(0f, 0.1f, 0f), new Vector3(1.7f, 0.45f, 1.3f), pattern: ridges);
         var lid = new GameObject(HomeSpotClips.Lid, clam.transform);
         lid.transform.localPosition = new Vector3(0f, 0.2f, 0.55f);
-        lid.transform.localRotation = Quaternion.Euler(-HomeSpotClips.LidSwing, 0f, 0f);
+        lid.transform.localRotation = Quaternion.Euler(HomeSpotClips.LidSwing, 0f, 0f);
         ModelPart.Add(lid.transform, "top", PrimitiveShape.Sphere, pink, new Vector3(0f, 0.05f, -0.6f), new Vector3(1.7f, 0.4f, 1.3f), pattern: ridges);
         var pearl = ModelPart.Add(clam.transform, "pearl", PrimitiveShape.Sphere, Color.Hex("#fff8f0"), new Vector3(0f, 0.38f, -0.1f), new Vector3(0.42f),
             pattern: SurfacePattern.Radial(Color.Hex("#f0d8ff")));
