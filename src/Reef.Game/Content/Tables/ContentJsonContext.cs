@@ -21,6 +21,7 @@ namespace Reef.Game.Content.Tables;
 [JsonSerializable(typeof(AnnouncerLine))]
 [JsonSerializable(typeof(DeathLine))]
 [JsonSerializable(typeof(WorldPlace))]
+[JsonSerializable(typeof(HomePlace))]
 public sealed partial class ContentJsonContext : JsonSerializerContext;
 
 /// <summary>
