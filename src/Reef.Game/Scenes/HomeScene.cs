@@ -9,6 +9,8 @@ using Reef.Game.Flow;
 using Reef.Game.Home.Hud;
 using Reef.Game.Home.Network;
 using Reef.Game.Home.Room;
+using Reef.Game.Home.Zones;
+using Reef.Game.Content.Tables;
 using Reef.Game.Server.Config;
 using Reef.Game.Services.MessageBoxes;
 
@@ -44,6 +46,8 @@ public static class HomeScene
         var canvas = UiKit.Canvas("HomeStartCanvas", UiLayers.AccountPanels - 10);
         var hud = HomeHudView.Build(network, setup.GameServer, setup.Moderators);
         HomeJoystickView.Build(hud.transform);
+        Home.Travel.HomeTravelButtons.Attach(hud);
+        HomeZonesView.Build(GameContent.Process, HomeTitlesPanelView.Build(hud.transform, GameContent.Process.TitleNames));
 
         var sequencer = canvas.gameObject.AddComponent<HomeScenesManager>();
         sequencer.homeUImain = hud;

@@ -7,6 +7,7 @@ using Reef.Game.Data;
 using Reef.Game.Home.Hud;
 using Reef.Game.World.Avatar;
 using Reef.Game.World.Core;
+using Reef.Game.World.Hud;
 using Reef.Game.World.Network;
 using Reef.Game.World.Progress;
 using Reef.Game.World.Sea;
@@ -37,9 +38,10 @@ public static class WorldScene
         network.Credential = LocalData.MyUserID;
         network.TransportOptions = setup.Transport;
 
-        var hud = UiKit.Canvas("WorldHud", UiLayers.Hud);
-        HomeJoystickView.Build<PlayerWorldJotyAction>(hud);
-        new GameObject("WorldConnect").AddComponent<WorldConnectOnStart>().network = network;
+        var canvas = UiKit.Canvas("WorldHud", UiLayers.Hud);
+        var hud = WorldHudView.Build(canvas, setup.Moderators);
+        hud.network = network;
+        World.Travel.WorldTravelButtons.Build(canvas);
         return network;
     }
 
@@ -52,16 +54,3 @@ public static class WorldScene
     }
 }
 
-/// <summary>
-/// Connects to the world server once the scene has started, as the world's connect control does; the world HUD,
-/// when it comes, takes this over with its start cover.
-/// </summary>
-public sealed class WorldConnectOnStart : MonoBehaviour
-{
-    public MyNetWorldManager? network;
-
-    protected override void Start()
-    {
-        if (Exists(network)) network.OnClickClientConnect();
-    }
-}

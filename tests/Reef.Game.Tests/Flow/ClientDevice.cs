@@ -27,13 +27,15 @@ public sealed class ClientDevice : IDisposable
 
     /// <param name="home">The home's preset endpoint, when it is not the server's (one that no server answers).</param>
     /// <param name="roomPorts">The four rooms of the room list, when they are not the server's port and the three after it.</param>
-    public ClientDevice(ServerRig<MyNetHomeManager> server, string profileFolder, string version = "1.0", NetEndpoint? home = null, int[]? roomPorts = null)
+    /// <param name="world">The world server's endpoint, when the device travels (else one that no server answers).</param>
+    public ClientDevice(ServerRig<MyNetHomeManager> server, string profileFolder, string version = "1.0", NetEndpoint? home = null, int[]? roomPorts = null,
+        NetEndpoint? world = null)
     {
         this.server = server;
         ProfileFolder = profileFolder;
         Sdk = new DesktopLoginSdk(profileFolder);
         var servers = new GameServerSettings("127.0.0.1", roomPorts ?? [server.Port, server.Port + 1, server.Port + 2, server.Port + 3],
-            home ?? new NetEndpoint("127.0.0.1", server.Port), new NetEndpoint("127.0.0.1", 1), 10, 30);
+            home ?? new NetEndpoint("127.0.0.1", server.Port), world ?? new NetEndpoint("127.0.0.1", 1), 10, 30);
         var setup = new ClientSetup(version, servers, new PlatformSettings("", "", "", profileFolder, LoginSdkCode.LoggedIn), Sdk)
         {
             Transport = ServerRig<MyNetHomeManager>.FastOptions,

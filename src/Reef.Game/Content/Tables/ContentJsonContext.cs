@@ -19,7 +19,9 @@ namespace Reef.Game.Content.Tables;
 [JsonSerializable(typeof(FecesStyle))]
 [JsonSerializable(typeof(Title))]
 [JsonSerializable(typeof(AnnouncerLine))]
+[JsonSerializable(typeof(DeathLine))]
 [JsonSerializable(typeof(WorldPlace))]
+[JsonSerializable(typeof(HomePlace))]
 public sealed partial class ContentJsonContext : JsonSerializerContext;
 
 /// <summary>

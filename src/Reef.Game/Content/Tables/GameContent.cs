@@ -25,7 +25,9 @@ public sealed class GameContent
         FecesStyles = ContentTableReader.Read(dataFolder, FecesStyle.Table);
         Titles = ContentTableReader.Read(dataFolder, Title.Table);
         AnnouncerLines = ContentTableReader.Read(dataFolder, AnnouncerLine.Table);
+        DeathLines = ContentTableReader.Read(dataFolder, DeathLine.Table);
         WorldLayout = ContentTableReader.Read(dataFolder, WorldPlace.Table);
+        HomeLayout = ContentTableReader.Read(dataFolder, HomePlace.Table);
         foreach (IContentTable table in Tables) table.CheckReferences(this);
         SnapshotBound.Check(this);
     }
@@ -36,14 +38,16 @@ public sealed class GameContent
     public ContentTable<FecesStyle> FecesStyles { get; }
     public ContentTable<Title> Titles { get; }
     public ContentTable<AnnouncerLine> AnnouncerLines { get; }
+    public ContentTable<DeathLine> DeathLines { get; }
     public ContentTable<WorldPlace> WorldLayout { get; }
+    public ContentTable<HomePlace> HomeLayout { get; }
 
     /// <summary>The titles' names in their order.</summary>
     public IReadOnlyList<string> TitleNames => titleNames ??= [.. Titles.Rows.Select(static t => t.Name)];
 
     IReadOnlyList<string>? titleNames;
 
-    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, WorldLayout];
+    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, DeathLines, WorldLayout, HomeLayout];
 
     /// <summary>One line for the start-up log: each table with its number of entries.</summary>
     public string Describe() => string.Join(", ", Tables.Select(t => $"{t.File} {t.Count}"));
@@ -54,6 +58,10 @@ public sealed class GameContent
     /// <summary>The world's place of that kind and name; a layout without it is a fault of the data.</summary>
     public WorldPlace FindWorldPlace(WorldPlaceKind kind, string name) =>
         WorldPlaces(kind).FirstOrDefault(p => p.Name == name) ?? throw new InvalidOperationException($"the world layout has no {kind} '{name}'");
+
+    /// <summary>The home room's place of that kind; every kind is placed once.</summary>
+    public HomePlace HomePlaceOf(HomePlaceKind kind) =>
+        HomeLayout.Rows.FirstOrDefault(p => p.Kind == kind) ?? throw new InvalidOperationException($"the home layout has no {kind}");
 
     /// <summary>A toy one can own: in the table and not the blank 148.</summary>
     public bool IsToy(int id) => Toys.Find(id) is { Blank: false };

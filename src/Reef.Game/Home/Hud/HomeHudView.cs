@@ -48,6 +48,7 @@ public static class HomeHudView
 
         var strip = UiKit.Node("StatusStrip", hud.transform, new Placement(Anchor.StretchBottom, new Vector2(0f, 30f), new Vector2(0f, 60f)));
         var status = UiKit.Label("Status", strip, "", TextLook.OnDark.Bold with { Size = TextLook.LeadSize });
+        Vitals.HomeVitalsRows.Build(manager);
 
         var list = UiKit.Node("listMain", hud.transform);
         var listPanel = UiKit.ModalPanel(list.transform, new Vector2(560f, 330f), RoomListTitle);

@@ -23,9 +23,7 @@ public sealed partial class UI_Home1_Manager
     public const string AlreadyFriendButton = "关闭面包";
     public const string FriendAddedText = "哇哦，我有心的好友鱼鱼了";
     public const string FriendAddedButton = "关闭点击好友查看";
-    public const string FriendTalkButton = "好知道了";
-    public const string FriendTalkClip = "friendtalk";
-    public const string FriendTalkClipFolder = "Audios/Player";
+    public const string FriendTalkButton = FriendTalkNotice.FriendTalkButton;
 
     public void AddFirendsCallback(int code)
     {
@@ -37,14 +35,7 @@ public sealed partial class UI_Home1_Manager
     public void ShowFirnedOnline(string online) => UiShow(Child(online == "1" ? FriendOnlineChild : FriendOfflineChild), true);
 
     /// <summary>A friend's message to this account; one of its own or for another account is ignored.</summary>
-    public void OnMyFriendTalkCallBack(string name, string firendName, string talk)
-    {
-        string? own = MyDatas.MyPlayerData?.Account;
-        if (name == own || firendName != own) return;
-        if (ResourceLoader.GetModel<AudioClip>(FriendTalkClipFolder, FriendTalkClip) is { } clip && Camera.main is { } camera)
-            AudioSource.PlayClipAtPoint(clip, camera.transform.position);
-        SerMessageBox.Open("好友 " + name + "说: " + talk, FriendTalkButton, MessageBoxCode.Plain);
-    }
+    public void OnMyFriendTalkCallBack(string name, string firendName, string talk) => FriendTalkNotice.Show(name, firendName, talk);
 
     public void UpdateFirnedListUI(string firendName) => firendUIPanel?.GetComponent<FriendListPanelUI>()?.RemoveMyFirned(firendName);
 

@@ -43,6 +43,7 @@ public sealed partial class MyNetHomeManager
     public override void OnStartServer()
     {
         base.OnStartServer();
+        Spots?.Place(this, Content);
         // The home's handlers, in this order: LoginMessage, RegisterMessage, ClientTalkMessageRequest,
         // GetMyTosListMess, BuyToyMes, GetMyFishActiveMess, GetFirendOnlineMess, GetMySerMess, TalkToFirnedMes,
         // OnPlayerQuitMess, SendAllClients, GetMyNerAccountMess, OnPlayerCloseTalkMess; a request without a

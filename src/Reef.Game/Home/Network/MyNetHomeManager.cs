@@ -1,4 +1,5 @@
 using Reef.Game.Home.Avatar;
+using Reef.Game.Home.Spots;
 using Reef.Game.Scenes;
 
 namespace Reef.Game.Home.Network;
@@ -25,7 +26,11 @@ public sealed partial class MyNetHomeManager : SceneNetworkManager
     {
         base.Awake();
         PlayerTemplate ??= HomeAvatarTemplate.Build();
+        Spots = HomeSpotsNetwork.Register(this);
     }
+
+    /// <summary>The turtle, its food and the shell, which the server runs for everybody.</summary>
+    public HomeSpotsNetwork? Spots { get; private set; }
 
     /// <summary>The home's networked scene object, once placed.</summary>
     public HomeRegisterClientHandler? RegisterClientHandler => SceneObject<HomeRegisterClientHandler>();

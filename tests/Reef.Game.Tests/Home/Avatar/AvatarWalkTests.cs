@@ -56,9 +56,13 @@ public sealed class AvatarWalkTests(DatabaseFixture db) : DatabaseTestBase(db)
         server.Until(() => player.myAnimator!.GetBool(MyPlayer.WalkParameter) && seen.myAnimator!.GetBool(MyPlayer.WalkParameter), "the walk on both clients");
         Assert.True(Quaternion.Dot(Facing.CharacterYaw(right: true), player.transform.rotation) > 0.9999f);
         ReleaseUntilTheWalkEnds(server, owner);
-        Assert.False(seen.myAnimator!.GetBool(MyPlayer.WalkParameter));
+        // The owner's client hears the end of its walk first, the watcher's a few frames later; those frames
+        // already count towards the two seconds.
+        int lag = 0;
+        for (; seen.myAnimator!.GetBool(MyPlayer.WalkParameter) && lag < 60; lag++) owner.Frames(1);
+        Assert.False(seen.myAnimator!.GetBool(MyPlayer.WalkParameter), "the watcher saw the walk go on");
 
-        owner.Frames(IdleFrames - 3);
+        owner.Frames(IdleFrames - 3 - lag);
         Assert.True(player.isR, "the character turned back before two seconds were up");
         owner.Frames(4);
         Assert.False(player.isR || player.isL);

@@ -37,6 +37,8 @@ public sealed class WorldSeaScreenshotTests : IDisposable
             var servers = new GameServerSettings("127.0.0.1", [3001, 3002, 3003, 3004], new NetEndpoint("127.0.0.1", 1), new NetEndpoint("127.0.0.1", 1), 10, 30);
             GameScenes.Register(engine, new ClientSetup("1.0", servers, new PlatformSettings("", "", "", profile, 100), new DesktopLoginSdk(profile)));
             engine.Scenes.LoadImmediately(SceneNames.World);
+            // No world server answers here: lift the cover the HUD keeps up until the world connects.
+            Reef.Game.World.Hud.UI_WorldManager.myInstance!.CloseStartUI();
 
             var ann = Fish(1001, new Vector3(-1.2f, 151.6f, 0f));
             var bo = Fish(1005, new Vector3(0.6f, 150.9f, 0f));

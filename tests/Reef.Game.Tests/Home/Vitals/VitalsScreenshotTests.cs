@@ -1,0 +1,89 @@
+using System.Numerics;
+using Reef.Engine;
+using Reef.Engine.Animation;
+using Reef.Engine.Raylib.Capture;
+using Reef.Engine.Raylib.Fonts;
+using Reef.Engine.Raylib.Hosting;
+using Reef.Engine.Raylib.Windowing;
+using Reef.Game.Content.Models;
+using Reef.Game.Data;
+using Reef.Game.Flow;
+using Reef.Game.Home.Avatar;
+using Reef.Game.Home.Hud;
+using Reef.Game.Home.Room;
+using Reef.Game.Home.Vitals;
+using Reef.Game.Platform;
+using Reef.Game.Scenes;
+using Reef.Game.Server.Config;
+
+namespace Reef.Game.Tests.Home.Vitals;
+
+/// <summary>The vital rows of the home HUD and an overfed fish with its notice, drawn in a real window (under xvfb-run), saved under screenshots/.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class VitalsScreenshotTests : IDisposable
+{
+    readonly string profile = Directory.CreateTempSubdirectory("reef-vitals-").FullName;
+
+    public void Dispose() => Directory.Delete(profile, recursive: true);
+
+    [Fact]
+    public void The_vital_rows_and_an_overfed_fish_are_drawn()
+    {
+        Assert.True(DisplayCheck.HasDisplay(), "the drawing tests need a display: run them under " + DisplayCheck.VirtualDisplayCommand);
+        TestScreenshots.OnWindowThread(() =>
+        {
+            using var window = GameWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, Title = "Reef home vitals" }, "the home vitals drawing test");
+            using var fonts = FontManager.Load(TestScreenshots.FontPath);
+            Debug.ConsoleEnabled = false;
+            using var engine = new GameEngine();
+            using var host = new RaylibHost(engine, window, fonts, audio: null);
+            engine.Prefs.Folder = profile;
+            engine.Random = new Random(12);
+            var servers = new GameServerSettings("127.0.0.1", [3001, 3002, 3003, 3004], new NetEndpoint("127.0.0.1", 1), new NetEndpoint("127.0.0.1", 1), 10, 30);
+            GameScenes.Register(engine, new ClientSetup("1.0", servers, new PlatformSettings("", "", "", profile, 100), new DesktopLoginSdk(profile)));
+            engine.Scenes.LoadImmediately(SceneNames.Home);
+            EngineObject.FindObjectOfType<HomeScenesManager>()!.GoHomeDelScUI();
+
+            // A fish that grew a little, is in good spirits, sleepy and needs relief, and ate once too often.
+            MyDatas.MyPlayerData = new PlayerData("小丑鱼") { CurrentFish = new Fish(1001) { CAge = 720f, CHunger = 300f, CMood = 210f, CSleep = 70f, CExcretion = 45f } };
+            var hud = UI_Home1_Manager.MyInstance!;
+            hud.InitVitalsUI();
+            hud.SetMyFullUIOpenAndClose(true);
+
+            var fish = EngineObject.Instantiate(Resources.Load<GameObject>(FishModels.Path(1001))!);
+            fish.transform.position = new Vector3(2.4f, 1.2f, 0f);
+            fish.transform.localScale = new Vector3(1.6f);
+            // What the overfed hook plays on every client.
+            var clips = fish.GetComponentInChildren<ClipPlayer>()!;
+            Assert.True(clips.Play(MyPlayer.DeathClip));
+            CameraTargetFollow.MyInstance!.SetMyCameraPosFollow(fish);
+            host.Run(120);
+            host.Renderer.CaptureNextFrame();
+            host.Run(1);
+            CapturedFrame frame = host.Renderer.LastCapture!;
+            frame.SavePng(Path.Combine(TestScreenshots.Folder, "home-vitals-overfed.png"));
+
+            // Every bar's colour fills about its share of the bar, left to right.
+            float[] shares = [720f / 1200f, 1f, 210f / 300f, 70f / 200f, 45f / 300f];
+            for (int i = 0; i < HomeVitalsRows.Rows.Length; i++)
+            {
+                var colour = HomeVitalsRows.Rows[i].Colour;
+                int y = (int)(HomeVitalsRows.PanelInset.Y + HomeVitalsRows.Padding + i * (HomeVitalsRows.RowHeight + HomeVitalsRows.RowGap) + HomeVitalsRows.RowHeight / 2f);
+                int left = (int)(HomeVitalsRows.PanelInset.X + HomeVitalsRows.Padding + 88f), right = (int)(HomeVitalsRows.PanelInset.X + HomeVitalsRows.PanelWidth - HomeVitalsRows.Padding);
+                int filled = Enumerable.Range(left, right - left).Count(x => Near(frame.At(x, y), colour));
+                Assert.InRange(filled / (float)(right - left), shares[i] - 0.08f, shares[i] + 0.05f);
+            }
+            int notice = 0;
+            int top = (int)HomeVitalsRows.NoticeTop, leftEdge = (int)HomeVitalsRows.PanelInset.X;
+            for (int y = top + 10; y < top + (int)HomeVitalsRows.NoticeSize.Y - 10; y++)
+                for (int x = leftEdge + 10; x < leftEdge + (int)HomeVitalsRows.NoticeSize.X - 10; x++)
+                    if (frame.At(x, y) is { R: > 180, G: < 120, B: < 100 }) notice++;
+            Assert.True(notice > 3000, "no coral overfed notice under the rows");
+            Assert.True(clips[MyPlayer.DeathClip] is { enabled: true }, "the fish stopped playing dead");
+        });
+    }
+
+    /// <summary>The pixel is the colour, give or take the shading of the fill.</summary>
+    static bool Near(Raylib_cs.Color pixel, Reef.Engine.UI.Color colour) =>
+        Math.Abs(pixel.R - colour.r * 255f) < 40f && Math.Abs(pixel.G - colour.g * 255f) < 40f && Math.Abs(pixel.B - colour.b * 255f) < 40f;
+}
