@@ -84,7 +84,7 @@ public sealed partial class UI_WorldManager
     {
         if (!Exists(RewardAgeText)) return;
         RewardAgeText.gameObject.SetActive(true);
-        if (LocalData.RewardAgeSpeed)
+        if (Progress.GrowthBoostNotice.Granted)
         {
             RewardAgeText.text = BoostOnText;
             RewardAgeText.color = BoostOn;

@@ -107,15 +107,26 @@ public sealed partial class MyPlayerWorld
     void TargetMyAddZhenZhu(int number)
     {
         clientmyPearl = number;
-        TripShown(number);
+        TripCounted(number);
     }
+
+    partial void TripCounted(int trip);
+
+    // What the world HUD shows: the banked balance, the trip counter and the pearl animation of a pick-up.
+    partial void BalanceShown(int pearl);
+
+    partial void TripShown(int trip);
+
+    partial void PearlPickedShown();
 
     /// <summary>The doubling advert, once a visit and only for a trip with pearls: the trip is banked twice over.</summary>
     /// <summary>The rewarded video for doubled pearls was watched (the world HUD sends it once per advert).</summary>
     public void AskDoubledPearls()
     {
-        if (MyDatas.MyPlayerData is { } data) Call(CmdAddMyTwoPearl, data.id);
+        if (MyDatas.MyPlayerData is { } data) AddMyTwoPearl(data.id);
     }
+
+    public void AddMyTwoPearl(int accountId) => Call(CmdAddMyTwoPearl, accountId);
 
     [Command]
     void CmdAddMyTwoPearl(int id) =>
@@ -159,13 +170,6 @@ public sealed partial class MyPlayerWorld
 
     void TripBanked() => myTempPerarl = unwrittenTrip = 0;
 
-    // What the world HUD shows (its file): the banked balance, the trip counter, the pearl animation of a pick-up,
-    // and the doubling reward's panel, which then leaves for home.
-    partial void BalanceShown(int pearl);
-
-    partial void TripShown(int trip);
-
-    partial void PearlPickedShown();
-
+    /// <summary>What the doubling reward's panel shows before it leaves for home: the new balance and the trip twice over (the HUD's file).</summary>
     partial void DoubledPearlsShown(int balance, int shownTrip);
 }

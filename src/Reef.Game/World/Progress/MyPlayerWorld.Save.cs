@@ -16,15 +16,7 @@ public sealed partial class MyPlayerWorld
     /// <summary>How long a save to quit or to go home waits for its confirmation.</summary>
     public const float SaveWaitSeconds = 10f;
 
-    static readonly EngineEvent<Action> SavedListeners = new();
     static readonly EngineEvent<Action<FishSaveCode>> UnconfirmedListeners = new();
-
-    /// <summary>Raised on the owner when a save to change scene is confirmed (the world HUD leaves for home).</summary>
-    public static event Action? SaveMyPlayerCallBackEvent
-    {
-        add => SavedListeners.Add(value);
-        remove => SavedListeners.Remove(value);
-    }
 
     /// <summary>
     /// Raised on the owner when a save to quit or to go home got no confirmation within <see cref="SaveWaitSeconds"/>:
@@ -102,7 +94,7 @@ public sealed partial class MyPlayerWorld
         if ((FishSaveCode)code is not (FishSaveCode.SaveAndTravel or FishSaveCode.SaveAndQuit)) return;
         BalanceShown(myMaxPearl);
         TripShown(0);
-        if ((FishSaveCode)code == FishSaveCode.SaveAndTravel) SavedListeners.Handlers?.Invoke();
+        if ((FishSaveCode)code == FishSaveCode.SaveAndTravel) SaveConfirmedListeners.Handlers?.Invoke();
         else FindObjectOfType<IQuitSaveCallback>(includeInactive: true)?.QuitSaveValuesCallBack();
     }
 
