@@ -67,9 +67,8 @@ public sealed class TravelTripTests(DatabaseFixture db) : DatabaseTestBase(db)
         Assert.True(goHome.IsSavePending);
         Assert.True(device.Blackboard.isClickGoHomeButton);
         Assert.True(device.Prefs.HasKey(name + MyPlayerWorld.WorldXKey));
-        // The world's save command has no server half in this build: its confirmation is stood in for here.
-        device.Engine.MakeCurrent();
-        goHome.MyPlayerWorld_SaveMyPlayerCallBackEvent();
+        // The world server saves what the fish had when it left and confirms; the go-home road then leaves.
+        var leaving = (fish.CMood, fish.CSleep, fish.CHunger);
 
         device.Until(() => device.ActiveScene == SceneNames.GoHomeLoading, "the home loader");
         device.Until(() => device.ActiveScene == SceneNames.Home, "the home scene");
@@ -81,6 +80,8 @@ public sealed class TravelTripTests(DatabaseFixture db) : DatabaseTestBase(db)
         Assert.NotNull(device.Shown("homeUImain"));
         Assert.False(device.Blackboard.isGoWorld);
         Assert.False(device.Blackboard.isClickGoHomeButton);
-        Assert.Equal(Vitals, (phone.Saved.CMood, phone.Saved.CSleep, phone.Saved.CHunger));
+        var saved = phone.Saved;
+        Assert.True(MathF.Abs(saved.CMood - leaving.CMood) < 0.05f && MathF.Abs(saved.CSleep - leaving.CSleep) < 0.05f && MathF.Abs(saved.CHunger - leaving.CHunger) < 0.05f,
+            $"the world saved {(saved.CMood, saved.CSleep, saved.CHunger)}, the fish left with {leaving}");
     }
 }

@@ -38,9 +38,10 @@ public sealed partial class MyPlayerWorld
     {
         if ((FishSaveCode)code is FishSaveCode.SaveAndQuit or FishSaveCode.SaveAndTravel)
         {
-            // Repeated presses while the first save is on its way send nothing more.
-            if (pendingSave is not null) return;
+            // Repeated presses while the first save is on its way send nothing more; the other road (quit or go home) still may.
+            if (pendingSave == (FishSaveCode)code) return;
             pendingSave = (FishSaveCode)code;
+            CancelInvoke(nameof(SaveNotConfirmed));
             Invoke(nameof(SaveNotConfirmed), SaveWaitSeconds);
         }
         Call(CmdSaveCurrentFish, accountID, fishID, fish, code);
