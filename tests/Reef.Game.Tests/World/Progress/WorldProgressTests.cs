@@ -158,8 +158,15 @@ public sealed class WorldProgressTests(DatabaseFixture db) : DatabaseTestBase(db
         // The account turns up at home while the world still holds the trip: the home process banks what was written.
         var home = new RoomClient(new WorldRigStepping(rig), room1, LocalData.Of(ann.Engine).MyUserID!,
             new PlayerData(ann.Account) { id = id, CurrentFish = new Fish(Fish) });
-        home.Enter();
-        rig.Until(() => MyDatas.Of(home.Engine)!.Pearl == 1003, "the home's balance", 10_000);
+        try
+        {
+            home.Enter();
+            rig.Until(() => MyDatas.Of(home.Engine)!.Pearl == 1003, "the home's balance", 10_000);
+        }
+        catch (Exception failure) when (failure is not OutOfMemoryException)
+        {
+            Assert.Fail($"{failure.Message}; the home process wrote:\n{homeProcess.Output}");
+        }
         Assert.Equal((1003, 0), Balance(id));
 
         // More pearls in the world, then the world's save: only what the home did not bank is added.
