@@ -24,9 +24,23 @@ public sealed class WorldGoHomeAction : MonoBehaviour
 
     public bool IsSavePending => Exists(savingFor);
 
-    protected override void Awake() => MyPlayerWorld.SaveMyPlayerCallBackEvent += MyPlayerWorld_SaveMyPlayerCallBackEvent;
+    protected override void Awake()
+    {
+        MyPlayerWorld.SaveMyPlayerCallBackEvent += MyPlayerWorld_SaveMyPlayerCallBackEvent;
+        MyPlayerWorld.SaveUnconfirmedEvent += OnSaveUnconfirmed;
+    }
 
-    protected override void OnDestroy() => MyPlayerWorld.SaveMyPlayerCallBackEvent -= MyPlayerWorld_SaveMyPlayerCallBackEvent;
+    protected override void OnDestroy()
+    {
+        MyPlayerWorld.SaveMyPlayerCallBackEvent -= MyPlayerWorld_SaveMyPlayerCallBackEvent;
+        MyPlayerWorld.SaveUnconfirmedEvent -= OnSaveUnconfirmed;
+    }
+
+    /// <summary>A save that no confirmation answered no longer holds the button: the next press saves again.</summary>
+    void OnSaveUnconfirmed(FishSaveCode code)
+    {
+        if (code == FishSaveCode.SaveAndTravel) savingFor = null;
+    }
 
     /// <param name="isSave">The caller has already kept the fish's place (or wants the one kept before): it is not stored again.</param>
     public void OnClickEnterHome(bool isSave)
