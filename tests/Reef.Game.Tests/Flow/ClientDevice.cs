@@ -116,11 +116,15 @@ public sealed class ClientDevice : IDisposable
     /// <summary>One server frame, then one frame of each of its devices (this one among them).</summary>
     public void Step() => server.Step();
 
-    /// <summary>Steps until <paramref name="probe"/> gives something (of the client's time, at most 30 s; of real time, 10 s).</summary>
+    /// <summary>
+    /// Steps until <paramref name="probe"/> gives something: at most <paramref name="seconds"/> of the client's time
+    /// and 10 s of real time, but never less than 5 s of real time, so a server's database reply on a busy machine
+    /// still arrives however fast the frames run.
+    /// </summary>
     public T Until<T>(Func<T?> probe, string what, float seconds = 30f) where T : class
     {
         var clock = Stopwatch.StartNew();
-        for (int frame = 0; frame < seconds / FrameSeconds; frame++)
+        for (int frame = 0; frame < seconds / FrameSeconds || clock.ElapsedMilliseconds < 5_000; frame++)
         {
             if (probe() is { } found) return found;
             Step();

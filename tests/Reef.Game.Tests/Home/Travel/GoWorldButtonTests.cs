@@ -46,6 +46,8 @@ public sealed class GoWorldButtonTests(DatabaseFixture db) : DatabaseTestBase(db
 
         var fish = phone.CurrentFish;
         (fish.CHunger, fish.CMood, fish.CSleep) = (hunger, mood, sleep);
+        // No title roll on this trip: the roll's road leads elsewhere, and has its own test.
+        phone.GoWorld.titleRoll = () => 0;
         phone.Press(UI_Home1_Manager.EnterWorldChild);
 
         if (outcome == Outcome.Leaves)
