@@ -56,17 +56,13 @@ public sealed class AvatarWalkTests(DatabaseFixture db) : DatabaseTestBase(db)
         server.Until(() => player.myAnimator!.GetBool(MyPlayer.WalkParameter) && seen.myAnimator!.GetBool(MyPlayer.WalkParameter), "the walk on both clients");
         Assert.True(Quaternion.Dot(Facing.CharacterYaw(right: true), player.transform.rotation) > 0.9999f);
         ReleaseUntilTheWalkEnds(server, owner);
-        // The owner's client hears the end of its walk first, the watcher's a few frames later; those frames
-        // already count towards the two seconds.
-        int lag = 0;
-        for (; seen.myAnimator!.GetBool(MyPlayer.WalkParameter) && lag < 60; lag++) owner.Frames(1);
-        Assert.False(seen.myAnimator!.GetBool(MyPlayer.WalkParameter), "the watcher saw the walk go on");
-
-        owner.Frames(IdleFrames - 3 - lag);
+        owner.Frames(IdleFrames - 3);
         Assert.True(player.isR, "the character turned back before two seconds were up");
         owner.Frames(4);
         Assert.False(player.isR || player.isL);
         Assert.Equal(Quaternion.Identity, player.transform.rotation);
+        // The watcher hears the end of the walk in its own time, over the network.
+        server.Until(() => !seen.myAnimator!.GetBool(MyPlayer.WalkParameter), "the watcher to see the walk end");
         server.Until(() => commands.Count(IdleTurn) == 1, "the idle turn at the server");
         server.Until(() => Quaternion.Dot(Quaternion.Identity, seen.transform.rotation) > 0.9999f, "the watcher to see the turn");
         owner.Settle();

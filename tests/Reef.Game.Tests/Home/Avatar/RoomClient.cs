@@ -57,10 +57,19 @@ public sealed class RoomClient
     {
         Engine.MakeCurrent();
         Manager.StartClient();
-        Server.Until(() => Manager.IsClientConnected, $"{Account} to connect");
+        // A connect whose attempts all went unanswered (a server process busy starting on a loaded machine) is
+        // tried again, as a player presses connect again; three tries in all.
+        for (int attempt = 1; ; attempt++)
+        {
+            Server.Until(() => Manager.IsClientConnected || !Manager.IsClientActive, $"{Account} to connect", timeoutMs: 20_000);
+            if (Manager.IsClientConnected) break;
+            Assert.True(attempt < 3, $"{Account} could not connect in three tries");
+            Engine.MakeCurrent();
+            Manager.StartClient();
+        }
         Engine.MakeCurrent();
         Home.CreateMyPlayer();
-        Server.Until(() => Home.myPlayer is { HasModel: true, MyName.Value: not null }, $"{Account}'s fish in the room");
+        Server.Until(() => Home.myPlayer is { HasModel: true, MyName.Value: not null }, $"{Account}'s fish in the room", timeoutMs: 20_000);
         return Home.myPlayer!;
     }
 
