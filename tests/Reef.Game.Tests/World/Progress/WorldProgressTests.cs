@@ -1,3 +1,4 @@
+using Reef.Game.Home.Network;
 using System.Numerics;
 using Reef.Game.Data;
 using Reef.Game.Home.Avatar;
@@ -144,29 +145,22 @@ public sealed class WorldProgressTests(DatabaseFixture db) : DatabaseTestBase(db
     }
 
     [Fact]
-    public void ATripBankedByAnotherServerProcessIsNeverBankedTwice()
+    public void ATripBankedByTheHomeServerIsNeverBankedTwice()
     {
         using var rig = ServerRig<MyNetWorldManager>.World(Db.CredentialKeyText);
-        int room1 = ServerProcess.FreeUdpPort(), room2 = ServerProcess.FreeUdpPort();
-        using var homeProcess = HomeServerProcess.Start(Db, 1, room1, room2);
+        using var homeRoom = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
+        using var stepHome = rig.StepWith(homeRoom.Step);
         var ann = Visitor(Db, rig, Fish, pearl: 1000);
         int id = AccountOf(ann).id;
         var (own, onServer) = Arrive(rig, ann);
         Drop(rig, w => w.worldPearl, onServer, scale: 2.5f);
         rig.Until(() => Balance(id) == (1000, 3), "the treasure pearl written");
 
-        // The account turns up at home while the world still holds the trip: the home process banks what was written.
-        var home = new RoomClient(new WorldRigStepping(rig), room1, LocalData.Of(ann.Engine).MyUserID!,
+        // The account turns up at home while the world still holds the trip: the home server banks what was written.
+        var home = new RoomClient(new WorldRigStepping(rig), homeRoom.Port, LocalData.Of(ann.Engine).MyUserID!,
             new PlayerData(ann.Account) { id = id, CurrentFish = new Fish(Fish) });
-        try
-        {
-            home.Enter();
-            rig.Until(() => MyDatas.Of(home.Engine)!.Pearl == 1003, "the home's balance", 10_000);
-        }
-        catch (Exception failure) when (failure is not OutOfMemoryException)
-        {
-            Assert.Fail($"{failure.Message}; the home process wrote:\n{homeProcess.Output}");
-        }
+        home.Enter();
+        rig.Until(() => MyDatas.Of(home.Engine)!.Pearl == 1003, "the home's balance", 10_000);
         Assert.Equal((1003, 0), Balance(id));
 
         // More pearls in the world, then the world's save: only what the home did not bank is added.
