@@ -7,8 +7,10 @@ namespace Reef.Game.Tests.Server.Attacks;
 
 /// <summary>
 /// Each attack against a real home server process and its database, from this machine: a well-behaved player
-/// logs in during the attack within twice its idle time, and afterwards nothing is lost.
+/// logs in during the attack within twice its idle time, and afterwards nothing is lost. The attacks measure
+/// against the idle machine, so they run alone, after the tests that run side by side.
 /// </summary>
+[Collection(AttackCollection.Name)]
 public sealed class AttackTableTests(ITestOutputHelper output)
 {
     /// <summary>Logins timed idle and during the attack; their medians are compared, so one slow turn of a loaded machine does not decide.</summary>
@@ -102,4 +104,10 @@ public sealed class AttackTableTests(ITestOutputHelper output)
     }
 
     static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class AttackCollection
+{
+    public const string Name = "attacks on an idle machine";
 }
