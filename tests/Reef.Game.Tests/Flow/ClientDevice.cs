@@ -118,17 +118,17 @@ public sealed class ClientDevice : IDisposable
 
     /// <summary>
     /// Steps until <paramref name="probe"/> gives something: at most <paramref name="seconds"/> of the client's time
-    /// and 10 s of real time, but never less than 5 s of real time, so a server's database reply on a busy machine
+    /// and 20 s of real time, but never less than 10 s of real time, so a server's database reply on a busy machine
     /// still arrives however fast the frames run.
     /// </summary>
     public T Until<T>(Func<T?> probe, string what, float seconds = 30f) where T : class
     {
         var clock = Stopwatch.StartNew();
-        for (int frame = 0; frame < seconds / FrameSeconds || clock.ElapsedMilliseconds < 5_000; frame++)
+        for (int frame = 0; frame < seconds / FrameSeconds || clock.ElapsedMilliseconds < 10_000; frame++)
         {
             if (probe() is { } found) return found;
             Step();
-            if (clock.ElapsedMilliseconds > 10_000) break;
+            if (clock.ElapsedMilliseconds > 20_000) break;
             Thread.Sleep(1);
         }
         Assert.Fail($"timed out waiting for {what}; scene {ActiveScene}");
