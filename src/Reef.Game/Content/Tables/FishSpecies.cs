@@ -5,7 +5,7 @@ namespace Reef.Game.Content.Tables;
 
 /// <summary>
 /// A fish species (a fish kind of the account's collection, and the model "Fishs/FishItems/" + id): its name,
-/// how it is unlocked in the collection, its colours and the parts its model is built from. 1000 is the egg,
+/// how it is unlocked in the collection, its colours and what its model is built from. 1000 is the egg,
 /// which hatches into 1001.
 /// </summary>
 public sealed record FishSpecies : IContentRow
@@ -119,7 +119,7 @@ public sealed record FishColors
         TableRules.Colours(("body", Body), ("mark", Mark), ("belly", Belly), ("fins", Fins), ("eye", Eye));
 }
 
-/// <summary>The parts a fish model is built from.</summary>
+/// <summary>What a fish model is built from: body, tail and fin shapes, markings and extras.</summary>
 public sealed record FishBuild
 {
     public required BodyShape Body { get; init; }
