@@ -32,10 +32,22 @@ public sealed partial class FBMyPlayer
         remove => PlayerListeners.Remove(value);
     }
 
+    static readonly EngineLocal<FBMyPlayer> LocalAvatar = new();
+
+    /// <summary>The local instance avatar of the current engine, once it has started; none outside an instance.</summary>
+    public static FBMyPlayer? Local => GameEngine.CurrentOrNull is { } engine && LocalAvatar.Find(engine) is { } local && Exists(local) ? local : null;
+
     protected override void Start() => uIPanel = FBChatUIPanel.myInstance;
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        LocalAvatar.Release(engine, this);
+    }
 
     public override void OnStartLocalPlayer()
     {
+        LocalAvatar.Set(engine, this);
         PlayerListeners.Handlers?.Invoke(this);
         GameObject.Find(JoystickCoverPath)?.SetActive(false);
         var fish = MyDatas.MyPlayerData?.CurrentFish ?? new Fish(LocalData.YuluanID);
