@@ -37,7 +37,13 @@ public sealed partial class FBMyPlayer
     /// <summary>The local instance avatar of the current engine, once it has started; none outside an instance.</summary>
     public static FBMyPlayer? Local => GameEngine.CurrentOrNull is { } engine && LocalAvatar.Find(engine) is { } local && Exists(local) ? local : null;
 
-    protected override void Start() => uIPanel = FBChatUIPanel.myInstance;
+    /// <summary>Every copy takes the chat log; on the floor, whose camera looks along -z, the plate turns to face it.</summary>
+    protected override void Start()
+    {
+        uIPanel = FBChatUIPanel.myInstance;
+        if ((Manager as SceneNetworkManager)?.SceneName == SceneNames.InstanceFloor && myNameTalksView?.transform.parent is { } holder && holder != transform)
+            holder.localRotation = Quaternion.Euler(0f, 180f, 0f);
+    }
 
     protected override void OnDestroy()
     {

@@ -10,12 +10,12 @@ namespace Reef.Game.World.Instance;
 /// <summary>
 /// The instance avatar's template, the same on the instance server and every client: the networked object with
 /// its place, facing and size carried from its owner, the character controller it swims with (on once its owner
-/// runs it) and the name plate over it, whose content side follows the fish's facing. The models come later,
+/// runs it) and the name plate over it, which mirrors itself as the fish turns. The models come later,
 /// one child per fish id, from the fish-id hook.
 /// </summary>
 public static class InstanceAvatarTemplate
 {
-    public const string Name = "InstancePlayer";
+    public const string Name = "InstancePlayer", PlateHolderName = "plate";
 
     public static GameObject Build()
     {
@@ -33,8 +33,10 @@ public static class InstanceAvatarTemplate
         controller.height = 0.5f;
         controller.enabled = false;
 
-        player.myNameTalksView = NamePlate.Build(avatar.transform, HomeAvatarTemplate.PlatePlace,
-            plate => plate.transform.Find("Canvas")!.gameObject.AddComponent<FBNameTalkCanvasLookAt>());
+        // The plate hangs one level down, so it can turn to its scene's camera and mirror itself as the fish turns.
+        var holder = new GameObject(PlateHolderName, avatar.transform);
+        holder.transform.localPosition = HomeAvatarTemplate.PlatePlace;
+        player.myNameTalksView = NamePlate.Build(holder.transform, Vector3.Zero, plate => plate.AddComponent<FBNameTalkCanvasLookAt>());
         return avatar;
     }
 }

@@ -10,8 +10,9 @@ namespace Reef.Game.World.Instance;
 
 /// <summary>
 /// Builds an instance scene's HUD at 1280x720: the joystick at the bottom left under "FBJoystick" with the cover
-/// "FullEvent" that hides once the own fish is there, the chat log at the top left, the chat line and its send
-/// button at the bottom middle, and the buttons to connect again and to go home at the top right.
+/// "FullEvent" that hides once the own fish is there, the chat log at the bottom right, out of the water the fish
+/// swim in, the chat line and its send button at the bottom middle, and the buttons to connect again and to go
+/// home at the top right.
 /// </summary>
 public static class InstanceHudView
 {
@@ -20,7 +21,7 @@ public static class InstanceHudView
     public const string RetryCaption = "重新连接", HomeCaption = "回家";
 
     public static readonly Vector2 Inset = new(24f, 20f);
-    public static readonly Vector2 LogSize = new(420f, 230f), ChatSize = new(620f, 68f);
+    public static readonly Vector2 LogSize = new(360f, 200f), ChatSize = new(620f, 68f);
 
     public static FBUIManager Build(Canvas canvas, FBMyNet network)
     {
@@ -52,7 +53,7 @@ public static class InstanceHudView
     /// <summary>The log: the text in a well that scrolls, its scroll bar beside it (0 at the bottom).</summary>
     static FBChatUIPanel ChatLog(RectTransform hud)
     {
-        var panel = UiKit.Node("FBChatUIPanel", hud, new Placement(Anchor.TopLeft, new Vector2(Inset.X, -Inset.Y), LogSize));
+        var panel = UiKit.Node("FBChatUIPanel", hud, new Placement(Anchor.BottomRight, new Vector2(-Inset.X, 100f), LogSize));
         UiKit.Rounded(panel, 18f, UiPalette.DarkPill.WithAlpha(0.5f));
         var viewport = UiKit.Node("Viewport", panel, Placement.Fill(12f, 12f, 30f, 12f));
         viewport.gameObject.AddComponent<RectMask>();
