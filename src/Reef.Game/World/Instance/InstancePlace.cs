@@ -56,7 +56,9 @@ public enum PassingEnemyKind
 
 /// <summary>
 /// One place of an online instance scene's layout, read by every client that shows the scene: the camera and
-/// its view, the water, the sand with what stands on it, and the spawners of passing enemies.
+/// its view, the water, the sand with what stands on it, and the spawners of passing enemies. In "fb_01sp" the
+/// fish swim across the sand (x-z) and the camera looks down on it from the front, along -z; in "fb_02yd" they
+/// swim in open water (x-y) and the camera looks along +z.
 /// </summary>
 public sealed record InstancePlace : IContentRow
 {

@@ -17,7 +17,7 @@ public class CreateNpcModelsBase : MonoBehaviour
 
     /// <summary>Read when the spawner first runs, so the scene's pause bounds are set by then.</summary>
     protected override void Start() =>
-        currentTimer = PlayerPrefs.HasKey(name) ? PlayerPrefs.GetFloat(name) : NextPause();
+        currentTimer = engine.Prefs.HasKey(name) ? engine.Prefs.GetFloat(name) : NextPause();
 
     protected override void Update()
     {
@@ -44,7 +44,12 @@ public class CreateNpcModelsBase : MonoBehaviour
 
     float NextPause() => Rand.Range(minTimer, maxTimer);
 
-    protected override void OnDestroy() => PlayerPrefs.SetFloat(name, currentTimer);
+    /// <summary>Kept at once: the end of a run may come without a save of the preferences.</summary>
+    protected override void OnDestroy()
+    {
+        engine.Prefs.SetFloat(name, currentTimer);
+        engine.Prefs.Save();
+    }
 }
 
 /// <summary>The scenes' spawner of passing enemies.</summary>

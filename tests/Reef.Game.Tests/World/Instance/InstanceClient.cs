@@ -31,6 +31,7 @@ public sealed class InstanceClient
         CharacterModels.Register(Engine.Resources);
         ServiceTemplates.Register(Engine.Resources);
         Engine.Resources.Register(IimitInputText.WordListPath, ListedWord);
+        InstancePassingEnemies.Register(Engine.Resources);
         server.Own(Engine, () => Engine.Step(ServerRig<FBMyNet>.FrameSeconds));
 
         Manager = new GameObject(nameof(FBMyNet)).AddComponent<FBMyNet>().ForScene(server.Manager.SceneName);
