@@ -1,9 +1,7 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Raylib.Capture;
-using Reef.Engine.Raylib.Fonts;
 using Reef.Engine.Raylib.Hosting;
-using Reef.Engine.Raylib.Windowing;
 using Reef.Engine.Rendering;
 using Reef.Game.Content.Tables;
 using Reef.Game.Platform;
@@ -16,34 +14,23 @@ namespace Reef.Game.Tests.World.Instance;
 
 /// <summary>Each instance scene drawn in a real window (under xvfb-run) with two visitors of a real instance server; saved under screenshots/.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class InstanceScreenshotTests : IDisposable
+public sealed class InstanceScreenshotTests
 {
-    readonly string profile = Directory.CreateTempSubdirectory("reef-instance-shot-").FullName;
-
-    public void Dispose() => Directory.Delete(profile, recursive: true);
-
     [Theory]
     [InlineData(SceneNames.InstanceWater)]
     [InlineData(SceneNames.InstanceFloor)]
     public void TheSceneIsDrawnWithBothVisitorsTheirPlatesAndTheChat(string scene)
     {
-        Assert.True(DisplayCheck.HasDisplay(), "the drawing tests need a display: run them under " + DisplayCheck.VirtualDisplayCommand);
-        TestScreenshots.OnWindowThread(() =>
+        DrawingWindow.Run("instance", window =>
         {
             using var rig = InstanceClient.StartServer(scene);
             var bo = new InstanceClient(rig, "波波", 1005);
             var boOwn = bo.Enter();
 
-            using var window = GameWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, Title = "Reef instance" }, "the instance drawing test");
-            using var fonts = FontManager.Load(TestScreenshots.FontPath);
-            Debug.ConsoleEnabled = false;
-            using var engine = new GameEngine();
-            using var host = new RaylibHost(engine, window, fonts, audio: null);
-            engine.Prefs.Folder = profile;
-            engine.Random = new Random(11);
+            using var drawing = window.NewEngine(seed: 11);
+            var engine = drawing.Engine;
             engine.MakeCurrent();
-            var servers = new GameServerSettings("127.0.0.1", [3001, 3002, 3003, 3004], new NetEndpoint("127.0.0.1", 1), new NetEndpoint("127.0.0.1", 1), 10, 30);
-            var setup = new ClientSetup("1.0", servers, new PlatformSettings("", "", "", profile, 100), new DesktopLoginSdk(profile))
+            var setup = new ClientSetup("1.0", DrawingEngine.Unanswered, new PlatformSettings("", "", "", drawing.Profile, 100), new DesktopLoginSdk(drawing.Profile))
             {
                 Instance = new InstanceJoin(scene, new NetEndpoint("127.0.0.1", rig.Port), "安安", 1001),
                 Transport = ServerRig<FBMyNet>.FastOptions,
@@ -52,20 +39,16 @@ public sealed class InstanceScreenshotTests : IDisposable
             engine.Scenes.LoadImmediately(setup.Instance.Enter(GameContent.Process));
 
             FBMyPlayer? annOwn = null, boThere = null;
-            Run(rig, host, () => (annOwn = FBMyPlayer.Local) is { ShownModel: not null }
+            Run(rig, drawing.Host, () => (annOwn = FBMyPlayer.Local) is { ShownModel: not null }
                 && (boThere = Copies(engine).FirstOrDefault(p => p.MyName.Value == bo.Account)) is { ShownModel: not null });
             // Bo swims beside Ann and says hello; both keep still for the shot.
             bo.Engine.MakeCurrent();
             boOwn.transform.position = annOwn!.transform.position + (scene == SceneNames.InstanceFloor ? new Vector3(-0.7f, 0f, -0.2f) : new Vector3(1.1f, 0.3f, 0f));
             bo.Say("欢迎来到副本！");
-            Run(rig, host, () => Vector3.Distance(boThere!.transform.position, boOwn.transform.position) < 0.01f
+            Run(rig, drawing.Host, () => Vector3.Distance(boThere!.transform.position, boOwn.transform.position) < 0.01f
                 && FBChatUIPanel.Of(engine)!.talkText!.text.Contains("欢迎", StringComparison.Ordinal));
 
-            host.Renderer.CaptureNextFrame();
-            host.Run(1);
-            CapturedFrame frame = host.Renderer.LastCapture!;
-            frame.SavePng(Path.Combine(TestScreenshots.Folder, $"instance-{scene}.png"));
-            Assert.True(TestScreenshots.CoarseColours(frame) > 100, "the scene is nearly blank");
+            CapturedFrame frame = drawing.Shot($"instance-{scene}.png", frames: 1, blankBelow: 100);
             var camera = Camera.MainOf(engine)!;
             foreach (var fish in new[] { annOwn, boThere! })
                 Assert.True(Coloured(frame, camera.WorldToScreenPoint(fish.transform.position)) > 150, $"no fish drawn at {fish.transform.position}");
