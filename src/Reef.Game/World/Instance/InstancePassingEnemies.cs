@@ -18,7 +18,7 @@ public static class InstancePassingEnemies
     public const string Folder = "Enemies";
 
     /// <summary>The fish kinds the two creatures are drawn as.</summary>
-    public const int WandererFish = 1002, NeighbourFish = 1001;
+    public const int WandererFish = 1002, NeighbourFish = 1008;
 
     /// <summary>How big the wanderer is beside a fish of size 1, and how high over the own fish it crosses.</summary>
     public const float WandererSize = 2.6f, WandererHeight = 1.6f;
