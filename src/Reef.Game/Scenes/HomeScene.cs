@@ -48,6 +48,7 @@ public static class HomeScene
         HomeJoystickView.Build(hud.transform);
         Home.Travel.HomeTravelButtons.Attach(hud);
         HomeZonesView.Build(GameContent.Process, HomeTitlesPanelView.Build(hud.transform, GameContent.Process.TitleNames));
+        HomeShopViews.Build(GameContent.Process, hud);
 
         var sequencer = canvas.gameObject.AddComponent<HomeScenesManager>();
         sequencer.homeUImain = hud;

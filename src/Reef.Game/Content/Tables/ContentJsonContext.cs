@@ -22,6 +22,8 @@ namespace Reef.Game.Content.Tables;
 [JsonSerializable(typeof(DeathLine))]
 [JsonSerializable(typeof(WorldPlace))]
 [JsonSerializable(typeof(HomePlace))]
+[JsonSerializable(typeof(BagItem))]
+[JsonSerializable(typeof(BagSize))]
 public sealed partial class ContentJsonContext : JsonSerializerContext;
 
 /// <summary>
