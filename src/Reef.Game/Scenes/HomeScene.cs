@@ -13,6 +13,7 @@ using Reef.Game.Home.Zones;
 using Reef.Game.Content.Tables;
 using Reef.Game.Server.Config;
 using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Shop;
 
 namespace Reef.Game.Scenes;
 
