@@ -68,7 +68,8 @@ public sealed partial class MyInventroyManager : IBagSaleCallbacks
         return (int)Math.Min(int.MaxValue, 2 * total);
     }
 
-    void OnAdsVideoComplete(string reward)
+    /// <summary>A rewarded video played to its end: only the sell-all's reward sells the bag.</summary>
+    public void OnRewardedVideoComplete(string reward)
     {
         if (reward == SellAllReward) SellAll();
     }

@@ -88,7 +88,7 @@ public sealed partial class MyInventroyManager : MonoBehaviour, IHomeBagToggle, 
             return;
         }
         Instances.Set(engine, this);
-        AdFunctionScript.MyAdsVideoComplete += OnAdsVideoComplete;
+        AdFunctionScript.MyAdsVideoComplete += OnRewardedVideoComplete;
     }
 
     protected override void Start()
@@ -99,7 +99,7 @@ public sealed partial class MyInventroyManager : MonoBehaviour, IHomeBagToggle, 
     protected override void OnDestroy()
     {
         if (MyInstance != this) return;
-        AdFunctionScript.MyAdsVideoComplete -= OnAdsVideoComplete;
+        AdFunctionScript.MyAdsVideoComplete -= OnRewardedVideoComplete;
         ClearPending();
         Instances.Release(engine, this);
     }
