@@ -18,7 +18,7 @@ public static class FecesShopView
     public static FecesShop Build(GameContent content, Transform hud)
     {
         var size = new Vector2(Columns * (GoodsGridView.EntrySize.X + 10f) + 80f, 470f);
-        var panel = UiKit.ClosablePanel(Name, hud, new Placement(Anchor.Center, Vector2.Zero, size), Title);
+        var panel = UiKit.ClosablePanel(Name, hud, new Placement(Anchor.Center, GoodsGridView.Below, size), Title);
         var shop = panel.gameObject.AddComponent<FecesShop>();
         var styles = content.FecesStyles.Rows.Where(static s => !s.Default);
         var entries = GoodsGridView.Build(panel, Hint, styles.Select(s => new GoodsEntry(s.Id.ToString(CultureInfo.InvariantCulture), "circle", Color.Hex(s.Color), Color.Hex(s.Mark), s.Name)), Columns);

@@ -20,6 +20,9 @@ public static class GoodsGridView
 
     public static readonly Vector2 EntrySize = new(124f, 112f);
 
+    /// <summary>Where a shop panel sits: a little below the middle, clear of the banner at the top.</summary>
+    public static readonly Vector2 Below = new(0f, -40f);
+
     public static List<RectTransform> Build(RectTransform panel, string hint, IEnumerable<GoodsEntry> goods, int columns, float bottom = 18f)
     {
         UiKit.Label("hint", panel, new Placement(Anchor.StretchTop, new Vector2(0f, -UiKit.ContentTop + 6f), new Vector2(-60f, 28f)), hint, TextLook.Hint);

@@ -35,7 +35,7 @@ public static class ModelShopView
         var seller = npc.AddComponent<ShurenItem>();
 
         var size = new Vector2(Columns * (GoodsGridView.EntrySize.X + 10f) + 80f, 500f);
-        var panel = UiKit.ClosablePanel(WindowName, hud, new Placement(Anchor.Center, Vector2.Zero, size), Title);
+        var panel = UiKit.ClosablePanel(WindowName, hud, new Placement(Anchor.Center, GoodsGridView.Below, size), Title);
         var goods = content.CharacterModels.Rows.Select(m => new GoodsEntry(m.Id.ToString(CultureInfo.InvariantCulture), "circle", Color.Hex(m.Look.Top), Color.Hex(m.Look.Skin), m.Name));
         foreach (RectTransform entry in GoodsGridView.Build(panel, Hint, goods, Columns))
         {

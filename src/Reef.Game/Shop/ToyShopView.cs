@@ -19,8 +19,8 @@ public static class ToyShopView
 
     public static PangXieShop Build(GameContent content, Transform hud)
     {
-        var size = new Vector2(Columns * (GoodsGridView.EntrySize.X + 10f) + 80f, 600f);
-        var panel = UiKit.ClosablePanel(UI_Home1_Manager.ToyShopChild, hud, new Placement(Anchor.Center, Vector2.Zero, size), Title);
+        var size = new Vector2(Columns * (GoodsGridView.EntrySize.X + 10f) + 80f, 540f);
+        var panel = UiKit.ClosablePanel(UI_Home1_Manager.ToyShopChild, hud, new Placement(Anchor.Center, GoodsGridView.Below, size), Title);
         var shop = panel.gameObject.AddComponent<PangXieShop>();
         var toys = content.Toys.Rows.Where(static t => !t.Blank).ToList();
         var entries = GoodsGridView.Build(panel, Hint, toys.Select(Entry), Columns);

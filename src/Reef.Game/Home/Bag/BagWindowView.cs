@@ -19,7 +19,9 @@ public static class BagWindowView
     public const int Columns = 6;
     public const int Layer = UiLayers.AccountPanels - 20;
 
-    static readonly Vector2 CellSize = new(86f), CellGap = new(10f);
+    const float InfoHeight = 40f;
+
+    static readonly Vector2 CellSize = new(76f), CellGap = new(10f);
 
     public static MyInventroyManager Build(GameContent content)
     {
@@ -29,12 +31,16 @@ public static class BagWindowView
 
         int rows = Math.Max(1, (manager.myBag.Cells + Columns - 1) / Columns);
         var gridSize = new Vector2(Columns * CellSize.X + (Columns - 1) * CellGap.X, rows * CellSize.Y + (rows - 1) * CellGap.Y);
-        var size = new Vector2(gridSize.X + 2 * UiKit.ContentSide, gridSize.Y + 270f);
-        var window = UiKit.ClosablePanel(MyInventroyManager.WindowChild, canvas, new Placement(Anchor.Center, new Vector2(0f, 10f), size), Title);
+        // The sale panel hangs from just below the window's middle, so the description and the cells sit above it.
+        float top = UiKit.ContentTop + 8f + InfoHeight + 6f;
+        var size = new Vector2(gridSize.X + 2 * UiKit.ContentSide, 2f * (top + gridSize.Y + 10f));
+        var window = UiKit.ClosablePanel(MyInventroyManager.WindowChild, canvas, new Placement(Anchor.Center, new Vector2(0f, -44f), size), Title);
         window.gameObject.AddComponent<BagUI>();
         window.transform.Find("CloseButton")!.GetComponent<Button>()!.onClick.AddListener(manager.CloseMyBagPanel);
 
-        var grid = UiKit.Node("slotGrid", window, new Placement(Anchor.TopCenter, new Vector2(0f, -UiKit.ContentTop - 16f), gridSize));
+        manager.myDesText = UiKit.Label(BagUI.InfoChild, window, new Placement(Anchor.StretchTop, new Vector2(0f, -UiKit.ContentTop - 8f), new Vector2(-2 * UiKit.ContentSide, InfoHeight)),
+            BagUI.InfoHint, TextLook.Body.Lines);
+        var grid = UiKit.Node("slotGrid", window, new Placement(Anchor.TopCenter, new Vector2(0f, -top), gridSize));
         var layout = grid.gameObject.AddComponent<GridLayoutGroup>();
         layout.cellSize = CellSize;
         layout.spacing = CellGap;
@@ -42,9 +48,6 @@ public static class BagWindowView
         layout.constraintCount = Columns;
         manager.slotGrid = grid.transform;
         manager.emptySlot = CellTemplate();
-
-        manager.myDesText = UiKit.Label(BagUI.InfoChild, window, new Placement(Anchor.StretchBottom, new Vector2(0f, 118f), new Vector2(-2 * UiKit.ContentSide, 56f)),
-            BagUI.InfoHint, TextLook.Body.Lines);
 
         var award = UiKit.Button(BagUI.AwardChild, window, new Placement(Anchor.BottomCenter, new Vector2(-70f, UiKit.RowBottom), new Vector2(260f, 60f)), SellAllCaption, ButtonLook.Coral);
         award.onClick.AddListener(manager.OnClickAwardBtn);
@@ -84,7 +87,7 @@ public static class BagWindowView
 
     static void TipPanel(RectTransform window, MyInventroyManager manager)
     {
-        var panel = UiKit.Panel("panel", window, new Placement(Anchor.Center, Vector2.Zero, new Vector2(330f, 190f)));
+        var panel = UiKit.Panel("panel", window, new Placement(Anchor.Center, Vector2.Zero, new Vector2(330f, 170f)) { Pivot = new Vector2(0.5f, 1f) });
         panel.gameObject.AddComponent<BagTipPanel>();
         UiKit.Label("Text", panel, new Placement(Anchor.TopCenter, new Vector2(0f, -30f), new Vector2(280f, 40f)), BagTipPanel.PricePrefix + "0", TextLook.Body.Bold);
         var sell = UiKit.Button("a", panel, new Placement(Anchor.BottomCenter, new Vector2(-74f, 30f), new Vector2(130f, 56f)), SellCaption, ButtonLook.Coral);
