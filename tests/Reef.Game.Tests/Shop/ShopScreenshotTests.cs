@@ -1,8 +1,5 @@
 using Reef.Engine;
 using Reef.Engine.Raylib.Capture;
-using Reef.Engine.Raylib.Fonts;
-using Reef.Engine.Raylib.Hosting;
-using Reef.Engine.Raylib.Windowing;
 using Reef.Engine.Rendering;
 using Reef.Engine.UI;
 using Reef.Game.Content.Tables;
@@ -11,9 +8,7 @@ using Reef.Game.Flow;
 using Reef.Game.Home.Bag;
 using Reef.Game.Home.Hud;
 using Reef.Game.Home.Zones;
-using Reef.Game.Platform;
 using Reef.Game.Scenes;
-using Reef.Game.Server.Config;
 using Reef.Game.Shop;
 
 namespace Reef.Game.Tests.Shop;
@@ -24,12 +19,8 @@ namespace Reef.Game.Tests.Shop;
 /// owned, and the titles panel with two titles held.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class ShopScreenshotTests : IDisposable
+public sealed class ShopScreenshotTests
 {
-    readonly string profile = Directory.CreateTempSubdirectory("reef-shops-").FullName;
-
-    public void Dispose() => Directory.Delete(profile, recursive: true);
-
     /// <summary>Pixels of the frame close to a colour.</summary>
     static int Near(CapturedFrame frame, Color colour)
     {
@@ -46,33 +37,13 @@ public sealed class ShopScreenshotTests : IDisposable
     [Fact]
     public void The_bag_its_sale_panel_the_toy_shop_and_the_titles_panel_are_drawn()
     {
-        Assert.True(DisplayCheck.HasDisplay(), "the drawing tests need a display: run them under " + DisplayCheck.VirtualDisplayCommand);
-        TestScreenshots.OnWindowThread(() =>
+        DrawingWindow.RunGame("shops", drawing =>
         {
-            using var window = GameWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, Title = "Reef shops" }, "the shops drawing test");
-            using var fonts = FontManager.Load(TestScreenshots.FontPath);
-            Debug.ConsoleEnabled = false;
-            using var engine = new GameEngine();
-            using var host = new RaylibHost(engine, window, fonts, audio: null);
-            engine.Prefs.Folder = profile;
-            engine.Random = new Random(7);
-            var servers = new GameServerSettings("127.0.0.1", [3001, 3002, 3003, 3004], new NetEndpoint("127.0.0.1", 1), new NetEndpoint("127.0.0.1", 1), 10, 30);
-            GameScenes.Register(engine, new ClientSetup("1.0", servers, new PlatformSettings("", "", "", profile, 100), new DesktopLoginSdk(profile)));
-            engine.Scenes.LoadImmediately(SceneNames.Home);
+            drawing.Engine.Scenes.LoadImmediately(SceneNames.Home);
             EngineObject.FindObjectOfType<HomeScenesManager>()!.GoHomeDelScUI();
             MyDatas.MyPlayerData = new PlayerData("小丑鱼") { id = 7, CurrentFish = new Fish(1001), Pearl = 1200 };
             var hud = EngineObject.FindObjectOfType<UI_Home1_Manager>(includeInactive: true)!;
-
-            CapturedFrame Shot(string file)
-            {
-                host.Run(30);
-                host.Renderer.CaptureNextFrame();
-                host.Run(1);
-                var frame = host.Renderer.LastCapture!;
-                frame.SavePng(Path.Combine(TestScreenshots.Folder, file));
-                Assert.True(TestScreenshots.CoarseColours(frame) > 120, $"{file} is nearly blank");
-                return frame;
-            }
+            CapturedFrame Shot(string file) => drawing.Shot(file, frames: 30, blankBelow: 120);
 
             // The bag with five kinds, some stacked, in the shop corner.
             var manager = MyInventroyManager.MyInstance!;
