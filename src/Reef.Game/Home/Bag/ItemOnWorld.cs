@@ -29,8 +29,7 @@ public sealed class ItemOnWorld : MonoBehaviour, ITriggerEnterHandler
 
     protected override void Start()
     {
-        if (thisItem is { } kind && transform.Find(BagItemTemplates.LookChild)?.GetComponent<ModelPart>() is { } look && kind.row is { } row)
-            look.color = Color.Hex(row.Color);
+        if (thisItem?.row is { } row) BagItemTemplates.DressLook(transform, row);
         Destroy(gameObject, Lifetime);
     }
 
