@@ -50,6 +50,7 @@ public static class WorldScene
     {
         var world = new GameObject(nameof(WorldManager)).AddComponent<WorldManager>();
         WorldLoot.Fill(world);
+        Home.Bag.BagItemTemplates.Fill(world);
         return world;
     }
 }

@@ -23,6 +23,8 @@ namespace Reef.Game.Content.Tables;
 [JsonSerializable(typeof(WorldPlace))]
 [JsonSerializable(typeof(HomePlace))]
 [JsonSerializable(typeof(Reef.Game.World.Instance.InstancePlace))]
+[JsonSerializable(typeof(BagItem))]
+[JsonSerializable(typeof(BagSize))]
 public sealed partial class ContentJsonContext : JsonSerializerContext;
 
 /// <summary>

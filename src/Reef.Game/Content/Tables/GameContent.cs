@@ -30,6 +30,8 @@ public sealed partial class GameContent
         WorldLayout = ContentTableReader.Read(dataFolder, WorldPlace.Table);
         HomeLayout = ContentTableReader.Read(dataFolder, HomePlace.Table);
         InstanceLayout = ContentTableReader.Read(dataFolder, InstancePlace.Table);
+        BagItems = ContentTableReader.Read(dataFolder, BagItem.Table);
+        Bag = ContentTableReader.Read(dataFolder, BagSize.Table);
         foreach (IContentTable table in Tables) table.CheckReferences(this);
         SnapshotBound.Check(this);
     }
@@ -43,13 +45,18 @@ public sealed partial class GameContent
     public ContentTable<DeathLine> DeathLines { get; }
     public ContentTable<WorldPlace> WorldLayout { get; }
     public ContentTable<HomePlace> HomeLayout { get; }
+    public ContentTable<BagItem> BagItems { get; }
+    public ContentTable<BagSize> Bag { get; }
+
+    /// <summary>The number of cells of the bag.</summary>
+    public int BagCells => Bag.Rows[0].Cells;
 
     /// <summary>The titles' names in their order.</summary>
     public IReadOnlyList<string> TitleNames => titleNames ??= [.. Titles.Rows.Select(static t => t.Name)];
 
     IReadOnlyList<string>? titleNames;
 
-    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, DeathLines, WorldLayout, HomeLayout, InstanceLayout];
+    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, DeathLines, WorldLayout, HomeLayout, InstanceLayout, BagItems, Bag];
 
     /// <summary>One line for the start-up log: each table with its number of entries.</summary>
     public string Describe() => string.Join(", ", Tables.Select(t => $"{t.File} {t.Count}"));
