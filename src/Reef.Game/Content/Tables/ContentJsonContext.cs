@@ -22,6 +22,9 @@ namespace Reef.Game.Content.Tables;
 [JsonSerializable(typeof(DeathLine))]
 [JsonSerializable(typeof(WorldPlace))]
 [JsonSerializable(typeof(HomePlace))]
+[JsonSerializable(typeof(BagItem))]
+[JsonSerializable(typeof(Region))]
+[JsonSerializable(typeof(RegionEnemy))]
 public sealed partial class ContentJsonContext : JsonSerializerContext;
 
 /// <summary>
