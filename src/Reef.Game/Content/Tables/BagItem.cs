@@ -21,7 +21,7 @@ public sealed record BagItem : IContentRow
     public required string Type { get; init; }
     public required string Info { get; init; }
     public required int Price { get; init; }
-    public int Count { get; init; } = 1;
+    public required int Count { get; init; }
     public required ToyShape Shape { get; init; }
 
     /// <summary>"#rrggbb".</summary>
