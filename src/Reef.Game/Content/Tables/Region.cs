@@ -56,10 +56,10 @@ public sealed record Region : IContentRow
             yield return $"place {r.Place} is not a region of the world layout";
             yield break;
         }
-        if (r.XMin < place.Left || r.XMax > place.Right || r.YMin < place.Bottom || r.YMax > place.Top)
-            yield return $"the food box leaves region '{place.Name}'";
         if (content.Regions.Rows.First(other => other.Place == r.Place) != r) yield return $"region '{place.Name}' is filled twice";
         if (content.Regions.Rows.First(other => other.ScId == r.ScId) != r) yield return $"scenery {r.ScId} is used twice";
+        if (r.XMin < place.Left || r.XMax > place.Right || r.YMin < place.Bottom || r.YMax > place.Top)
+            yield return $"the food box leaves region '{place.Name}'";
     }
 }
 
