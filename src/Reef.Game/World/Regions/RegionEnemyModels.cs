@@ -18,6 +18,9 @@ public static class RegionEnemyModels
 {
     public const string ModelName = "model", SparkName = "spark";
 
+    /// <summary>The parts are drawn at this size, so that with the enemy's own scale an enemy is a little larger than a young fish.</summary>
+    const float PartsScale = 0.55f;
+
     public static readonly AnimationClip Idle = new(FYEnemy.RestClip, 2.2f, static (pose, t) =>
     {
         float breathe = 0.05f * Wave(t, 2.2f, 1);
@@ -38,14 +41,17 @@ public static class RegionEnemyModels
         var root = GameObject.CreateTemplate("fyenemy" + kind.Id);
         root.tag = FYEnemy.Tag;
         var trigger = root.AddComponent<SphereCollider>();
-        trigger.radius = 0.24f;
+        trigger.radius = 0.16f;
         trigger.isTrigger = true;
         new GameObject(FYEnemy.StrikePointName, root.transform).tag = FYEnemy.StrikePointTag;
 
         var model = new GameObject(ModelName, root.transform);
+        // The parts sit in a holder of their own size, so the clips scale the model about its rest.
+        var parts = new GameObject("parts", model.transform);
+        parts.transform.localScale = new Vector3(PartsScale);
         Color body = Color.Hex(kind.Color), accent = Color.Hex(kind.Accent);
-        if (kind.Shape == RegionEnemyShape.Urchin) Urchin(model.transform, body, accent);
-        else Starfish(model.transform, body, accent);
+        if (kind.Shape == RegionEnemyShape.Urchin) Urchin(parts.transform, body, accent);
+        else Starfish(parts.transform, body, accent);
         var clips = model.AddComponent<ClipPlayer>();
         clips.AddClip(Idle);
         clips.AddClip(Hit);
