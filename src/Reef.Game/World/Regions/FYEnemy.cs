@@ -3,7 +3,6 @@ using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Animation;
 using Reef.Engine.Rendering;
-using Reef.Game.Data;
 using Reef.Game.World.Core;
 using Reef.Game.World.Hud;
 using Reef.Game.World.Progress;
@@ -19,7 +18,7 @@ public sealed class FYEnemy : MonoBehaviour, IRegionStrikeTarget
 {
     public const string Tag = "fyenemy", StrikePointName = "fy", StrikePointTag = "fypoint";
     public const string TumblesName = "01", SpinsName = "02", HitClip = "unattack", RestClip = "idle";
-    public const float ShownWithin = 13f, Ceiling = 163.3f, AboveLine = 9f, TooHigh = 166f, PutBackAt = 161f;
+    public const float ShownWithin = 13f, Ceiling = 163.3f, AboveLine = 9f, PutBackAt = 161f;
     public const float Reach = 3f, LiftDelay = 0.5f, RestDelay = 0.5f;
     public const int HitSparks = 14;
 
@@ -77,18 +76,8 @@ public sealed class FYEnemy : MonoBehaviour, IRegionStrikeTarget
 
     protected override void Update()
     {
-        if (LocalData.MyPlayerWorldObject is GameObject own && Exists(own) && Exists(meshRenderer))
-        {
-            bool near = Vector3.Distance(transform.position, own.transform.position) < ShownWithin;
-            if (meshRenderer.activeSelf != near) meshRenderer.SetActive(near);
-        }
-        Vector3 at = transform.position;
-        if (at.Y >= TooHigh)
-        {
-            transform.position = new Vector3(at.X, PutBackAt, 0f);
-            return;
-        }
-        transform.position = Vector3.MoveTowards(at, new Vector3(myRandomPosition, 0f), speed * Time.deltaTime);
+        RegionMotion.ShowNearOwnFish(meshRenderer, transform.position, ShownWithin);
+        RegionMotion.Drift(transform, myRandomPosition, speed, PutBackAt);
     }
 
     /// <summary>One strike of the local fish.</summary>

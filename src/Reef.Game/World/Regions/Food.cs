@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Rendering;
-using Reef.Game.Data;
 using Reef.Game.Services.Loading;
 using Reef.Game.World.Avatar;
 using Reef.Game.World.Progress;
@@ -18,7 +17,7 @@ public sealed class Food : MonoBehaviour, IWorldFood
 {
     public const string Tag = "food", TextureFolder = "Food";
     public const int TextureCount = 3;
-    public const float ShownWithin = 10f, Ceiling = 162.3f, AboveLine = 1f, TooHigh = 166f, PutBackAt = 156.55f;
+    public const float ShownWithin = 10f, Ceiling = 162.3f, AboveLine = 1f, PutBackAt = 156.55f;
     public const float Reach = 4f, LiftDelay = 2f, FirstWait = 3f;
 
     public ModelPart? myRenderer;
@@ -81,19 +80,9 @@ public sealed class Food : MonoBehaviour, IWorldFood
 
     protected override void Update()
     {
-        if (LocalData.MyPlayerWorldObject is GameObject own && Exists(own) && Exists(meshRenderer))
-        {
-            bool near = Vector3.Distance(transform.position, own.transform.position) < ShownWithin;
-            if (meshRenderer.activeSelf != near) meshRenderer.SetActive(near);
-        }
+        RegionMotion.ShowNearOwnFish(meshRenderer, transform.position, ShownWithin);
         Lift();
-        Vector3 at = transform.position;
-        if (at.Y >= TooHigh)
-        {
-            transform.position = new Vector3(at.X, PutBackAt, 0f);
-            return;
-        }
-        transform.position = Vector3.MoveTowards(at, new Vector3(myRandomPosition, 0f), speed * Time.deltaTime);
+        RegionMotion.Drift(transform, myRandomPosition, speed, PutBackAt);
     }
 
     /// <summary>Tells the region that one pellet is gone; the pick-up removes the pellet itself.</summary>
