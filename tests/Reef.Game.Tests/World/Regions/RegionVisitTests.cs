@@ -160,5 +160,28 @@ public sealed class RegionVisitTests : IDisposable
         Assert.Empty(Places(mine.fyenemyList).Intersect(Places(theirs.fyenemyList)));
     }
 
+    [Fact]
+    public void The_worlds_regions_sit_on_the_seas_holders_and_the_fish_entering_the_world_finds_food_around_it()
+    {
+        var content = Reef.Game.Content.Tables.GameContent.Process;
+        var regions = WorldRegions.Build(content, device.World);
+        Assert.Equal(content.Regions.Count, regions.Count);
+        foreach (var (region, row) in regions.Zip(content.Regions.Rows))
+        {
+            var place = content.PlaceOf(row);
+            Assert.Equal(place.Name, region.name);
+            Assert.Equal((row.ScId, row.Food, row.Enemies), (region.ScID, region.foodNumber, region.fyenemyNumber));
+            Assert.Equal(new Vector3(place.Width, place.Height, WorldRegions.TriggerDepth), region.GetComponent<BoxCollider>()!.size);
+        }
+
+        var entry = content.FindWorldPlace(Reef.Game.Content.Tables.WorldPlaceKind.Spawn, "entry");
+        device.MoveFishTo(new Vector3(entry.X, entry.Y, 0f));
+        var alive = Assert.Single(regions, r => r.isEn);
+        Assert.InRange(entry.X, alive.xMin, alive.xMax);
+        Assert.InRange(entry.Y, alive.yMin, alive.yMax);
+        Assert.Equal(alive.foodNumber, RegionDevice.Children(alive, Food.Tag).Count);
+        Assert.Equal(alive.fyenemyNumber, alive.fyenemyList.Count);
+    }
+
     static IEnumerable<Vector3> Places(IEnumerable<GameObject> objects) => objects.Select(o => o.transform.position);
 }
