@@ -1,65 +1,50 @@
+using System.Diagnostics;
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Raylib.Capture;
-using Reef.Engine.Raylib.Fonts;
-using Reef.Engine.Raylib.Hosting;
-using Reef.Engine.Raylib.Windowing;
 using Reef.Engine.Rendering;
 using Reef.Game.Content;
 using Reef.Game.Content.Models;
 using Reef.Game.Data;
-using Reef.Game.Platform;
 using Reef.Game.Scenes;
 using Reef.Game.Server.Config;
 using Reef.Game.World.Core;
 using Reef.Game.World.Network;
 using Reef.Game.World.Regions;
 using Reef.Net;
+using Reef.Net.Transport;
 
 namespace Reef.Game.Tests.World.Regions;
 
 /// <summary>A region drawn in a real window (under xvfb-run) around the fish where it enters: its scenery, its food and its enemies; saved under screenshots/.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class RegionScreenshotTests : IDisposable
+public sealed class RegionScreenshotTests
 {
-    readonly string profile = Directory.CreateTempSubdirectory("reef-region-").FullName;
-
-    public void Dispose() => Directory.Delete(profile, recursive: true);
-
     [Fact]
     public void The_region_where_fish_enter_is_drawn_with_its_scenery_food_and_enemies()
     {
-        Assert.True(DisplayCheck.HasDisplay(), "the drawing tests need a display: run them under " + DisplayCheck.VirtualDisplayCommand);
-        TestScreenshots.OnWindowThread(() =>
-        {
-            using var window = GameWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, Title = "Reef region" }, "the region drawing test");
-            using var fonts = FontManager.Load(TestScreenshots.FontPath);
-            Debug.ConsoleEnabled = false;
-            // A plain server for the world client to be connected to: regions come alive on a running client only.
-            using var serverEngine = new GameEngine(headless: true);
-            serverEngine.MakeCurrent();
-            var server = new GameObject("server").AddComponent<NetworkManager>();
-            server.Port = 0;
-            Assert.True(server.StartServer());
+        // A plain server for the world client to be connected to: regions come alive on a running client only.
+        using var serverEngine = new GameEngine(headless: true);
+        serverEngine.MakeCurrent();
+        var server = new GameObject("server").AddComponent<NetworkManager>();
+        server.Port = 0;
+        server.TransportOptions = new TransportOptions { DisconnectTimeoutMs = 60_000 };
+        Assert.True(server.StartServer());
+        var servers = DrawingEngine.Unanswered with { WorldEndpoint = new NetEndpoint("127.0.0.1", server.Server!.Port) };
 
-            using var engine = new GameEngine();
-            using var host = new RaylibHost(engine, window, fonts, audio: null);
-            engine.Prefs.Folder = profile;
-            engine.Random = new Random(11);
-            var world = new NetEndpoint("127.0.0.1", server.Server!.Port);
-            var servers = new GameServerSettings("127.0.0.1", [3001, 3002, 3003, 3004], new NetEndpoint("127.0.0.1", 1), world, 10, 30);
-            GameScenes.Register(engine, new ClientSetup("1.0", servers, new PlatformSettings("", "", "", profile, 100), new DesktopLoginSdk(profile)));
+        DrawingWindow.RunGame("region", drawing =>
+        {
+            var engine = drawing.Engine;
             engine.Scenes.LoadImmediately(SceneNames.World);
             MyDatas.MyPlayerData = new PlayerData("ann") { id = 1 };
-            // The server steps beside each frame; the client's engine stays the current one for the test.
-            void ServerStep(int frame)
-            {
-                serverEngine.Step(1f / 60f);
-                engine.MakeCurrent();
-            }
             var network = EngineObject.FindObjectOfType<MyNetWorldManager>()!;
             network.OnClickClientConnect();
-            host.Run(120, ServerStep);
+            var clock = Stopwatch.StartNew();
+            while (!network.IsClientConnected && clock.ElapsedMilliseconds < 10_000)
+            {
+                serverEngine.Step(1f / 60f);
+                drawing.Host.Run(1);
+            }
             Assert.True(network.IsClientConnected, "the world client did not connect");
 
             var fish = EngineObject.Instantiate(Resources.Load<GameObject>(FishModels.Path(1001))!);
@@ -69,8 +54,9 @@ public sealed class RegionScreenshotTests : IDisposable
             controller.radius = 0.25f;
             controller.height = 0.5f;
             LocalData.MyPlayerWorldObject = fish;
-            WorldCameraTargetFollow.MyInstance!.SetMyCameraPosFollow(fish);
-            host.Run(10, ServerStep);
+            var follow = WorldCameraTargetFollow.MyInstance!;
+            follow.SetMyCameraPosFollow(fish);
+            drawing.Host.Run(10);
 
             var region = EngineObject.FindObjectsOfType<ShowScenesTrigger>().Single(r => r.isEn);
             Assert.True(EngineObject.Exists(region.scGo), "the region's scenery is not loaded");
@@ -80,13 +66,8 @@ public sealed class RegionScreenshotTests : IDisposable
             var enemies = region.fyenemyList.Take(2).ToList();
             Place(enemies[0], new Vector3(-3.4f, 149.4f, 0f));
             Place(enemies[1], new Vector3(3.4f, 152.8f, 0f));
-            host.Run(40, ServerStep);
 
-            host.Renderer.CaptureNextFrame();
-            host.Run(1, ServerStep);
-            CapturedFrame frame = host.Renderer.LastCapture!;
-            frame.SavePng(Path.Combine(TestScreenshots.Folder, "world-region.png"));
-            Assert.True(TestScreenshots.CoarseColours(frame) > 100, "the region is nearly blank");
+            CapturedFrame frame = drawing.Shot("world-region.png", frames: 40, blankBelow: 100);
             var camera = Camera.MainOf(engine)!;
             foreach (var enemy in enemies)
                 Assert.True(Differs(frame, camera.WorldToScreenPoint(enemy.transform.position)) > 150, $"no enemy drawn at {enemy.transform.position}");
@@ -94,14 +75,9 @@ public sealed class RegionScreenshotTests : IDisposable
 
             // Down at the floor the region's own scenery stands: the vents of the hot-spring valley.
             fish.transform.position = new Vector3(-1.2f, 133f, 0f);
-            WorldCameraTargetFollow.MyInstance!.UpdateMyCameraPosition();
-            host.Run(40, ServerStep);
-            host.Renderer.CaptureNextFrame();
-            host.Run(1, ServerStep);
-            CapturedFrame floor = host.Renderer.LastCapture!;
-            floor.SavePng(Path.Combine(TestScreenshots.Folder, "world-region-floor.png"));
-            Assert.True(TestScreenshots.CoarseColours(floor) > 100, "the region's floor is nearly blank");
-        });
+            follow.UpdateMyCameraPosition();
+            drawing.Shot("world-region-floor.png", frames: 40, blankBelow: 100);
+        }, seed: 11, servers: servers);
     }
 
     static void Settle(Food food, Vector3 at)
@@ -121,13 +97,13 @@ public sealed class RegionScreenshotTests : IDisposable
         fy.speed = 0.05f;
     }
 
-    /// <summary>How many pixels round a screen point stand out from the water's blues (warmer, or much brighter).</summary>
+    /// <summary>How many pixels round a screen point stand out from the water's teal blues: redder than green, greener than blue, or much brighter.</summary>
     static int Differs(CapturedFrame frame, Vector3 at, int reach = 40)
     {
         int row = frame.Height - (int)at.Y, count = 0;
         for (int y = row - reach; y < row + reach; y++)
             for (int x = (int)at.X - reach; x < (int)at.X + reach; x++)
-                if (frame.At(x, y) is var c && (c.R > c.B + 20 || c.R + c.G + c.B > 560)) count++;
+                if (frame.At(x, y) is var c && (c.R > c.G + 15 || c.G > c.B + 10 || c.R + c.G + c.B > 560)) count++;
         return count;
     }
 }
