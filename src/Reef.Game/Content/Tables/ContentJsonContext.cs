@@ -25,6 +25,8 @@ namespace Reef.Game.Content.Tables;
 [JsonSerializable(typeof(Reef.Game.World.Instance.InstancePlace))]
 [JsonSerializable(typeof(BagItem))]
 [JsonSerializable(typeof(BagSize))]
+[JsonSerializable(typeof(Region))]
+[JsonSerializable(typeof(RegionEnemy))]
 public sealed partial class ContentJsonContext : JsonSerializerContext;
 
 /// <summary>

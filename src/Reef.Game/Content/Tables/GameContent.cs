@@ -32,6 +32,7 @@ public sealed partial class GameContent
         InstanceLayout = ContentTableReader.Read(dataFolder, InstancePlace.Table);
         BagItems = ContentTableReader.Read(dataFolder, BagItem.Table);
         Bag = ContentTableReader.Read(dataFolder, BagSize.Table);
+        ReadRegionTables(dataFolder);
         foreach (IContentTable table in Tables) table.CheckReferences(this);
         SnapshotBound.Check(this);
     }
@@ -56,7 +57,7 @@ public sealed partial class GameContent
 
     IReadOnlyList<string>? titleNames;
 
-    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, DeathLines, WorldLayout, HomeLayout, InstanceLayout, BagItems, Bag];
+    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, DeathLines, WorldLayout, HomeLayout, InstanceLayout, BagItems, Bag, .. RegionTables];
 
     /// <summary>One line for the start-up log: each table with its number of entries.</summary>
     public string Describe() => string.Join(", ", Tables.Select(t => $"{t.File} {t.Count}"));
