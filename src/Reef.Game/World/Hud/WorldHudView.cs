@@ -148,7 +148,7 @@ public static class WorldHudView
     /// <summary>The item label ("def") along the top, and the growth notice under it.</summary>
     static void TopMiddle(RectTransform hud, out GameObject label, out Text notice)
     {
-        var def = UiKit.Node(UI_WorldManager.ItemLabelChild, hud, new Placement(Anchor.TopCenter, new Vector2(0f, -Inset.Y), new Vector2(360f, 50f)));
+        var def = UiKit.Node(UI_WorldManager.ItemLabelChild, hud, new Placement(Anchor.TopCenter, new Vector2(0f, -Inset.Y), new Vector2(320f, 50f)));
         UiKit.Rounded(def, 25f, UiPalette.BannerPill, catchesPointer: false);
         UiKit.Label("Text", def, "", TextLook.OnDark.Bold);
         def.gameObject.SetActive(false);

@@ -14,7 +14,7 @@ namespace Reef.Game.World.Travel;
 /// stops and swims home through the home loader. The world HUD's go-home button, the doubled-pearls panel and the
 /// shark's catch all leave through it. The world HUD hears the save's confirmation and calls the leaving here.
 /// </summary>
-public sealed class WorldGoHomeAction : MonoBehaviour
+public sealed class WorldGoHomeAction : MonoBehaviour, Hud.IWorldGoHome
 {
     public const string LeaveSound = "button003";
     public const string GoingHomeText = "我在回家中......";
@@ -49,6 +49,8 @@ public sealed class WorldGoHomeAction : MonoBehaviour
         AudiosManager.MyInstace?.PlayButtonBGSound(LeaveSound);
         FindObjectOfType<WorldTipMessMain>(includeInactive: true)?.ShowTipMessage(GoingHomeText);
     }
+
+    public void SaveRockCD() => TravelSeams.SaveRockCD();
 
     public void GoworldAndGoHomeSaveCallback()
     {
