@@ -185,6 +185,8 @@ public sealed class WorldProgressTests(DatabaseFixture db) : DatabaseTestBase(db
         var ann = Visitor(Db, rig, Fish, pearl: 100);
         int id = AccountOf(ann).id;
         var (own, onServer) = Arrive(rig, ann);
+        ann.Engine.MakeCurrent();
+        var hud = Reef.Game.World.Hud.WorldHudView.Build(Reef.Game.Content.Ui.UiKit.Canvas("WorldHud", 10));
 
         // With nothing gathered the advert pays nothing.
         ann.Engine.MakeCurrent();
@@ -199,6 +201,10 @@ public sealed class WorldProgressTests(DatabaseFixture db) : DatabaseTestBase(db
         own.AskDoubledPearls();
         rig.Until(() => AccountOf(ann).Pearl == 112, "the doubled balance on the owner");
         Assert.Equal((112, 0), Balance(id));
+        // The HUD shows the trip twice over under its pearl shower before the balance and the way home.
+        var trip = hud.transform.Find(Reef.Game.World.Hud.UI_WorldManager.PearlsChild + "/temppearl/Text")!.GetComponent<Reef.Engine.UI.Text>()!;
+        Assert.Equal((own.clientmyPearl * 2).ToString(System.Globalization.CultureInfo.InvariantCulture), trip.text);
+        Assert.True(hud.transform.Find(Reef.Game.World.Hud.UI_WorldManager.PearlShowerChild)!.gameObject.activeSelf);
 
         Drop(rig, w => w.enemyPearl, onServer);
         rig.Until(() => Balance(id) == (112, 6), "a pearl after the doubling");
