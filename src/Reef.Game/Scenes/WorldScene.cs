@@ -42,6 +42,7 @@ public static class WorldScene
         var hud = WorldHudView.Build(canvas, setup.Moderators);
         hud.network = network;
         World.Travel.WorldTravelButtons.Build(canvas);
+        World.Npc.AttackEnemyButton.AttachTo(hud);
         return network;
     }
 
@@ -50,6 +51,7 @@ public static class WorldScene
     {
         var world = new GameObject(nameof(WorldManager)).AddComponent<WorldManager>();
         WorldLoot.Fill(world);
+        World.Npc.NpcTemplates.Fill(world);
         return world;
     }
 }

@@ -10,7 +10,7 @@ namespace Reef.Game.Content.Tables;
 /// the largest account they allow still fits a message), with the lookups the servers and clients use. A process loads its content once at start (<see cref="LoadForProcess"/>), so a bad table stops it with
 /// the file, the entry and the reason; tests and tools may load any folder with <see cref="Load"/>.
 /// </summary>
-public sealed class GameContent
+public sealed partial class GameContent
 {
     public const string DataFolder = "data";
 
@@ -28,6 +28,7 @@ public sealed class GameContent
         DeathLines = ContentTableReader.Read(dataFolder, DeathLine.Table);
         WorldLayout = ContentTableReader.Read(dataFolder, WorldPlace.Table);
         HomeLayout = ContentTableReader.Read(dataFolder, HomePlace.Table);
+        ReadNpcTables(dataFolder);
         foreach (IContentTable table in Tables) table.CheckReferences(this);
         SnapshotBound.Check(this);
     }
@@ -47,7 +48,7 @@ public sealed class GameContent
 
     IReadOnlyList<string>? titleNames;
 
-    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, DeathLines, WorldLayout, HomeLayout];
+    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, DeathLines, WorldLayout, HomeLayout, .. NpcTables];
 
     /// <summary>One line for the start-up log: each table with its number of entries.</summary>
     public string Describe() => string.Join(", ", Tables.Select(t => $"{t.File} {t.Count}"));
