@@ -25,7 +25,13 @@ public sealed partial class NpcFish
     [Command(RequiresOwner = false)]
     void HitMy(int harm)
     {
-        if (isDeath.Value || !StrikeCounts(harm)) return;
+        if (!isDeath.Value && StrikeCounts(harm)) TakeHarm(harm);
+    }
+
+    /// <summary>Server: a strike already found fair takes its harm; the blow that empties the health kills the fish, once.</summary>
+    public void TakeHarm(int harm)
+    {
+        if (!IsServer || isDeath.Value) return;
         myCurrentHealth.Value -= harm;
         if (myCurrentHealth.Value > 0f) return;
         if (Exists(createEnemysItem)) createEnemysItem.CreateEnemy();
