@@ -133,6 +133,60 @@ public sealed class NpcCombatTests(DatabaseFixture db) : DatabaseTestBase(db)
         }
     }
 
+    /// <summary>
+    /// The button against a region enemy beside the fish (or a target that is neither kind): the side the fish
+    /// faces, the side the enemy is on; then how many hits land 0.3 s later, none before.
+    /// </summary>
+    [Theory]
+    [InlineData("facing it on the right", true, 1f, 1)]
+    [InlineData("facing it on the left", false, -1f, 1)]
+    [InlineData("facing away from it", true, -1f, 0)]
+    [InlineData("facing away to the left", false, 1f, 0)]
+    [InlineData("a target of neither kind", true, 0f, 0)]
+    public void TheButtonStrikesARegionEnemyOnlyAheadAndAlwaysCoolsDown(string name, bool facingRight, float enemySide, int hits)
+    {
+        using var rig = ServerRig<MyNetWorldManager>.World(Db.CredentialKeyText);
+        var ann = Visitor(Db, rig, Fish);
+        var (own, _) = Arrive(rig, ann);
+        var button = Button(ann);
+        ann.Engine.MakeCurrent();
+        (own.isR, own.isL) = (facingRight, !facingRight);
+        RegionEnemy? enemy = null;
+        if (enemySide != 0f)
+        {
+            enemy = RegionEnemy.Beside(own, enemySide);
+            rig.Until(() => own.attackTarget is not null, "the region enemy's strike point as the target");
+            Assert.Equal(MyPlayerWorld.StrikePointTag, own.attackTarget!.tag);
+        }
+        else own.attackTarget = new GameObject("rock");
+
+        Click(ann, button);
+        Pass(rig, MyPlayerWorld.RegionHitDelay - 0.1f);
+        Assert.Equal(0, enemy?.Hits ?? 0);
+        Pass(rig, 0.2f);
+        Assert.True(hits == (enemy?.Hits ?? 0), $"{name}: {enemy?.Hits} hits");
+        Assert.True(button.isActive, $"{name}: the click did not start the cooldown");
+    }
+
+    /// <summary>A region enemy of the client alone, as the regions make it: its trigger, and its strike point "fy" on it.</summary>
+    sealed class RegionEnemy : MonoBehaviour, IStrikeTarget
+    {
+        public int Hits;
+
+        public void HitMy() => Hits++;
+
+        public static RegionEnemy Beside(MyPlayerWorld fish, float side)
+        {
+            var go = new GameObject("fyenemy") { tag = MyPlayerWorld.RegionEnemyTag };
+            go.transform.position = fish.transform.position + new Vector3(side * 0.6f, 0f, 0f);
+            var trigger = go.AddComponent<SphereCollider>();
+            trigger.radius = 0.8f;
+            trigger.isTrigger = true;
+            new GameObject(MyPlayerWorld.StrikePointChild, go.transform) { tag = MyPlayerWorld.StrikePointTag };
+            return go.AddComponent<RegionEnemy>();
+        }
+    }
+
     /// <summary>The HUD's attack button, as the client's own object with its cooldown mask.</summary>
     static AttackEnemyButton Button(WorldClient client)
     {
