@@ -50,16 +50,21 @@ public sealed class NpcRewardFx : NetworkBehaviour
 public sealed class NpcStrikeFlash : MonoBehaviour
 {
     public const string Name = "strikeFlash";
-    public const float Seconds = 0.45f, Swell = 2.4f;
+    public const float Seconds = 0.45f, Swell = 1.8f;
 
     public static GameObject? Play(NpcFish fish)
     {
         if (!fish.IsClient) return null;
         Vector3 at = Exists(fish.awardPos) ? fish.awardPos.position : fish.transform.position;
+        return At(at, fish.transform.lossyScale.X * 0.3f);
+    }
+
+    /// <summary>A flash of <paramref name="size"/> across at <paramref name="at"/>, a little towards the camera.</summary>
+    public static GameObject At(Vector3 at, float size)
+    {
         var flash = new GameObject(Name);
         flash.transform.position = at + new Vector3(0f, 0f, -0.8f);
-        float size = fish.transform.lossyScale.X * 0.5f;
-        var core = ModelPart.Add(flash.transform, "core", PrimitiveShape.Sphere, Color.Hex("#fff6d8"), Vector3.Zero, new Vector3(size));
+        var core = ModelPart.Add(flash.transform, "core", PrimitiveShape.Sphere, Color.Hex("#fffbea").WithAlpha(0.9f), Vector3.Zero, new Vector3(size));
         core.unlit = true;
         core.transform.DOScale(size * Swell, Seconds).SetEase(Ease.OutQuad);
         var sparks = flash.AddComponent<ParticleEmitter>();

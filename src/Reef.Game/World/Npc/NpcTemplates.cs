@@ -29,7 +29,7 @@ public static class NpcTemplates
 
     /// <summary>The health bar's place above the fish, and its size in bar units (a bar unit is <see cref="BarScale"/> fish units).</summary>
     public static readonly Vector3 BarPlace = new(0f, 0.75f, 0f);
-    public static readonly Vector2 BarSize = new(100f, 12f);
+    public static readonly Vector2 BarSize = new(70f, 8f);
     public const float BarScale = 0.01f;
 
     sealed record Templates(IReadOnlyList<GameObject> Fish, GameObject RewardFx);
@@ -110,7 +110,7 @@ public static class NpcTemplates
         frame.color = Color.Hex("#1a0b10").WithAlpha(0.85f);
         frame.raycastTarget = false;
         var fg = RectTransform.Create("fg", bg.transform);
-        fg.sizeDelta = BarSize - new Vector2(4f, 4f);
+        fg.sizeDelta = BarSize - new Vector2(3f, 3f);
         var fill = fg.gameObject.AddComponent<Image>();
         fill.color = Color.Hex("#ff3b3b");
         fill.type = ImageType.Filled;
