@@ -4,6 +4,7 @@ using Reef.Engine.Rendering;
 using Reef.Engine.Tweening;
 using Reef.Engine.UI;
 using Reef.Net.Objects;
+using static Reef.Game.World.Npc.NpcParticles;
 
 namespace Reef.Game.World.Npc;
 
@@ -21,23 +22,9 @@ public sealed class NpcRewardFx : NetworkBehaviour
         var fx = GameObject.CreateTemplate(Name);
         fx.AddComponent<NetworkIdentity>();
         fx.AddComponent<NetworkTransform>();
-        var burst = fx.AddComponent<ParticleEmitter>();
-        burst.look = ParticleLook.Glow;
-        burst.rate = 70f;
-        burst.lifetime = 1.4f;
-        burst.size = 0.35f;
-        burst.area = new Vector3(2.5f, 2f, 0.3f);
-        burst.velocity = new Vector3(0f, 1.6f, 0f);
-        burst.color = Color.Hex("#ffd166").WithAlpha(0.9f);
-        var ring = new GameObject("ring", fx.transform);
-        var sparks = ring.AddComponent<ParticleEmitter>();
-        sparks.look = ParticleLook.Dot;
-        sparks.rate = 50f;
-        sparks.lifetime = 0.9f;
-        sparks.size = 0.2f;
-        sparks.area = new Vector3(4f, 4f, 0.2f);
-        sparks.velocity = new Vector3(0f, -0.6f, 0f);
-        sparks.color = Color.Hex("#ff8fab").WithAlpha(0.85f);
+        Emitter(fx, ParticleLook.Glow, 70f, 1.4f, 0.35f, new Vector3(2.5f, 2f, 0.3f), new Vector3(0f, 1.6f, 0f), Color.Hex("#ffd166").WithAlpha(0.9f));
+        Emitter(new GameObject("ring", fx.transform), ParticleLook.Dot, 50f, 0.9f, 0.2f, new Vector3(4f, 4f, 0.2f), new Vector3(0f, -0.6f, 0f),
+            Color.Hex("#ff8fab").WithAlpha(0.85f));
         fx.AddComponent<NpcRewardFx>();
         return fx;
     }
@@ -67,20 +54,23 @@ public sealed class NpcStrikeFlash : MonoBehaviour
         var core = ModelPart.Add(flash.transform, "core", PrimitiveShape.Sphere, Color.Hex("#fffbea").WithAlpha(0.9f), Vector3.Zero, new Vector3(size));
         core.unlit = true;
         core.transform.DOScale(size * Swell, Seconds).SetEase(Ease.OutQuad);
-        var sparks = flash.AddComponent<ParticleEmitter>();
-        sparks.look = ParticleLook.Glow;
-        sparks.rate = 0f;
-        sparks.lifetime = 0.4f;
-        sparks.size = 0.18f;
-        sparks.area = new Vector3(size, size, 0.2f);
-        sparks.velocity = new Vector3(0f, 1.2f, 0f);
-        sparks.color = Color.Hex("#ffb703");
-        sparks.Emit(24);
+        Emitter(flash, ParticleLook.Glow, 0f, 0.4f, 0.18f, new Vector3(size, size, 0.2f), new Vector3(0f, 1.2f, 0f), Color.Hex("#ffb703")).Emit(24);
         flash.AddComponent<NpcStrikeFlash>();
         return flash;
     }
 
     protected override void Start() => Destroy(gameObject, Seconds);
+}
+
+/// <summary>The NPC fish effects' emitters, each set up in one line.</summary>
+static class NpcParticles
+{
+    public static ParticleEmitter Emitter(GameObject on, ParticleLook look, float rate, float lifetime, float size, Vector3 area, Vector3 velocity, Color colour)
+    {
+        var emitter = on.AddComponent<ParticleEmitter>();
+        (emitter.look, emitter.rate, emitter.lifetime, emitter.size, emitter.area, emitter.velocity, emitter.color) = (look, rate, lifetime, size, area, velocity, colour);
+        return emitter;
+    }
 }
 
 /// <summary>Removes an NPC fish that swims into its trigger; on the server that removes it for everybody.</summary>
