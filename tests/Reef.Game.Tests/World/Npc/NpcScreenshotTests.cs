@@ -2,15 +2,10 @@ using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Animation;
 using Reef.Engine.Raylib.Capture;
-using Reef.Engine.Raylib.Fonts;
-using Reef.Engine.Raylib.Hosting;
-using Reef.Engine.Raylib.Windowing;
 using Reef.Engine.Rendering;
 using Reef.Game.Content.Models;
 using Reef.Game.Content.Tables;
-using Reef.Game.Platform;
 using Reef.Game.Scenes;
-using Reef.Game.Server.Config;
 using Reef.Game.World.Core;
 using Reef.Game.World.Npc;
 
@@ -18,29 +13,14 @@ namespace Reef.Game.Tests.World.Npc;
 
 /// <summary>NPC fish drawn in the world scene in a real window (under xvfb-run): one chasing a player's fish and struck, one dying in its loot; saved under screenshots/.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class NpcScreenshotTests : IDisposable
+public sealed class NpcScreenshotTests
 {
     static readonly Vector3 Place = new(-1.2f, 151.6f, 0f);
 
-    readonly string profile = Directory.CreateTempSubdirectory("reef-npc-").FullName;
-
-    public void Dispose() => Directory.Delete(profile, recursive: true);
-
     [Fact]
-    public void AChaseAndADeathSpillingItsLoot()
-    {
-        Assert.True(DisplayCheck.HasDisplay(), "the drawing tests need a display: run them under " + DisplayCheck.VirtualDisplayCommand);
-        TestScreenshots.OnWindowThread(() =>
+    public void AChaseAndADeathSpillingItsLoot() => DrawingWindow.RunGame("NPC fish", drawing =>
         {
-            using var window = GameWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, Title = "Reef NPC fish" }, "the NPC fish drawing test");
-            using var fonts = FontManager.Load(TestScreenshots.FontPath);
-            Debug.ConsoleEnabled = false;
-            using var engine = new GameEngine();
-            using var host = new RaylibHost(engine, window, fonts, audio: null);
-            engine.Prefs.Folder = profile;
-            engine.Random = new Random(11);
-            var servers = new GameServerSettings("127.0.0.1", [3001, 3002, 3003, 3004], new NetEndpoint("127.0.0.1", 1), new NetEndpoint("127.0.0.1", 1), 10, 30);
-            GameScenes.Register(engine, new ClientSetup("1.0", servers, new PlatformSettings("", "", "", profile, 100), new DesktopLoginSdk(profile)));
+            var engine = drawing.Engine;
             // No world server answers here: the lost connection counts as a trip home, which shows no offline panel.
             Reef.Game.Data.LocalData.isClickGoHomeButton = true;
             engine.Scenes.LoadImmediately(SceneNames.World);
@@ -57,16 +37,15 @@ public sealed class NpcScreenshotTests : IDisposable
             follow.SetMyCameraPosFollow(prey);
             follow.target = null;
             follow.transform.position = Place + WorldSceneCamera;
-            var chase = Shot(host, "npc-chase.png");
-            Assert.True(TestScreenshots.CoarseColours(chase) > 100, "the chase is nearly blank");
+            var chase = drawing.Shot("npc-chase.png", blankBelow: 100);
             Assert.True(Red(chase, camera.WorldToScreenPoint(shark.transform.position + new Vector3(0f, 2.4f, 0f))) > 60, "no full health bar over the shark");
 
             // A strike lands: the bar drops and the shark flashes.
             shark.healthImage!.fillAmount = 0.6f;
             // Saving the last picture made a long frame; the short-lived flash starts after it.
-            host.Run(2);
+            drawing.Host.Run(2);
             NpcStrikeFlash.At(shark.awardPos!.position + new Vector3(1.6f, 0.2f, 0f), 1f);
-            var strike = Shot(host, "npc-strike.png", frames: 0);
+            var strike = drawing.Shot("npc-strike.png", frames: 0);
             Assert.True(Bright(strike, camera.WorldToScreenPoint(shark.awardPos!.position + new Vector3(1.6f, 0.2f, -0.8f))) > 150, "no flash where the strike landed");
 
             // The death: struck once more it flashes, rolls belly up with an empty bar, and its pearls, meat and toys spill around it.
@@ -91,12 +70,10 @@ public sealed class NpcScreenshotTests : IDisposable
                 var toy = EngineObject.Instantiate(Resources.Load<GameObject>(ToyModels.Folder + "/" + id)!, centre + new Vector3(n == 0 ? -2.6f : 2.9f, 1.6f, 0f), Quaternion.Identity);
                 toy.transform.localScale = new Vector3(0.7f);
             }
-            host.Run(20);
-            var death = Shot(host, "npc-death-loot.png", frames: 5);
-            Assert.True(TestScreenshots.CoarseColours(death) > 100, "the death is nearly blank");
+            drawing.Host.Run(20);
+            var death = drawing.Shot("npc-death-loot.png", frames: 5, blankBelow: 100);
             Assert.True(Red(death, camera.WorldToScreenPoint(centre + new Vector3(0f, 2.1f, 0f))) < 20, "the dead fish's bar is not empty");
-        });
-    }
+        }, seed: 11);
 
     static readonly Vector3 WorldSceneCamera = Reef.Game.World.Sea.WorldSeaView.CameraOffset;
 
@@ -108,16 +85,6 @@ public sealed class NpcScreenshotTests : IDisposable
     }
 
     static string GameContentKind(int kind) => Reef.Game.Content.Tables.GameContent.Process.NpcFishTypes.Find(kind)!.TemplateName;
-
-    static CapturedFrame Shot(RaylibHost host, string name, int frames = 60)
-    {
-        host.Run(frames);
-        host.Renderer.CaptureNextFrame();
-        host.Run(1);
-        CapturedFrame frame = host.Renderer.LastCapture!;
-        frame.SavePng(Path.Combine(TestScreenshots.Folder, name));
-        return frame;
-    }
 
     /// <summary>How many near-white pixels lie around a screen point.</summary>
     static int Bright(CapturedFrame frame, Vector3 at)
