@@ -24,8 +24,11 @@ public static class NpcTemplates
     /// <summary>The fish's own trigger, in its local units: a player staying inside makes it attack.</summary>
     public const float SenseRadius = 1.4f;
 
-    /// <summary>The attack point's trigger: a player overlapping it may strike.</summary>
+    /// <summary>The attack point's trigger at the fish's head: a player overlapping it may strike.</summary>
     public const float AttackPointRadius = 0.9f;
+
+    /// <summary>The head, where the attack point sits: the fish faces +x unturned.</summary>
+    public static readonly Vector3 AttackPointPlace = new(0.45f, 0f, 0f);
 
     /// <summary>The health bar's place above the fish, and its size in bar units (a bar unit is <see cref="BarScale"/> fish units).</summary>
     public static readonly Vector3 BarPlace = new(0f, 0.75f, 0f);
@@ -84,6 +87,7 @@ public static class NpcTemplates
         npc.awardPos = new GameObject(NpcFish.AwardChild, go.transform).transform;
         var point = new GameObject(NpcFish.AttackPointChild, go.transform);
         point.tag = NpcFish.AttackPointTag;
+        point.transform.localPosition = AttackPointPlace;
         var reach = point.AddComponent<SphereCollider>();
         reach.radius = AttackPointRadius;
         reach.isTrigger = true;
