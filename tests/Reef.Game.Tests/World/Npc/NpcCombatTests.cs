@@ -100,7 +100,7 @@ public sealed class NpcCombatTests(DatabaseFixture db) : DatabaseTestBase(db)
             using var rig = ServerRig<MyNetWorldManager>.World(Db.CredentialKeyText);
             var fish = NpcRig.Place(rig);
             var ann = Visitor(Db, rig, f.Model, place: (NpcRig.Den.X + f.Away, NpcRig.Den.Y));
-            Arrive(rig, ann);
+            var (_, onServer) = Arrive(rig, ann);
             rig.Until(() => CopyIn(ann, fish) is not null, "the NPC fish on the client");
             Pass(rig, 0.3f);
 
@@ -114,11 +114,9 @@ public sealed class NpcCombatTests(DatabaseFixture db) : DatabaseTestBase(db)
             Pass(rig, 0.3f);
             Assert.Equal(f.ExpectedHealth, fish.myCurrentHealth.Value);
             Assert.True(ann.Manager.IsClientConnected, "the connection was ended");
-            lock (logged)
-            {
-                if (f.Logged is { } reason) Assert.Single(logged, l => l.Contains($"({reason})", StringComparison.Ordinal));
-                else Assert.Empty(logged);
-            }
+            // The server notes each kind of refusal of this fish once; the process's log throttle may hold back even that line in a flood.
+            Assert.Equal(f.Logged is { } reason ? [reason] : [], onServer.refusalsLogged);
+            lock (logged) Assert.True(logged.Count <= 1, $"the refusal logged {logged.Count} times: {string.Join(" | ", logged)}");
 
             if (f.Logged != NpcStrikeRefusal.TooFast) return;
             // A full cooldown later the next strike counts again.
