@@ -18,8 +18,11 @@ public sealed class WorldSeaScreenshotTests
         DrawingWindow.RunGame("world", drawing =>
         {
             var engine = drawing.Engine;
+            // No world server answers here: on a slow machine the failed connection ends while the shots are still being
+            // taken, so it counts as a trip home, which shows no offline panel over the sea.
+            Reef.Game.Data.LocalData.isClickGoHomeButton = true;
             engine.Scenes.LoadImmediately(SceneNames.World);
-            // No world server answers here: lift the cover the HUD keeps up until the world connects.
+            // And lift the cover the HUD keeps up until the world connects.
             Reef.Game.World.Hud.UI_WorldManager.myInstance!.CloseStartUI();
 
             var ann = Fish(1001, new Vector3(-1.2f, 151.6f, 0f));
