@@ -5,6 +5,7 @@ using Reef.Game.Home.Room;
 using Reef.Game.Server;
 using Reef.Game.Server.Binding;
 using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Social.Chat;
 using Reef.Net.Diagnostics;
 using Reef.Net.Objects;
 
@@ -15,10 +16,13 @@ namespace Reef.Game.Home.Avatar;
 public sealed partial class MyPlayer
 {
     /// <summary>The chat box's limit on a line, which the server holds a bubble to as well.</summary>
-    public const int MaxTalkLength = 30;
+    public const int MaxTalkLength = ChatLimits.HomeLineUnits;
 
     /// <summary>A bubble picks its chirp among this many of the home's talk sounds.</summary>
     public const int TalkSoundChoices = 8;
+
+    /// <summary>Server copy: how fast the owner's bubbles come.</summary>
+    readonly TypingRate talkRate = new();
 
     /// <summary>Says a line over the fish (the chat box sends it with its chat-log message).</summary>
     public void SendTalk(string str) => Call(CmdSendTalk, str);
@@ -28,7 +32,7 @@ public sealed partial class MyPlayer
 
     /// <summary>
     /// Relayed unchanged to every client; a blank or over-long line, one before the avatar carries its
-    /// account's name, and one of a muted player are dropped, as the chat log drops them.
+    /// account's name, one of a muted player and one of a flood are dropped, as the chat log drops them.
     /// </summary>
     [Command]
     void CmdSendTalk(string str)
@@ -47,6 +51,11 @@ public sealed partial class MyPlayer
         if (Room is MyNetHomeManager home && home.Chat.IsMuted(sender))
         {
             Refuse(nameof(CmdSendTalk), "the player is muted");
+            return;
+        }
+        if (!talkRate.Allow())
+        {
+            Refuse(nameof(CmdSendTalk), $"more than {TypingRate.Burst} lines in a row and one a second");
             return;
         }
         Call(RpcReceive, str);
