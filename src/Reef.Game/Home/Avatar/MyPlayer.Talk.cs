@@ -38,9 +38,9 @@ public sealed partial class MyPlayer
     void CmdSendTalk(string str)
     {
         if (CommandSender is not { } sender) return;
-        if (string.IsNullOrWhiteSpace(str) || str.Length > MaxTalkLength)
+        if (string.IsNullOrWhiteSpace(str))
         {
-            Refuse(nameof(CmdSendTalk), $"a line of {str?.Length ?? 0} units is blank or longer than {MaxTalkLength}");
+            Refuse(nameof(CmdSendTalk), "the line is blank");
             return;
         }
         if (AccountGate.BindingOf(sender) is not { } binding || !string.Equals(name, binding.account, StringComparison.Ordinal))
@@ -53,11 +53,7 @@ public sealed partial class MyPlayer
             Refuse(nameof(CmdSendTalk), "the player is muted");
             return;
         }
-        if (!talkRate.Allow())
-        {
-            Refuse(nameof(CmdSendTalk), $"more than {TypingRate.Burst} lines in a row and one a second");
-            return;
-        }
+        if (!ChatGate.Admits(sender, "bubble", str, MaxTalkLength, talkRate)) return;
         Call(RpcReceive, str);
     }
 

@@ -36,16 +36,7 @@ public sealed class RoomChat(SceneNetworkManager manager)
             LogThrottle.Info("chat dropped", $"{connection}: chat line of a muted player dropped");
             return;
         }
-        if (!ChatLimits.Fits(message.talks, ChatLimits.HomeLineUnits))
-        {
-            LogThrottle.Warning("chat refused", $"{connection}: chat line of {message.talks!.Length} units refused: the chat box allows {ChatLimits.HomeLineUnits}");
-            return;
-        }
-        if (!rates.Allow(connection))
-        {
-            LogThrottle.Warning("chat refused", $"{connection}: chat line refused: more than {TypingRate.Burst} lines in a row and one a second");
-            return;
-        }
+        if (!ChatGate.Admits(connection, "chat line", message.talks, ChatLimits.HomeLineUnits, rates.For(connection))) return;
         manager.Server!.SendToAll(new AllTalkMessageRequest { name = player.name, talks = message.talks });
     }
 

@@ -40,5 +40,5 @@ public sealed class TypingRates(Func<double>? clock = null)
 {
     readonly ConditionalWeakTable<NetworkConnection, TypingRate> rates = new();
 
-    public bool Allow(NetworkConnection connection) => rates.GetValue(connection, _ => new TypingRate(clock)).Allow();
+    public TypingRate For(NetworkConnection connection) => rates.GetValue(connection, _ => new TypingRate(clock));
 }

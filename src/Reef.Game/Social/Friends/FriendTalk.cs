@@ -22,16 +22,7 @@ public sealed class FriendTalk(SceneNetworkManager manager)
     public void OnTalkToFirnedMes(NetworkConnection connection, TalkToFirnedMes message, AccountBinding binding)
     {
         if (string.IsNullOrEmpty(message.talk) || string.IsNullOrEmpty(message.firendName)) return;
-        if (!ChatLimits.Fits(message.talk, ChatLimits.WhisperUnits))
-        {
-            LogThrottle.Warning("whisper refused", $"{connection}: whisper of {message.talk.Length} units refused: the box allows {ChatLimits.WhisperUnits}");
-            return;
-        }
-        if (!rates.Allow(connection))
-        {
-            LogThrottle.Warning("whisper refused", $"{connection}: whisper refused: more than {TypingRate.Burst} lines in a row and one a second");
-            return;
-        }
+        if (!ChatGate.Admits(connection, "whisper", message.talk, ChatLimits.WhisperUnits, rates.For(connection))) return;
         if (manager.FindPlayer(message.firendName) is not { } friend)
         {
             connection.Send(Code(AllCodeType.FriendOffline));

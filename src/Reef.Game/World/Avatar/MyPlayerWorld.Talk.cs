@@ -33,9 +33,9 @@ public sealed partial class MyPlayerWorld : ICloseMyGame, IShowMyFirndTalkTet
     void CmdSendTalk(string str)
     {
         if (CommandSender is not { } sender) return;
-        if (string.IsNullOrWhiteSpace(str) || str.Length > MaxTalkLength)
+        if (string.IsNullOrWhiteSpace(str))
         {
-            AvatarChecks.Refuse(this, nameof(CmdSendTalk), $"a line of {str?.Length ?? 0} units is blank or longer than {MaxTalkLength}");
+            AvatarChecks.Refuse(this, nameof(CmdSendTalk), "the line is blank");
             return;
         }
         if (AccountGate.BindingOf(sender) is not { } binding || !string.Equals(name, binding.account, StringComparison.Ordinal))
@@ -43,11 +43,7 @@ public sealed partial class MyPlayerWorld : ICloseMyGame, IShowMyFirndTalkTet
             AvatarChecks.Refuse(this, nameof(CmdSendTalk), "the avatar does not carry its account's name yet");
             return;
         }
-        if (!talkRate.Allow())
-        {
-            AvatarChecks.Refuse(this, nameof(CmdSendTalk), $"more than {TypingRate.Burst} lines in a row and one a second");
-            return;
-        }
+        if (!ChatGate.Admits(sender, "bubble", str, MaxTalkLength, talkRate)) return;
         Call(RpcReceive, str);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.UI;
 using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Social.Friends;
 using Reef.Game.Tests.Flow;
 
 namespace Reef.Game.Tests.Social.Road;
@@ -51,4 +52,8 @@ public static class DeviceScreen
             if (box is { IsDestroyed: false, button: { } button }) device.Press(() => button.gameObject, "the box's button");
         device.Until(() => device.BoxTexts().Count == 0, "every box closed");
     }
+
+    /// <summary>The entry of <paramref name="friend"/> in the friend list under <paramref name="list"/>, while it is there.</summary>
+    public static GameObject? FriendEntry(Transform? list, string friend) =>
+        list?.GetComponentsInChildren<FriendButtonItem>(includeInactive: true).FirstOrDefault(e => !e.IsDestroyed && e.gameObject.name == friend)?.gameObject;
 }

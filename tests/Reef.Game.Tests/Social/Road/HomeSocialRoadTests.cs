@@ -117,9 +117,7 @@ public sealed class HomeSocialRoadTests(DatabaseFixture db) : DatabaseTestBase(d
 
     static T? Child<T>(TravelDevice player, string path) where T : Component => Hud(player).transform.Find(path)?.GetComponent<T>();
 
-    static GameObject? Entry(TravelDevice player, string friend) =>
-        Hud(player).transform.Find(FriendPanels.ListName)?.GetComponentsInChildren<FriendButtonItem>(includeInactive: true)
-            .FirstOrDefault(e => !e.IsDestroyed && e.gameObject.name == friend)?.gameObject;
+    static GameObject? Entry(TravelDevice player, string friend) => DeviceScreen.FriendEntry(Hud(player).transform.Find(FriendPanels.ListName), friend);
 
     static InputField ChatField(TravelDevice player) => Child<InputField>(player, HomeChatView.BarName + "/" + HomeChatView.BoxName + "/" + HomeChatView.FieldName)!;
 

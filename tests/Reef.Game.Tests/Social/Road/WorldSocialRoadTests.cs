@@ -56,6 +56,9 @@ public sealed class WorldSocialRoadTests(DatabaseFixture db) : DatabaseTestBase(
         bo.Device.Press(() => Child<Button>(bo, "FirendMain/" + FriendPanels.SendTalkName + "/" + FriendSendTalkUI.SendChild)?.gameObject, "the whisper's send button");
         ann.Device.Until(() => Child<Text>(ann, MyPlayerWorld.FriendTalkTextPath) is { gameObject.activeInHierarchy: true } note && note.text.Contains("来找我玩"), "the whisper on Ann's screen");
         Assert.Equal("你的鱼鱼好友: " + bo.Name + "对你悄悄说：来找我玩", Child<Text>(ann, MyPlayerWorld.FriendTalkTextPath)!.text);
+        // The whisper box opened in the list's place: the friends button brings the list back.
+        Assert.Null(bo.Device.Shown(FriendPanels.ListName));
+        bo.Device.Tap("FriendsButton");
         bo.Device.Press(() => Entry(bo, ann.Name), "Ann's entry");
         bo.Device.Tap(FriendActionPanelUI.DeleteChild);
         bo.Device.Until(() => Entry(bo, ann.Name) is null, "Ann's entry gone");
@@ -114,7 +117,5 @@ public sealed class WorldSocialRoadTests(DatabaseFixture db) : DatabaseTestBase(
             .Find("PlayernameAndtalks/Canvas/talk")?.GetComponent<Text>()?.text;
     }
 
-    static GameObject? Entry(TravelDevice player, string friend) =>
-        Hud(player).transform.Find("FirendMain/" + FriendPanels.ListName)?.GetComponentsInChildren<FriendButtonItem>(includeInactive: true)
-            .FirstOrDefault(e => !e.IsDestroyed && e.gameObject.name == friend)?.gameObject;
+    static GameObject? Entry(TravelDevice player, string friend) => DeviceScreen.FriendEntry(Hud(player).transform.Find(UI_WorldManager.FriendListPath), friend);
 }
