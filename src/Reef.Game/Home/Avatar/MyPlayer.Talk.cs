@@ -3,7 +3,6 @@ using Reef.Engine.Audio;
 using Reef.Game.Home.Network;
 using Reef.Game.Home.Room;
 using Reef.Game.Server;
-using Reef.Game.Server.Binding;
 using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Social.Chat;
 using Reef.Net.Diagnostics;
@@ -38,22 +37,12 @@ public sealed partial class MyPlayer
     void CmdSendTalk(string str)
     {
         if (CommandSender is not { } sender) return;
-        if (string.IsNullOrWhiteSpace(str))
-        {
-            Refuse(nameof(CmdSendTalk), "the line is blank");
-            return;
-        }
-        if (AccountGate.BindingOf(sender) is not { } binding || !string.Equals(name, binding.account, StringComparison.Ordinal))
-        {
-            Refuse(nameof(CmdSendTalk), "the avatar does not carry its account's name yet");
-            return;
-        }
         if (Room is MyNetHomeManager home && home.Chat.IsMuted(sender))
         {
             Refuse(nameof(CmdSendTalk), "the player is muted");
             return;
         }
-        if (!ChatGate.Admits(sender, "bubble", str, MaxTalkLength, talkRate)) return;
+        if (!BubbleGate.Admits(this, sender, str, MaxTalkLength, talkRate)) return;
         Call(RpcReceive, str);
     }
 

@@ -2,7 +2,6 @@ using Reef.Engine;
 using Reef.Engine.Audio;
 using Reef.Engine.UI;
 using Reef.Game.Home.Avatar;
-using Reef.Game.Server.Binding;
 using Reef.Game.Social.Chat;
 using Reef.Game.Social.Moderation;
 using Reef.Game.World.Core;
@@ -33,17 +32,7 @@ public sealed partial class MyPlayerWorld : ICloseMyGame, IShowMyFirndTalkTet
     void CmdSendTalk(string str)
     {
         if (CommandSender is not { } sender) return;
-        if (string.IsNullOrWhiteSpace(str))
-        {
-            AvatarChecks.Refuse(this, nameof(CmdSendTalk), "the line is blank");
-            return;
-        }
-        if (AccountGate.BindingOf(sender) is not { } binding || !string.Equals(name, binding.account, StringComparison.Ordinal))
-        {
-            AvatarChecks.Refuse(this, nameof(CmdSendTalk), "the avatar does not carry its account's name yet");
-            return;
-        }
-        if (!ChatGate.Admits(sender, "bubble", str, MaxTalkLength, talkRate)) return;
+        if (!BubbleGate.Admits(this, sender, str, MaxTalkLength, talkRate)) return;
         Call(RpcReceive, str);
     }
 
