@@ -47,6 +47,7 @@ public static class HomeScene
         var hud = HomeHudView.Build(network, setup.GameServer, setup.Moderators);
         HomeJoystickView.Build(hud.transform);
         Home.Travel.HomeTravelButtons.Attach(hud);
+        Home.Dance.DanceHudView.Attach(hud);
         HomeZonesView.Build(GameContent.Process, HomeTitlesPanelView.Build(hud.transform, GameContent.Process.TitleNames));
 
         var sequencer = canvas.gameObject.AddComponent<HomeScenesManager>();
