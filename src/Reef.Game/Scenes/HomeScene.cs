@@ -48,6 +48,7 @@ public static class HomeScene
         HomeJoystickView.Build(hud.transform);
         Home.Travel.HomeTravelButtons.Attach(hud);
         Home.Dance.DanceHudView.Attach(hud);
+        Home.School.SchoolHomeView.Build(home, hud, GameContent.Process);
         HomeZonesView.Build(GameContent.Process, HomeTitlesPanelView.Build(hud.transform, GameContent.Process.TitleNames));
 
         var sequencer = canvas.gameObject.AddComponent<HomeScenesManager>();

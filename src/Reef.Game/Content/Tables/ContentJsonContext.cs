@@ -22,6 +22,7 @@ namespace Reef.Game.Content.Tables;
 [JsonSerializable(typeof(DeathLine))]
 [JsonSerializable(typeof(WorldPlace))]
 [JsonSerializable(typeof(HomePlace))]
+[JsonSerializable(typeof(Talent))]
 public sealed partial class ContentJsonContext : JsonSerializerContext;
 
 /// <summary>

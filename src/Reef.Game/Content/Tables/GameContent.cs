@@ -28,6 +28,7 @@ public sealed class GameContent
         DeathLines = ContentTableReader.Read(dataFolder, DeathLine.Table);
         WorldLayout = ContentTableReader.Read(dataFolder, WorldPlace.Table);
         HomeLayout = ContentTableReader.Read(dataFolder, HomePlace.Table);
+        Talents = ContentTableReader.Read(dataFolder, Talent.Table);
         foreach (IContentTable table in Tables) table.CheckReferences(this);
         SnapshotBound.Check(this);
     }
@@ -41,13 +42,14 @@ public sealed class GameContent
     public ContentTable<DeathLine> DeathLines { get; }
     public ContentTable<WorldPlace> WorldLayout { get; }
     public ContentTable<HomePlace> HomeLayout { get; }
+    public ContentTable<Talent> Talents { get; }
 
     /// <summary>The titles' names in their order.</summary>
     public IReadOnlyList<string> TitleNames => titleNames ??= [.. Titles.Rows.Select(static t => t.Name)];
 
     IReadOnlyList<string>? titleNames;
 
-    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, DeathLines, WorldLayout, HomeLayout];
+    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, DeathLines, WorldLayout, HomeLayout, Talents];
 
     /// <summary>One line for the start-up log: each table with its number of entries.</summary>
     public string Describe() => string.Join(", ", Tables.Select(t => $"{t.File} {t.Count}"));

@@ -2,11 +2,11 @@ using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Animation;
 using Reef.Engine.Rendering;
-using Reef.Engine.UI.Events;
 using Reef.Game.Data;
 using Reef.Game.Home.Avatar;
 using Reef.Game.Home.Hud;
 using Reef.Game.Home.Network;
+using Reef.Game.Home.Zones;
 using Reef.Game.Server.Database;
 using Reef.Net.Diagnostics;
 using Reef.Net.Objects;
@@ -103,20 +103,17 @@ public sealed class MyDance : NetworkBehaviour
     {
         if (!IsClient || target is null || !Exists(target)) return;
         if (Vector3.Distance(transform.position, target.position) > TapReach) return;
-        if (!Input.GetMouseButtonDown(0) || OverInterface()) return;
+        if (!SpotTaps.PressedInRoom(out var ray)) return;
         var hud = UI_Home1_Manager.MyInstance;
         if (MyDatas.MyPlayerData?.CurrentFish is not { } fish || fish.ID == LocalData.YuluanID)
         {
             hud?.OpenSerMessage(EggHint, NoticeButton);
             return;
         }
-        if (Camera.main is not { } camera) return;
-        if (!Physics.Raycast(camera.ScreenPointToRay(Input.mousePosition), out RaycastHit hit, TapRayLength) || hit.collider.gameObject.name != FloorName) return;
+        if (!Physics.Raycast(ray, out RaycastHit hit, TapRayLength) || hit.collider.gameObject.name != FloorName) return;
         if (IsClosed) hud?.OpenSerMessage(ClosedNotice, NoticeButton);
         else hud?.OpenCloseDanceButtonUI(true);
     }
-
-    static bool OverInterface() => EventSystem.current.RaycastAll(new Vector2(Input.mousePosition.X, Input.mousePosition.Y)).Count > 0;
 
     /// <summary>The floor of the current engine's home, or none.</summary>
     public static MyDance? Current => FindObjectOfType<MyDance>();

@@ -1,0 +1,46 @@
+using System.Collections;
+using Reef.Engine;
+using Reef.Engine.UI;
+using Reef.Game.Home.Hud;
+using Reef.Game.Services.Adverts;
+
+namespace Reef.Game.Home.School;
+
+/// <summary>The learning bar "jindu": each time it shows it fills over 4 s while the advert loads, then hides and shows the advert.</summary>
+public sealed class SchoolLearningProgress : MonoBehaviour
+{
+    public const float LearnSeconds = 4f;
+
+    public Image? myImge;
+    public float timerDance = LearnSeconds;
+
+    Coroutine? filling;
+
+    protected override void OnEnable()
+    {
+        if (filling is not null) StopCoroutine(filling);
+        filling = StartCoroutine(Fill());
+    }
+
+    IEnumerator Fill()
+    {
+        float done = 0f;
+        SetFill(0f);
+        while (true)
+        {
+            done += Time.deltaTime / timerDance;
+            if (done > 1f) break;
+            SetFill(done);
+            yield return null;
+        }
+        filling = null;
+        timerDance = LearnSeconds;
+        gameObject.SetActive(false);
+        AdvertCommands.Dispatch(AdvertCommand.RewardShow);
+    }
+
+    void SetFill(float value)
+    {
+        if (Exists(myImge)) myImge.fillAmount = value;
+    }
+}
