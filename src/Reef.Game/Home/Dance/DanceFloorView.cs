@@ -17,10 +17,10 @@ public static class DanceFloorView
     public const string ModelChild = "model", DecorChild = "lanterns", AreaChild = "danceArea";
 
     /// <summary>The dance area, centred over the stage: the fireworks go off inside it.</summary>
-    public static readonly Vector3 AreaCentre = new(0f, 2.3f, 0f), AreaSize = new(6.4f, 5.4f, 1f);
+    public static readonly Vector3 AreaCentre = new(0f, 2.3f, 0f), AreaSize = new(5.2f, 5.4f, 1f);
 
     /// <summary>The floor's tap box reaches towards the camera, so a tap meets it before the dance area.</summary>
-    static readonly Vector3 TapCentre = new(0f, 0.6f, -1.5f), TapSize = new(5.6f, 1.6f, 3f);
+    static readonly Vector3 TapCentre = new(0f, 0.6f, -1.5f), TapSize = new(4.8f, 1.6f, 3f);
 
     public const float LanternDrop = 1.6f;
 
@@ -43,13 +43,13 @@ public static class DanceFloorView
     {
         if (floor.transform.Find(ModelChild) is not null) return;
         var model = new GameObject(ModelChild, floor.transform);
-        ModelPart.Add(model.transform, "stage", PrimitiveShape.Cylinder, Color.Hex("#f3d08a"), Vector3.Zero, new Vector3(5.6f, 0.25f, 2.4f));
+        ModelPart.Add(model.transform, "stage", PrimitiveShape.Cylinder, Color.Hex("#f3d08a"), Vector3.Zero, new Vector3(4.8f, 0.25f, 2.2f));
 
         var tiles = new GameObject(MyDance.FloorName, model.transform);
         for (int i = 0; i < TileColours.Length; i++)
         {
             var tile = ModelPart.Add(tiles.transform, "tile" + i, PrimitiveShape.Cylinder, Color.Hex(TileColours[i]),
-                new Vector3(-2f + i, 0.16f, 0f), new Vector3(0.85f, 0.08f, 0.85f));
+                new Vector3(-1.8f + i * 0.9f, 0.16f, 0f), new Vector3(0.75f, 0.08f, 0.75f));
             tile.unlit = true;
         }
         var tap = tiles.AddComponent<BoxCollider>();
@@ -59,13 +59,13 @@ public static class DanceFloorView
         floor.floorAnim = Clips(tiles, FloorDancing, FloorResting);
 
         var lanterns = new GameObject(DecorChild, model.transform);
-        lanterns.transform.localPosition = new Vector3(0f, 5.2f + LanternDrop, 0.4f);
-        ModelPart.Add(lanterns.transform, "string", PrimitiveShape.Cylinder, Color.Hex("#8d6e63"), Vector3.Zero, new Vector3(0.04f, 3.2f, 0.04f),
+        lanterns.transform.localPosition = new Vector3(0f, 3.4f + LanternDrop, 0.4f);
+        ModelPart.Add(lanterns.transform, "string", PrimitiveShape.Cylinder, Color.Hex("#8d6e63"), Vector3.Zero, new Vector3(0.04f, 2.8f, 0.04f),
             Quaternion.Euler(0f, 0f, 90f));
         for (int i = 0; i < 7; i++)
         {
             var lantern = ModelPart.Add(lanterns.transform, "lantern" + i, PrimitiveShape.Sphere, Color.Hex(TileColours[i % TileColours.Length]),
-                new Vector3(-2.7f + i * 0.9f, -0.3f - 0.15f * (i % 2), 0f), new Vector3(0.35f, 0.45f, 0.35f));
+                new Vector3(-2.4f + i * 0.8f, -0.3f - 0.15f * (i % 2), 0f), new Vector3(0.35f, 0.45f, 0.35f));
             lantern.unlit = true;
         }
         floor.danceTriAnim = Clips(lanterns, DecorDown, DecorUp);

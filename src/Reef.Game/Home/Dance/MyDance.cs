@@ -25,8 +25,8 @@ public sealed class MyDance : NetworkBehaviour
     public const string FloorName = "tiaowu", DecorOpenClip = "dance_luo", DecorClosedClip = "dance_qi", FloorOpenClip = "tiaowu", FloorClosedClip = "idle";
     public const string EggHint = "您需要变成一只小鱼,不停点自己孵化", ClosedNotice = "广场舞-舞会还没有开始,记得每天19:00到23.58有舞会奖励.", NoticeButton = "好知道了";
 
-    /// <summary>Where the floor lies in the room: on the sand below the fireworks, right of the middle.</summary>
-    public static readonly Vector3 Place = new(18.4f, -0.6f, 0f);
+    /// <summary>Where the floor lies in the room: on the sand between the crab's shop and the turtle.</summary>
+    public static readonly Vector3 Place = new(14.2f, -0.6f, 0f);
 
     /// <summary>0 not switched since the server started, 1 open, 2 closed.</summary>
     public readonly SyncVar<int> isDance;

@@ -17,8 +17,8 @@ public static class SchoolHomeView
     public const string TeacherName = "laoshi", TalentButtonName = "TalentButton", TalentCaption = "才艺";
     public const string PromptText = "鲨鱼老师：音乐学校开课啦，要去上课吗？", GoCaption = "去学校";
 
-    /// <summary>Where the teacher waits, between the crab's shop and the turtle.</summary>
-    public static readonly Vector3 TeacherPlace = new(14.6f, 0.1f, 0f);
+    /// <summary>Where the teacher waits, between the mood zone and the crab's shop.</summary>
+    public static readonly Vector3 TeacherPlace = new(6.9f, 0.1f, 0f);
 
     public static MyTeacher Build(MyHomeManager home, GameObject hud, GameContent content)
     {
