@@ -18,7 +18,7 @@ namespace Reef.Game.Home.School;
 public static class SchoolSceneView
 {
     public const float FloorTop = 17.15f, WalkHeight = 17.56406f;
-    public const float Left = -2.6f, Right = 17.2f, Front = -0.9f, Back = 9.6f;
+    public const float Left = -2.6f, Right = 17.2f, Front = -0.9f, Back = 9.6f, FloorApron = 14f;
     public const string LeaveCaption = "回家", SitCaption = "坐下", StandCaption = "起立", BookCaption = "乐谱";
     public const string SitText = "找到座位啦，坐下来上课吧！", SeatedText = "上课中：打开乐谱，选一首曲子学习", LearningText = "认真学习中……",
         TeacherTalk = "鲨鱼老师：坐到座位上，打开乐谱，看完小视频就能学会一首曲子。学会的曲子可以在家里和冒险中演奏哦！";
@@ -42,8 +42,9 @@ public static class SchoolSceneView
     {
         var hall = new GameObject("SchoolHall");
         float midX = (Left + Right) / 2f, midZ = (Front + Back) / 2f;
-        ModelPart.Add(hall.transform, "floor", PrimitiveShape.Box, Color.Hex("#e9c98f"), new Vector3(midX, FloorTop - 0.2f, midZ),
-            new Vector3(Right - Left + 2f, 0.4f, Back - Front + 2f), pattern: SurfacePattern.Spots(Color.Hex("#d9b677"), 24, seed: 7));
+        // The floor runs on towards the camera, so the room below never shows under its edge.
+        ModelPart.Add(hall.transform, "floor", PrimitiveShape.Box, Color.Hex("#e9c98f"), new Vector3(midX, FloorTop - 0.2f, midZ - FloorApron / 2f),
+            new Vector3(Right - Left + 8f, 0.4f, Back - Front + 2f + FloorApron), pattern: SurfacePattern.Spots(Color.Hex("#d9b677"), 24, seed: 7));
         ModelPart.Add(hall.transform, "backWall", PrimitiveShape.Box, Color.Hex("#7fc8d6"), new Vector3(midX, FloorTop + 3f, Back + 0.6f),
             new Vector3(Right - Left + 2f, 6f, 0.4f), pattern: SurfacePattern.Gradient(Color.Hex("#4fa3b8")));
         ModelPart.Add(hall.transform, "blackboard", PrimitiveShape.Box, Color.Hex("#2f5d50"), new Vector3(midX, FloorTop + 3.1f, Back + 0.35f), new Vector3(7f, 2.6f, 0.1f));
@@ -51,13 +52,13 @@ public static class SchoolSceneView
             ModelPart.Add(hall.transform, "note" + i, PrimitiveShape.Sphere, Color.Hex("#fff8e1"), new Vector3(midX - 2.4f + i * 1.2f, FloorTop + 3.1f + 0.5f * MathF.Sin(i), Back + 0.28f),
                 new Vector3(0.32f, 0.26f, 0.05f)).unlit = true;
         foreach (float x in new[] { Left - 0.6f, Right + 0.6f })
-            ModelPart.Add(hall.transform, "sideWall", PrimitiveShape.Box, Color.Hex("#8fd3df"), new Vector3(x, FloorTop + 2f, midZ), new Vector3(0.4f, 4f, Back - Front + 2f));
+            ModelPart.Add(hall.transform, "sideWall", PrimitiveShape.Box, Color.Hex("#8fd3df"), new Vector3(x, FloorTop + 2f, midZ - FloorApron / 2f), new Vector3(0.4f, 4f, Back - Front + 2f + FloorApron));
         foreach (float x in SeatXs)
             foreach (float z in SeatZs) Desk(hall.transform, x, z);
 
-        var teacher = SharkTeacherModel.Build(hall.transform, "teacher", 0.9f);
-        teacher.transform.position = new Vector3(midX, FloorTop + 0.9f, Back - 1.2f);
-        teacher.transform.localRotation = Quaternion.Euler(0f, 90f, 0f);
+        var teacher = SharkTeacherModel.Build(hall.transform, "teacher", 1.5f);
+        teacher.transform.position = new Vector3(midX, FloorTop + 1.1f, Back - 1.6f);
+        teacher.transform.localRotation = Quaternion.Euler(0f, 50f, 0f);
         var tap = teacher.AddComponent<BoxCollider>();
         tap.size = new Vector3(2.2f, 1.4f, 1.2f);
         tap.isTrigger = true;
