@@ -1,33 +1,24 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Raylib.Capture;
-using Reef.Engine.Raylib.Fonts;
-using Reef.Engine.Raylib.Hosting;
-using Reef.Engine.Raylib.Windowing;
 using Reef.Engine.Rendering;
 using Reef.Game.Content.Models;
 using Reef.Game.Flow;
 using Reef.Game.Home.Dance;
 using Reef.Game.Home.Room;
 using Reef.Game.Home.School;
-using Reef.Game.Platform;
 using Reef.Game.Scenes;
-using Reef.Game.Server.Config;
 
 namespace Reef.Game.Tests.Home.Dance;
 
 /// <summary>The open dance floor with its fireworks, and the school's hall, drawn in a real window (under xvfb-run), saved under screenshots/.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class DanceAndSchoolScreenshotTests : IDisposable
+public sealed class DanceAndSchoolScreenshotTests
 {
-    readonly string profile = Directory.CreateTempSubdirectory("reef-evening-").FullName;
-
-    public void Dispose() => Directory.Delete(profile, recursive: true);
-
     [Fact]
     public void The_open_dance_floor_is_drawn_with_a_dancing_fish_and_fireworks()
     {
-        Shoot("dance-floor.png", (engine, host) =>
+        Shoot("dance-floor.png", engine =>
         {
             var floor = new GameObject(nameof(MyDance)).AddComponent<MyDance>();
             DanceFloorView.Dress(floor);
@@ -57,7 +48,7 @@ public sealed class DanceAndSchoolScreenshotTests : IDisposable
     [Fact]
     public void The_school_hall_is_drawn_over_the_home_with_its_desks_and_teacher()
     {
-        Shoot("school.png", (engine, host) =>
+        Shoot("school.png", engine =>
         {
             engine.Scenes.LoadImmediately(SceneNames.School, LoadSceneMode.Additive);
             var fish = Fish(MyTeacher.SchoolArrival);
@@ -72,32 +63,15 @@ public sealed class DanceAndSchoolScreenshotTests : IDisposable
         });
     }
 
-    void Shoot(string file, Func<GameEngine, RaylibHost, GameObject> arrange, Action<CapturedFrame, Camera, GameObject> check)
-    {
-        Assert.True(DisplayCheck.HasDisplay(), "the drawing tests need a display: run them under " + DisplayCheck.VirtualDisplayCommand);
-        TestScreenshots.OnWindowThread(() =>
+    static void Shoot(string file, Func<GameEngine, GameObject> arrange, Action<CapturedFrame, Camera, GameObject> check) =>
+        DrawingWindow.RunGame("evening", drawing =>
         {
-            using var window = GameWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, Title = "Reef evening" }, "the dance and school drawing test");
-            using var fonts = FontManager.Load(TestScreenshots.FontPath);
-            Debug.ConsoleEnabled = false;
-            using var engine = new GameEngine();
-            using var host = new RaylibHost(engine, window, fonts, audio: null);
-            engine.Prefs.Folder = profile;
-            engine.Random = new Random(12);
-            var servers = new GameServerSettings("127.0.0.1", [3001, 3002, 3003, 3004], new NetEndpoint("127.0.0.1", 1), new NetEndpoint("127.0.0.1", 1), 10, 30);
-            GameScenes.Register(engine, new ClientSetup("1.0", servers, new PlatformSettings("", "", "", profile, 100), new DesktopLoginSdk(profile)));
-            engine.Scenes.LoadImmediately(SceneNames.Home);
+            drawing.Engine.Scenes.LoadImmediately(SceneNames.Home);
             EngineObject.FindObjectOfType<HomeScenesManager>()!.GoHomeDelScUI();
-            var fish = arrange(engine, host);
-            host.Run(150);
-            host.Renderer.CaptureNextFrame();
-            host.Run(1);
-            CapturedFrame frame = host.Renderer.LastCapture!;
-            frame.SavePng(Path.Combine(TestScreenshots.Folder, file));
-            Assert.True(TestScreenshots.CoarseColours(frame) > 120, "the frame is nearly blank");
-            check(frame, Camera.MainOf(engine)!, fish);
-        });
-    }
+            var fish = arrange(drawing.Engine);
+            CapturedFrame frame = drawing.Shot(file, frames: 150, blankBelow: 120);
+            check(frame, Camera.MainOf(drawing.Engine)!, fish);
+        }, seed: 12);
 
     /// <summary>Where the fireworks go off, from the floor: left and right of the lanterns.</summary>
     static readonly Vector3[] Fireworks = [new(-3.6f, 2f, 0f), new(3.6f, 2.4f, 0f)];
