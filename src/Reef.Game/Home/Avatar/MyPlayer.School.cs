@@ -1,6 +1,7 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Rendering;
+using Reef.Game.Content.Tables;
 using Reef.Game.Home.Room;
 using Reef.Net.Objects;
 
@@ -10,20 +11,18 @@ namespace Reef.Game.Home.Avatar;
 // whole room with a burst of particles.
 public sealed partial class MyPlayer
 {
-    /// <summary>A talent name the room relays is no longer than a talent of the content can be.</summary>
-    public const int MaxTalentLength = Content.Tables.Talent.MaxNameLength;
-
     /// <summary>Owner: plays a learned talent for everyone in the room.</summary>
     public void SendTalent(string talent) => Call(CmdSendTalent, talent);
 
-    /// <summary>Relayed to every client unless empty; a name no talent can have is refused.</summary>
+    /// <summary>Relayed to every client unless empty; a name that is no talent of the content is refused.</summary>
     [Command]
     void CmdSendTalent(string talent)
     {
         if (string.IsNullOrEmpty(talent)) return;
-        if (talent.Length > MaxTalentLength)
+        GameContent content = Room?.Content ?? GameContent.Process;
+        if (!content.Talents.Rows.Any(t => t.Name == talent))
         {
-            Refuse(nameof(CmdSendTalent), $"a talent name of {talent.Length} units is longer than {MaxTalentLength}");
+            Refuse(nameof(CmdSendTalent), $"a name of {talent.Length} units that is no talent");
             return;
         }
         Call(RpcSendTalent, talent);
