@@ -4,6 +4,7 @@ using Reef.Engine.UI;
 using Reef.Game.Data;
 using Reef.Game.Home.Avatar;
 using Reef.Game.Home.Hud;
+using Reef.Game.Home.Hud.Widgets;
 using Reef.Game.Home.Room;
 
 namespace Reef.Game.Home.Dance;
@@ -32,15 +33,7 @@ public sealed class DanceProgressPanel : MonoBehaviour
 
     IEnumerator Progress()
     {
-        float done = 0f;
-        SetFill(0f);
-        while (true)
-        {
-            done += Time.deltaTime / DanceLength;
-            if (done > 1f) break;
-            SetFill(done);
-            yield return null;
-        }
+        yield return TimedFill.Run(DanceLength, myImge);
         SetFill(1f);
         progress = null;
         if (OwnPlayer() is { } player && MyDatas.MyPlayerData is { } data)
@@ -78,8 +71,5 @@ public sealed class DanceProgressPanel : MonoBehaviour
         progress = null;
     }
 
-    void SetFill(float value)
-    {
-        if (Exists(myImge)) myImge.fillAmount = value;
-    }
+    void SetFill(float value) => TimedFill.Show(myImge, value);
 }

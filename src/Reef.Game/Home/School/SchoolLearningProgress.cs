@@ -2,6 +2,7 @@ using System.Collections;
 using Reef.Engine;
 using Reef.Engine.UI;
 using Reef.Game.Home.Hud;
+using Reef.Game.Home.Hud.Widgets;
 using Reef.Game.Services.Adverts;
 
 namespace Reef.Game.Home.School;
@@ -24,23 +25,10 @@ public sealed class SchoolLearningProgress : MonoBehaviour
 
     IEnumerator Fill()
     {
-        float done = 0f;
-        SetFill(0f);
-        while (true)
-        {
-            done += Time.deltaTime / timerDance;
-            if (done > 1f) break;
-            SetFill(done);
-            yield return null;
-        }
+        yield return TimedFill.Run(timerDance, myImge);
         filling = null;
         timerDance = LearnSeconds;
         gameObject.SetActive(false);
         AdvertCommands.Dispatch(AdvertCommand.RewardShow);
-    }
-
-    void SetFill(float value)
-    {
-        if (Exists(myImge)) myImge.fillAmount = value;
     }
 }

@@ -4,7 +4,6 @@ using Reef.Game.Home.Avatar;
 using Reef.Game.Home.Dance;
 using Reef.Game.Home.Network;
 using Reef.Game.Server.Database;
-using Reef.Game.Tests.Account;
 using Reef.Game.Tests.Home.Avatar;
 using Reef.Game.Tests.Scenes;
 using Reef.Game.Tests.Server.Database;
@@ -15,7 +14,6 @@ namespace Reef.Game.Tests.Home.Dance;
 [Collection(DatabaseCollection.Name)]
 public sealed class DanceFloorTests(DatabaseFixture db) : DatabaseTestBase(db)
 {
-    const int Fish = 1003;
     static readonly DateTime Day = new(2026, 12, 27);
 
     [Fact]
@@ -136,17 +134,12 @@ public sealed class DanceFloorTests(DatabaseFixture db) : DatabaseTestBase(db)
         return client.Engine.EnumerateObjects().Select(o => o.GetComponent<MyDance>()).OfType<MyDance>().Single();
     }
 
-    RoomClient Player(ServerRig<MyNetHomeManager> rig) => Dancer(rig, 0).Client;
+    RoomClient Player(ServerRig<MyNetHomeManager> rig) => HatchedAccount.Client(rig, Db);
 
     (RoomClient Client, int Id) Dancer(ServerRig<MyNetHomeManager> rig, int pearl)
     {
-        string userId = AccountPeer.NewUserId();
-        string name = FreshNames.Next();
-        int id = Db.NewAccount(name, userId);
-        Assert.True(MyFishSQLManager.AddMyNewFish(id, Fish));
-        Assert.True(MyFishSQLManager.UpdateActiveFishAndCurrentFish(id, Fish));
-        Assert.True(MyFishSQLManager.UpdateMyPeral(id, pearl));
-        return (new RoomClient(rig, userId, new PlayerData(name) { id = id, CurrentFish = new Fish(Fish) }), id);
+        var client = HatchedAccount.Client(rig, Db, pearl);
+        return (client, MyDatas.Of(client.Engine)!.id);
     }
 
     static DateTime At(string time) => Day + TimeSpan.Parse(time, CultureInfo.InvariantCulture);

@@ -1,9 +1,6 @@
 using Reef.Engine.Rendering;
-using Reef.Game.Data;
 using Reef.Game.Home.Avatar;
 using Reef.Game.Home.Network;
-using Reef.Game.Server.Database;
-using Reef.Game.Tests.Account;
 using Reef.Game.Tests.Home.Avatar;
 using Reef.Game.Tests.Scenes;
 using Reef.Game.Tests.Server.Database;
@@ -37,12 +34,5 @@ public sealed class TalentRelayTests(DatabaseFixture db) : DatabaseTestBase(db)
         Assert.True(ann.Manager.IsClientConnected);
     }
 
-    RoomClient Player(ServerRig<MyNetHomeManager> rig)
-    {
-        string userId = AccountPeer.NewUserId(), name = FreshNames.Next();
-        int id = Db.NewAccount(name, userId);
-        Assert.True(MyFishSQLManager.AddMyNewFish(id, 1003));
-        Assert.True(MyFishSQLManager.UpdateActiveFishAndCurrentFish(id, 1003));
-        return new RoomClient(rig, userId, new PlayerData(name) { id = id, CurrentFish = new Fish(1003) });
-    }
+    RoomClient Player(ServerRig<MyNetHomeManager> rig) => HatchedAccount.Client(rig, Db);
 }
