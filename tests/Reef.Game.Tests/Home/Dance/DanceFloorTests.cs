@@ -1,4 +1,3 @@
-using System.Globalization;
 using Reef.Game.Data;
 using Reef.Game.Home.Avatar;
 using Reef.Game.Home.Dance;
@@ -14,13 +13,12 @@ namespace Reef.Game.Tests.Home.Dance;
 [Collection(DatabaseCollection.Name)]
 public sealed class DanceFloorTests(DatabaseFixture db) : DatabaseTestBase(db)
 {
-    static readonly DateTime Day = new(2026, 12, 27);
 
     [Fact]
     public void TheFloorOpensAtSevenEvenOnASlowTickAndClosesBeforeMidnightMakingEveryAccountEligible()
     {
         using var rig = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
-        var clock = new SetClock(At("18:59:58"));
+        var clock = new SetDanceClock(At("18:59:58"));
         rig.Manager.DanceClock = clock;
         var floor = rig.Manager.Floor!;
         int[] earned = [Db.NewAccount(), Db.NewAccount()];
@@ -58,7 +56,7 @@ public sealed class DanceFloorTests(DatabaseFixture db) : DatabaseTestBase(db)
     {
         using var rig = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
         // A server started in the afternoon: the floor has not switched, which counts as open.
-        rig.Manager.DanceClock = new SetClock(At("16:00:00"));
+        rig.Manager.DanceClock = new SetDanceClock(At("16:00:00"));
         var (client, id) = Dancer(rig, pearl: 100);
         var player = client.Enter();
 
@@ -88,7 +86,7 @@ public sealed class DanceFloorTests(DatabaseFixture db) : DatabaseTestBase(db)
     public void ADanceThatTheCloseCutsIsNotPaidThenOrAfterTheFloorOpensAgain()
     {
         using var rig = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
-        var clock = new SetClock(At("23:56:50"));
+        var clock = new SetDanceClock(At("23:56:50"));
         rig.Manager.DanceClock = clock;
         var (client, id) = Dancer(rig, pearl: 0);
         var player = client.Enter();
@@ -142,10 +140,5 @@ public sealed class DanceFloorTests(DatabaseFixture db) : DatabaseTestBase(db)
         return (client, MyDatas.Of(client.Engine)!.id);
     }
 
-    static DateTime At(string time) => Day + TimeSpan.Parse(time, CultureInfo.InvariantCulture);
-
-    sealed class SetClock(DateTime now) : IDanceClock
-    {
-        public DateTime Now { get; set; } = now;
-    }
+    static DateTime At(string time) => SetDanceClock.At(time);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Reef.Game.Home.Avatar;
 using Reef.Game.Home.Dance;
@@ -72,7 +71,7 @@ public sealed class DanceRoadTests(DatabaseFixture db) : DatabaseTestBase(db)
     [Fact]
     public void TheFloorAnswersATapFromWithinReachAndAClosedFloorSaysWhenTheDanceIs()
     {
-        var clock = new SetClock(Evening("20:00:00"));
+        var clock = new SetDanceClock(Evening("20:00:00"));
         using var rig = Room(clock);
         using var ann = new TravelDevice(Db, rig);
         var own = ann.EnterHome();
@@ -112,11 +111,11 @@ public sealed class DanceRoadTests(DatabaseFixture db) : DatabaseTestBase(db)
     ServerRig<MyNetHomeManager> Room(IDanceClock? clock = null)
     {
         var rig = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
-        rig.Manager.DanceClock = clock ?? new SetClock(Evening("20:00:00"));
+        rig.Manager.DanceClock = clock ?? new SetDanceClock(Evening("20:00:00"));
         return rig;
     }
 
-    static DateTime Evening(string time) => new DateTime(2026, 12, 27) + TimeSpan.Parse(time, CultureInfo.InvariantCulture);
+    static DateTime Evening(string time) => SetDanceClock.At(time);
 
     static UI_Home1_Manager Hud(TravelDevice device)
     {
@@ -140,10 +139,5 @@ public sealed class DanceRoadTests(DatabaseFixture db) : DatabaseTestBase(db)
         float now = device.Device.Engine.Time.time;
         began ??= now;
         return now - began.Value > MyPlayer.DanceSeconds + 1f;
-    }
-
-    sealed class SetClock(DateTime now) : IDanceClock
-    {
-        public DateTime Now { get; set; } = now;
     }
 }
