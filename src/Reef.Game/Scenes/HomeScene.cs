@@ -13,6 +13,7 @@ using Reef.Game.Home.Zones;
 using Reef.Game.Content.Tables;
 using Reef.Game.Server.Config;
 using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Shop;
 
 namespace Reef.Game.Scenes;
 
@@ -50,6 +51,7 @@ public static class HomeScene
         Home.Dance.DanceHudView.Attach(hud);
         Home.School.SchoolHomeView.Build(home, hud, GameContent.Process);
         HomeZonesView.Build(GameContent.Process, HomeTitlesPanelView.Build(hud.transform, GameContent.Process.TitleNames));
+        HomeShopViews.Build(GameContent.Process, hud);
 
         var sequencer = canvas.gameObject.AddComponent<HomeScenesManager>();
         sequencer.homeUImain = hud;

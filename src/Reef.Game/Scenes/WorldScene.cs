@@ -30,6 +30,7 @@ public static class WorldScene
         WorldSeaView.Build(content, CameraPlace);
         var manager = BuildCore();
         WorldSceneObjects.Fill(manager);
+        World.Regions.WorldRegions.Build(content, manager);
         SoundObjects.AudiosManager();
 
         var network = new GameObject(nameof(MyNetWorldManager)).AddComponent<MyNetWorldManager>();
@@ -50,6 +51,8 @@ public static class WorldScene
     {
         var world = new GameObject(nameof(WorldManager)).AddComponent<WorldManager>();
         WorldLoot.Fill(world);
+        Home.Bag.BagItemTemplates.Fill(world);
+        World.Regions.FoodLine.Build(GameContent.Process);
         return world;
     }
 }
