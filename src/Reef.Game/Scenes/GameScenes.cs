@@ -31,5 +31,6 @@ public static class GameScenes
         engine.Scenes.Register(SceneNames.GoHomeLoading, _ => LoaderScene.Build<GoHomeLoadingManager>(deep: false));
         engine.Scenes.Register(SceneNames.Home, _ => HomeScene.Build(setup));
         engine.Scenes.Register(SceneNames.World, _ => WorldScene.Build(setup));
+        World.Capture.CaptureScenes.Register(engine);
     }
 }

@@ -30,6 +30,7 @@ public static class WorldScene
         WorldSeaView.Build(content, CameraPlace);
         var manager = BuildCore();
         WorldSceneObjects.Fill(manager);
+        World.Capture.CaptureAreas.Build(manager, World.Capture.CaptureContent.Process);
         SoundObjects.AudiosManager();
 
         var network = new GameObject(nameof(MyNetWorldManager)).AddComponent<MyNetWorldManager>();
@@ -50,6 +51,7 @@ public static class WorldScene
     {
         var world = new GameObject(nameof(WorldManager)).AddComponent<WorldManager>();
         WorldLoot.Fill(world);
+        World.Capture.CaptureTemplates.Fill(world);
         return world;
     }
 }

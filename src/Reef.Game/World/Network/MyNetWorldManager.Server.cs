@@ -18,5 +18,9 @@ public sealed partial class MyNetWorldManager
         RegisterForAccount<BuyToyMes>(m => m.id, (c, m, b) => ToyShop.OnPickUpToy(Content, Database, c, m, b));
         RegisterModeratorOrder<OnPlayerQuitMess>(ModeratorOrder.Kick, Orders.OnOnPlayerQuitMess);
         RegisterModeratorOrder<SendAllClients>(ModeratorOrder.Broadcast, Orders.OnSendAllClients);
+        PlaceCaptureSpawners();
     }
+
+    /// <summary>The capture spawners lay their triggers (the capture's file).</summary>
+    partial void PlaceCaptureSpawners();
 }
