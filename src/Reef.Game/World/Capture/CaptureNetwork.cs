@@ -9,7 +9,10 @@ public static class CaptureNetwork
 {
     static readonly EngineLocal<GameObject> TriggerTemplate = new(static _ => MyEnemyTrigger.Template());
 
-    public static void Register(NetworkManager network) => network.RegisterTemplate(TriggerTemplate.Value!);
+    /// <summary>This engine's trigger template.</summary>
+    public static GameObject Trigger => TriggerTemplate.Value!;
+
+    public static void Register(NetworkManager network) => network.RegisterTemplate(Trigger);
 
     /// <summary>On the starting server: one spawner around each capture spawner place.</summary>
     public static IReadOnlyList<CreateFoodAreaAndEnemyTri> PlaceSpawners(NetworkManager network, GameContent game, CaptureContent capture)
@@ -23,9 +26,10 @@ public static class CaptureNetwork
             spawner.xMax = place.X + row.Width / 2f;
             spawner.yMin = place.Y - row.Height / 2f;
             spawner.yMax = Math.Min(place.Y + row.Height / 2f, WorldPlace.Surface);
-            spawner.enemy01Tri = TriggerTemplate.Value;
+            spawner.enemy01Tri = Trigger;
             spawner.Enemy01TriggerCount = row.Count;
             spawner.network = network;
+            spawner.CreateEnemy01Trigger();
             made.Add(spawner);
         }
         return made;

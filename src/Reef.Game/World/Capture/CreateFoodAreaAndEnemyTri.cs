@@ -5,8 +5,9 @@ using Reef.Net;
 namespace Reef.Game.World.Capture;
 
 /// <summary>
-/// A capture spawner on the world server: it lays its triggers at random in its box when the server starts and
-/// lays a fresh set now and then (first after 500 to 799 s, then at an interval drawn the same way).
+/// A capture spawner on the world server: it lays its triggers at random in its box as the server starts (its
+/// placer calls <see cref="CreateEnemy01Trigger"/> then, before any client is there) and lays a fresh set now and
+/// then (first after 500 to 799 s, then at an interval drawn the same way).
 /// </summary>
 public sealed class CreateFoodAreaAndEnemyTri : MonoBehaviour
 {
@@ -20,11 +21,8 @@ public sealed class CreateFoodAreaAndEnemyTri : MonoBehaviour
     /// <summary>The manager that spawns the triggers (the scene's).</summary>
     public NetworkManager? network;
 
-    protected override void Start()
-    {
-        CreateEnemy01Trigger();
+    protected override void Start() =>
         InvokeRepeating(nameof(CreateEnemy01TriggerDefPos), Rand.Range(RefreshMin, RefreshMax + 1), Rand.Range(RefreshMin, RefreshMax + 1));
-    }
 
     public void CreateEnemy01Trigger()
     {

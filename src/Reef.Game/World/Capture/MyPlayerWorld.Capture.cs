@@ -46,9 +46,12 @@ public sealed partial class MyPlayerWorld : IAdvertFreeze, IAdvertThaw
 
     partial void StartCaptureRoad(GameObject trigger)
     {
-        Call(CmdCreateMyEnemy, transform.position);
+        SummonAt(transform.position);
         trigger.GetComponent<MyEnemyTrigger>()?.SendRandomMyPos(Identity);
     }
+
+    /// <summary>Asks the server for a captor at <paramref name="target"/>.</summary>
+    public void SummonAt(Vector3 target) => Call(CmdCreateMyEnemy, target);
 
     /// <summary>
     /// A captor comes only where the sender's own fish is and a trigger the server laid lies, and that trigger
