@@ -108,6 +108,7 @@ public sealed class CaptureRoadTests(DatabaseFixture db) : DatabaseTestBase(db)
             // A further catch in the area only pauses: the fish stays, its captor stays the one that brought it.
             Vector3 landed = own.transform.position;
             var other = captor == CaptorNames.Net ? CaptorNames.Shark : CaptorNames.Net;
+            ann.Engine.MakeCurrent();
             own.EatMyPlayer(other, null);
             Assert.Equal((landed, captor), (own.transform.position, own.GoFBName));
         }
@@ -134,11 +135,47 @@ public sealed class CaptureRoadTests(DatabaseFixture db) : DatabaseTestBase(db)
         ann.Engine.MakeCurrent();
         Assert.Equal("fb_05ho", LocalData.FbSceneName);
 
+        ann.Engine.MakeCurrent();
         own.EatMyPlayer(CaptorNames.Ufo, null);
         Assert.Equal(CaptorNames.Gull, own.GoFBName);
         Assert.False(own.isMoveUFO);
         rig.Until(() => ann.Engine.Scenes.GetActiveScene().name == "fb_05ho", "the gull's scene");
     }
+
+    [Fact]
+    public void The_advert_freeze_hides_and_holds_the_fish_and_closing_the_panel_leaves_it_visible_movable_and_catchable()
+    {
+        using var rig = ServerRig<MyNetWorldManager>.World(Db.CredentialKeyText);
+        var ann = Visitor(Db, rig, Fish, place: Start, age: Grown);
+        var bo = Visitor(Db, rig, Fish, place: (Start.X + 3f, Start.Y), age: Grown);
+        var (own, _) = Prepare(rig, ann);
+        Prepare(rig, bo);
+        PassUntil(rig, ann, ann.Engine.Time.time + MyPlayerWorld.GraceSeconds + 0.1f);
+        rig.Until(() => Triggers(ann).Count == CaptureContent.Process.Spawners.Sum(s => s.Count), "the triggers on the client");
+
+        ann.Engine.MakeCurrent();
+        own.CloseMyPlayerGetAds();
+        rig.Until(() => bo.CopyOf(ann.Account) is { gameObject.activeSelf: false }, "hidden on the other client");
+        Assert.False(own.characterController!.enabled);
+        Assert.All(Triggers(ann), t => Assert.False(t.activeSelf));
+        SummonLocally(ann, CaptorNames.Fork, own.transform.position);
+        Pass(rig, 3f);
+        Assert.False(own.IsCarried);
+
+        ann.Engine.MakeCurrent();
+        own.OpenMyPlayerGetAds();
+        rig.Until(() => bo.CopyOf(ann.Account) is { gameObject.activeSelf: true } && own.gameObject.activeSelf, "shown again");
+        Assert.True(own.characterController!.enabled);
+        Assert.All(Triggers(ann), t => Assert.True(t.activeSelf));
+        Vector3 before = own.transform.position;
+        ann.Hold(KeyCode.D, 30);
+        Assert.True(own.transform.position.X > before.X, "the fish swims again");
+        SummonLocally(ann, CaptorNames.Fork, own.transform.position);
+        rig.Until(() => own.IsCarried, "caught after the freeze");
+    }
+
+    static List<GameObject> Triggers(WorldClient client) =>
+        [.. client.Engine.EnumerateObjects(includeInactive: true).Where(o => o.GetComponent<MyEnemyTrigger>() is not null)];
 
     /// <summary>Where the summoning point lies against the fish and the triggers, and whether a captor comes.</summary>
     public static TheoryData<string, bool> Summons => new()
