@@ -79,7 +79,7 @@ public static class CaptorModels
         beam.localPosition = new Vector3(0f, -0.4f, 0f);
         beam.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         beam.localScale = new Vector3(1f, 1f, 0.1f);
-        var shaft = Part(beam, PrimitiveShape.Cylinder, trim.WithAlpha(0.3f), new(0f, 0f, 1.25f), new(1.8f, 2.5f, 1.8f),
+        var shaft = Part(beam, PrimitiveShape.Cylinder, trim.WithAlpha(0.16f), new(0f, 0f, 1.25f), new(1.8f, 2.5f, 1.8f),
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f), SurfacePattern.Gradient(trim.WithAlpha(0.05f)));
         shaft.unlit = true;
         var reach = beam.gameObject.AddComponent<BoxCollider>();
@@ -121,12 +121,15 @@ public static class CaptorModels
         Part(at, PrimitiveShape.Cone, feathers.Shade(-0.3f), new(1.15f, 0.1f, 0f), new(0.5f, 0.8f, 0.25f), Roll(-MathF.PI / 2f));
         foreach (float z in new[] { -0.15f, 0.15f })
             Part(at, PrimitiveShape.Cylinder, Beak, new(0.2f, -0.55f, z), new(0.06f, 0.35f, 0.06f));
+        // Seen from the side: the near wing and the far one swept up and back from the shoulders, tipped in black.
         foreach ((string name, float side) in new[] { (CaptorClips.WingLeft, -1f), (CaptorClips.WingRight, 1f) })
         {
             var wing = new GameObject(name, at).transform;
-            wing.localPosition = new Vector3(0f, 0.3f, 0.3f * side);
-            Part(wing, PrimitiveShape.Box, feathers.Shade(-0.08f), new(0f, 0f, 1.1f * side), new(1f, 0.08f, 2.2f));
-            Part(wing, PrimitiveShape.Box, Dark.Shade(0.25f), new(0.15f, 0f, 2.05f * side), new(0.75f, 0.09f, 0.45f));
+            wing.localPosition = new Vector3(-0.1f, 0.3f, 0.32f * side);
+            var blade = new GameObject("blade", wing).transform;
+            blade.localRotation = Roll(side < 0f ? -0.55f : -0.85f);
+            Part(blade, PrimitiveShape.Sphere, side < 0f ? feathers : feathers.Shade(-0.15f), new(0f, 1.1f, 0f), new(0.8f, 2.3f, 0.1f));
+            Part(blade, PrimitiveShape.Sphere, Dark.Shade(0.2f), new(0f, 2.1f, 0f), new(0.45f, 0.6f, 0.11f));
         }
         var player = at.gameObject.AddComponent<ClipPlayer>();
         player.AddClip(CaptorClips.Fly);
@@ -162,7 +165,7 @@ public static class CaptorModels
         var player = at.gameObject.AddComponent<ClipPlayer>();
         player.AddClip(CaptorClips.Swim);
         player.clip = CaptorClips.Swim;
-        return Mouth(at, new(-3f, -0.3f, 0f), Vector3.Zero);
+        return Mouth(at, new(-3f, -0.3f, 0f), new(-0.35f, 0f, -0.5f));
     }
 
     /// <summary>A hanging net of rope with floats along its top and weights along its bottom, on a line from above.</summary>

@@ -13,8 +13,8 @@ public static class CaptorClips
 
     public static readonly AnimationClip Fly = new("fly", 0.6f, static (pose, t) =>
     {
-        pose.Turn(WingLeft, new Vector3(40f * Wave(t, 0.6f, 1), 0f, 0f));
-        pose.Turn(WingRight, new Vector3(-40f * Wave(t, 0.6f, 1), 0f, 0f));
+        pose.Turn(WingLeft, new Vector3(0f, 0f, 30f * Wave(t, 0.6f, 1)));
+        pose.Turn(WingRight, new Vector3(0f, 0f, 30f * Wave(t, 0.6f, 1, 0.05f)));
         pose.Move(ClipPose.Root, new Vector3(0f, 0.08f * Wave(t, 0.6f, 1, 0.25f), 0f));
     }, WrapMode.Loop);
 

@@ -18,7 +18,8 @@ public static class CaptureScenes
 {
     public const string GoHomeText = "回家";
 
-    public sealed record Look(string Captor, string Line, RenderLook Water, Vector3 CaptorAt, float FishAngle, Action<Transform> Scenery);
+    /// <param name="HoldOffset">Where the fish is held from the captor's hold point (the saucer holds it down its beam).</param>
+    public sealed record Look(string Captor, string Line, RenderLook Water, Vector3 CaptorAt, float FishAngle, Action<Transform> Scenery, Vector3 HoldOffset = default);
 
     public static readonly IReadOnlyDictionary<string, Look> Looks = new Dictionary<string, Look>
     {
@@ -26,7 +27,7 @@ public static class CaptureScenes
         {
             backgroundTop = Color.Hex("#2d1b4e"), backgroundBottom = Color.Hex("#0b0618"), fogColor = Color.Hex("#1a0f30"),
             sunColor = new Color(0.75f, 0.7f, 0.95f), lightShafts = 0f, caustics = 0f, vignette = 0.9f,
-        }, new Vector3(0f, 3.2f, 2f), 0f, SaucerInside),
+        }, new Vector3(0f, 3.2f, 2f), 0f, SaucerInside, new Vector3(0f, -2.2f, 0f)),
         [SceneNames.Captures[1]] = new(CaptorNames.Fork, "小鱼被渔叉叉上了渔船！", new RenderLook
         {
             backgroundTop = Color.Hex("#8ecae6"), backgroundBottom = Color.Hex("#e0f4ff"), fogColor = Color.Hex("#cde8f5"),
@@ -56,16 +57,24 @@ public static class CaptureScenes
         var captor = new GameObject("captor_" + look.Captor);
         Transform mouth = CaptorModels.Build(captor.transform, CaptureContent.Process.CaptorNamed(look.Captor));
         captor.transform.position = look.CaptorAt;
-        if (captor.GetComponentInChildren<UFOLight>(includeInactive: true) is { } beam) beam.transform.localScale = new Vector3(1f, 1f, 1.4f);
+        // Inside the saucer its beam stays short: it holds the fish above the cabin floor.
+        if (captor.GetComponentInChildren<UFOLight>(includeInactive: true) is { } beam)
+        {
+            beam.enabled = false;
+            beam.transform.localScale = new Vector3(1f, 1f, 1.4f);
+        }
 
         var manager = new GameObject(nameof(FbOfflineGameManager)).AddComponent<FbOfflineGameManager>();
-        manager.npcPosition = mouth.Find(CaptorModels.HoldChild) ?? mouth;
+        Transform hold = mouth.Find(CaptorModels.HoldChild) ?? mouth;
+        var npcPosition = new GameObject("npcPosition", captor.transform).transform;
+        npcPosition.position = hold.position + look.HoldOffset;
+        manager.npcPosition = npcPosition;
         manager.myAngles = look.FishAngle;
 
         var canvas = UiKit.Canvas("CaptureHud", UiLayers.Hud);
         var banner = UiKit.Node("Banner", canvas, new Placement(Anchor.TopCenter, new Vector2(0f, -30f), new Vector2(640f, 70f)));
         UiKit.Shape(banner, UiKit.PanelSprite, UiKit.PanelRadius, UiPalette.GlassPanel, catchesPointer: false);
-        UiKit.Label("Line", banner, look.Line, TextLook.Title);
+        UiKit.Label("Line", banner, look.Line, TextLook.Title with { Color = UiPalette.BodyText });
         var button = UiKit.Button("goHomeButton", canvas, new Placement(Anchor.BottomCenter, new Vector2(0f, 60f), UiKit.ButtonSize), GoHomeText, ButtonLook.Coral);
         button.onClick.AddListener(manager.OnClickEnterHome);
         button.gameObject.SetActive(false);
