@@ -20,6 +20,8 @@ static class Program
         if (args is ["render", .. var renderArgs]) return RenderLoadRun.Run(renderArgs);
         // "load": bots on the login road against a real home server process and the database, then the robustness run.
         if (args is ["load", .. var loadArgs]) return LoadRun.Run(loadArgs);
+        // "world-load": world bots swimming, eating and saving against a real world server process.
+        if (args is ["world-load", .. var worldArgs]) return Load.World.WorldLoadRun.Run(worldArgs);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -80,7 +80,11 @@ public static class ServerHost
 
         using var quitOrStop = CancellationTokenSource.CreateLinkedTokenSource(stop);
         engine.QuitRequested += quitOrStop.Cancel;
-        SteadyTicker.Run(settings.GameServer.TickRate, engine.Step, quitOrStop.Token, manager.DatabaseRepliesReady, manager.DeliverDatabaseReplies);
+        TickMeter? meter = settings.GameServer.TickReportSeconds > 0
+            ? new TickMeter(settings.GameServer.TickRate, settings.GameServer.TickReportSeconds,
+                r => Debug.Log($"{options.Describe()} {r}, {manager.Server!.Connections.Count} connections"))
+            : null;
+        SteadyTicker.Run(settings.GameServer.TickRate, engine.Step, quitOrStop.Token, manager.DatabaseRepliesReady, manager.DeliverDatabaseReplies, meter);
 
         manager.StopServer();
         Debug.Log($"{options.Describe()} stopped");

@@ -17,7 +17,9 @@ public static class SteadyTicker
     /// Runs <paramref name="tick"/> with the seconds since the last tick until <paramref name="stop"/> is cancelled;
     /// each time <paramref name="wake"/> is signalled between two ticks, <paramref name="between"/> runs.
     /// </summary>
-    public static void Run(int ticksPerSecond, Action<float> tick, CancellationToken stop, WaitHandle? wake = null, Action? between = null)
+    /// <remarks>When a <paramref name="meter"/> is given, it hears every tick's duration and the grid slots given up.</remarks>
+    public static void Run(int ticksPerSecond, Action<float> tick, CancellationToken stop, WaitHandle? wake = null, Action? between = null,
+        TickMeter? meter = null)
     {
         if (wake is not null) ArgumentNullException.ThrowIfNull(between);
         ArgumentOutOfRangeException.ThrowIfLessThan(ticksPerSecond, 1);
@@ -32,8 +34,14 @@ public static class SteadyTicker
             tick((float)Math.Min(now - last, MaxStepSeconds));
             last = now;
             next += period;
-            double wait = next - clock.Elapsed.TotalSeconds;
-            if (wait < -period) next = clock.Elapsed.TotalSeconds;
+            double after = clock.Elapsed.TotalSeconds;
+            meter?.Tick(now, after - now);
+            double wait = next - after;
+            if (wait < -period)
+            {
+                meter?.Missed((int)(-wait / period));
+                next = after;
+            }
             else if (wait > 0) WaitUntil(next, clock, stop, wake, between);
         }
     }

@@ -31,6 +31,16 @@ public static class TestScreenshots
         Enumerable.Range(0, frame.Width * frame.Height)
             .Select(i => (frame.Rgba[i * 4] >> 4) << 8 | (frame.Rgba[i * 4 + 1] >> 4) << 4 | frame.Rgba[i * 4 + 2] >> 4).Distinct().Count();
 
+    /// <summary>Pixels of the frame's box (columns x0 to x1, rows y0 to y1 from the top, clipped to the frame) that pass the test.</summary>
+    public static int Count(CapturedFrame frame, int x0, int y0, int x1, int y1, Func<Raylib_cs.Color, bool> test)
+    {
+        int n = 0;
+        for (int y = Math.Max(0, y0); y < Math.Min(frame.Height, y1); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(frame.Width, x1); x++)
+                if (test(frame.At(x, y))) n++;
+        return n;
+    }
+
     /// <summary>Runs the job on a thread of its own, where the window and every GL call live.</summary>
     public static void OnWindowThread(Action job)
     {

@@ -9,8 +9,7 @@ public sealed class BotSwarm : IDisposable
 {
     readonly List<LoginBot> loginBots = [];
     readonly List<HostileBot> hostileBots = [];
-    readonly List<Thread> threads = [];
-    volatile bool stopping;
+    BotDriver? driver;
 
     public BotCounters Good { get; } = new();
     public HostileCounters Hostile { get; } = new();
@@ -44,45 +43,16 @@ public sealed class BotSwarm : IDisposable
     /// <summary>Starts driving the bots on <paramref name="threadCount"/> threads until <see cref="Stop"/>.</summary>
     public void Start(int threadCount)
     {
-        if (threads.Count > 0) throw new InvalidOperationException("the swarm is already running");
-        stopping = false;
+        if (driver is { IsRunning: true }) throw new InvalidOperationException("the swarm is already running");
         var polls = loginBots.Select(b => (Action)b.Poll).Concat(hostileBots.Select(b => (Action)b.Poll)).ToArray();
-        threadCount = Math.Clamp(threadCount, 1, Math.Max(1, polls.Length));
-        for (int t = 0; t < threadCount; t++)
-        {
-            Action[] mine = polls.Where((_, i) => i % threadCount == t).ToArray();
-            var thread = new Thread(() => Drive(mine)) { IsBackground = true, Name = $"bots {t}" };
-            threads.Add(thread);
-            thread.Start();
-        }
-    }
-
-    void Drive(Action[] polls)
-    {
-        while (!stopping)
-        {
-            foreach (Action poll in polls)
-            {
-                try
-                {
-                    poll();
-                }
-                catch (Exception e)
-                {
-                    Good.Fail($"a bot failed: {e.GetType().Name}: {e.Message}");
-                }
-            }
-            // The server's tick is tens of milliseconds; a millisecond here keeps the bots' cores for the server.
-            Thread.Sleep(1);
-        }
+        driver = new BotDriver(polls, e => Good.Fail($"a bot failed: {e.GetType().Name}: {e.Message}"));
+        driver.Start(threadCount);
     }
 
     /// <summary>Stops the driving threads, then every bot leaves the server.</summary>
     public void Stop()
     {
-        stopping = true;
-        foreach (Thread thread in threads) thread.Join();
-        threads.Clear();
+        driver?.Stop();
         foreach (LoginBot bot in loginBots) bot.Stop();
         foreach (HostileBot bot in hostileBots) bot.Stop();
     }

@@ -23,7 +23,7 @@ public sealed record LevelFigures(
 /// </summary>
 static class LoadLevel
 {
-    public static LevelFigures Run(int bots, LoadRunOptions o, BotSettings settings, HomeServerProcess server,
+    public static LevelFigures Run(int bots, LoadRunOptions o, BotSettings settings, GameServerProcess server,
         MySqlConnection baselineConnection, int baselineRow, List<LoginBot> keep, CancellationToken interrupted)
     {
         long idleRss = server.ResidentBytes();

@@ -62,7 +62,7 @@ public static class LoadRun
             ["REEF_GameServer__Budgets__ConnectionsPerAddress"] = "4000",
             ["REEF_Files__LogFolder"] = Path.Combine(root, ".local", "logs", "load"),
         };
-        using HomeServerProcess server = HomeServerProcess.Start(serverProgram, root, environment);
+        using GameServerProcess server = GameServerProcess.StartHome(serverProgram, root, environment);
         Console.WriteLine($"MariaDB on 127.0.0.1:{port}, home server pid {server.Pid} on UDP {server.Port} ({database.Describe(serverDatabase.Name)})");
         var settings = new BotSettings(server.Port, acceptedVersion) with
         {

@@ -10,7 +10,7 @@ static class RobustnessRun
     public sealed record Result(BotCounters Good, HostileCounters Hostile, int HostileBots, double Seconds,
         long ServerErrors, long ServerWarnings, bool ServerAlive, long RssBefore, long RssAfter);
 
-    public static Result Run(LoadRunOptions o, BotSettings settings, HomeServerProcess server, List<LoginBot> keep, CancellationToken interrupted)
+    public static Result Run(LoadRunOptions o, BotSettings settings, GameServerProcess server, List<LoginBot> keep, CancellationToken interrupted)
     {
         long errorsBefore = server.Errors, warningsBefore = server.Warnings, rssBefore = server.ResidentBytes();
         using var swarm = new BotSwarm();

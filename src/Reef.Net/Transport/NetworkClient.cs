@@ -36,6 +36,9 @@ public sealed class NetworkClient : INetEventListener, IDisposable
     /// <summary>The connection to the server once it is established.</summary>
     public NetworkConnection? Connection { get; private set; }
 
+    /// <summary>Bytes of the frames received from the server so far (the transport's own headers not counted).</summary>
+    public long BytesReceived { get; private set; }
+
     public event Action? Connected;
 
     /// <summary>Raised once per <see cref="Connect"/>, when that attempt or connection ends for any cause.</summary>
@@ -136,7 +139,10 @@ public sealed class NetworkClient : INetEventListener, IDisposable
     void INetEventListener.OnNetworkReceive(NetPeer from, NetPacketReader reader, byte channelNumber, DeliveryMethod deliveryMethod)
     {
         if (from == peer && Connection is { IsOpen: true } connection)
+        {
+            BytesReceived += reader.AvailableBytes;
             Handlers.Dispatch(connection, reader.GetRemainingBytesSegment());
+        }
     }
 
     void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) =>

@@ -8,11 +8,15 @@ public class ClientStartTests
 {
     static readonly string ClientDll = Path.Combine(AppContext.BaseDirectory, "reef-client.dll");
 
+    static readonly string LogFolder = Directory.CreateTempSubdirectory("reef-client-test-logs-").FullName;
+
     static (int Exit, string Output) RunClient(IDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = TestPaths.RepositoryRoot };
         start.ArgumentList.Add(ClientDll);
         foreach (var arg in args) start.ArgumentList.Add(arg);
+        // A test's client logs beside the test, never into the player's own log folder; a --Files:LogFolder argument still wins.
+        start.Environment["REEF_Files__LogFolder"] = LogFolder;
         foreach (var (name, value) in environment)
         {
             if (value is null) start.Environment.Remove(name);

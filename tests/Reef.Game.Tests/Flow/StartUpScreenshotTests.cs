@@ -1,14 +1,10 @@
 using Reef.Engine;
 using Reef.Engine.Raylib.Capture;
-using Reef.Engine.Raylib.Fonts;
-using Reef.Engine.Raylib.Hosting;
-using Reef.Engine.Raylib.Windowing;
 using Reef.Engine.Rendering;
 using Reef.Engine.UI;
 using Reef.Game.Account;
 using Reef.Game.Data;
 using Reef.Game.Flow;
-using Reef.Game.Platform;
 using Reef.Game.Scenes;
 using Reef.Game.Server.Config;
 
@@ -16,12 +12,8 @@ namespace Reef.Game.Tests.Flow;
 
 /// <summary>The screens of the start-up road drawn in a real window (under xvfb-run in CI), saved as PNGs under screenshots/.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class StartUpScreenshotTests : IDisposable
+public sealed class StartUpScreenshotTests
 {
-    readonly string profile = Directory.CreateTempSubdirectory("reef-shots-").FullName;
-
-    public void Dispose() => Directory.Delete(profile, recursive: true);
-
     /// <summary>Pixels of the box around a screen point (origin bottom left) that pass the test.</summary>
     static int Count(CapturedFrame frame, float cx, float cy, int half, Func<Raylib_cs.Color, bool> test)
     {
@@ -36,30 +28,12 @@ public sealed class StartUpScreenshotTests : IDisposable
     [Fact]
     public void TheFirstSceneLoaderAgreementRegistrationAndFishSelectAreDrawn()
     {
-        Assert.True(DisplayCheck.HasDisplay(), "the drawing tests need a display: run them under " + DisplayCheck.VirtualDisplayCommand);
-        string font = Reef.Game.Settings.ReefConfiguration.ResolvePath(Reef.Game.Settings.ReefConfiguration.Build(), "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc");
-        TestScreenshots.OnWindowThread(() =>
+        var servers = new GameServerSettings("127.0.0.1", [3001, 3002, 3003, 3004], new NetEndpoint("127.0.0.1", 3001), new NetEndpoint("127.0.0.1", 3005), 10, 30);
+        DrawingWindow.RunGame("start-up", drawing =>
         {
-            using var window = GameWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, Title = "Reef start-up" }, "the start-up drawing test");
-            using var fonts = FontManager.Load(font);
-            Debug.ConsoleEnabled = false;
-            using var engine = new GameEngine();
-            using var host = new RaylibHost(engine, window, fonts, audio: null);
-            engine.Prefs.Folder = profile;
+            var engine = drawing.Engine;
             LocalData.MyUserID = "0123456789abcdef0123456789abcdef";
-            var servers = new GameServerSettings("127.0.0.1", [3001, 3002, 3003, 3004], new NetEndpoint("127.0.0.1", 3001), new NetEndpoint("127.0.0.1", 3005), 10, 30);
-            GameScenes.Register(engine, new ClientSetup("1.0", servers, new PlatformSettings("", "", "", profile, 100), new DesktopLoginSdk(profile)));
-
-            CapturedFrame Shoot(string name, int frames = 24)
-            {
-                host.Run(frames);
-                host.Renderer.CaptureNextFrame();
-                host.Run(1);
-                var frame = host.Renderer.LastCapture!;
-                frame.SavePng(Path.Combine(TestScreenshots.Folder, name));
-                Assert.True(TestScreenshots.CoarseColours(frame) > 40, $"{name} is nearly blank");
-                return frame;
-            }
+            CapturedFrame Shoot(string name, int frames = 24) => drawing.Shot(name, frames, blankBelow: 40);
 
             engine.Scenes.LoadImmediately(SceneNames.First);
             Shoot("flow-1-first-scene.png");
@@ -104,6 +78,6 @@ public sealed class StartUpScreenshotTests : IDisposable
             select.CreatePlayer();
             var characterFrame = Shoot("flow-7-fish-select-character.png");
             Assert.True(Count(characterFrame, origin.X, origin.Y, 40, c => c.B > c.G + 30 && c.R < 60) > 300, "no diver in a blue shirt at the select place");
-        });
+        }, servers: servers);
     }
 }

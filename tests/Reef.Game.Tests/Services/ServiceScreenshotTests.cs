@@ -1,9 +1,6 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Raylib.Capture;
-using Reef.Engine.Raylib.Fonts;
-using Reef.Engine.Raylib.Hosting;
-using Reef.Engine.Raylib.Windowing;
 using Reef.Engine.Rendering;
 using Reef.Engine.UI;
 using Reef.Game.Content.Looks;
@@ -25,8 +22,6 @@ public sealed class ServiceScreenshotTests
 {
     const string NewVersion = "发现最新版本！到游戏平台更新游戏！如果无法更新就需要耐心等待关注论坛信息！感谢宝贝支持";
 
-    static string ScreenshotFolder => TestScreenshots.Folder;
-
     /// <summary>Where a UI rect lands in the captured frame (top row first).</summary>
     static (int X0, int Y0, int X1, int Y1) Pixels(Component c)
     {
@@ -34,18 +29,8 @@ public sealed class ServiceScreenshotTests
         return ((int)r.xMin, 720 - (int)r.yMax, (int)r.xMax, 720 - (int)r.yMin);
     }
 
-    static int Count(CapturedFrame frame, (int X0, int Y0, int X1, int Y1) box, Func<Raylib_cs.Color, bool> test)
-    {
-        int n = 0;
-        for (int y = box.Y0; y < box.Y1; y++)
-            for (int x = box.X0; x < box.X1; x++)
-                if (test(frame.At(x, y))) n++;
-        return n;
-    }
-
-    static int CoarseColours(CapturedFrame frame) => TestScreenshots.CoarseColours(frame);
-
-    static void OnWindowThread(Action job) => TestScreenshots.OnWindowThread(job);
+    static int Count(CapturedFrame frame, (int X0, int Y0, int X1, int Y1) box, Func<Raylib_cs.Color, bool> test) =>
+        TestScreenshots.Count(frame, box.X0, box.Y0, box.X1, box.Y1, test);
 
     static bool Ink(Raylib_cs.Color c) => c.R < 90 && c.G < 110 && c.B < 140;
 
@@ -62,32 +47,19 @@ public sealed class ServiceScreenshotTests
     /// <summary>Draws each shot in a fresh engine on one window; the checks read the layout, so they run before the engine goes.</summary>
     static void DrawAll(string title, params Shot[] shots)
     {
-        Assert.True(DisplayCheck.HasDisplay(), "the drawing tests need a display: run them under " + DisplayCheck.VirtualDisplayCommand);
-        string font = TestScreenshots.FontPath;
-
-        OnWindowThread(() =>
+        DrawingWindow.Run(title, window =>
         {
-            using var window = GameWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, Title = title }, "the services drawing test");
-            using var fonts = FontManager.Load(font);
             foreach (var shot in shots)
             {
-                Debug.ConsoleEnabled = false;
-                using var engine = new GameEngine();
-                using var host = new RaylibHost(engine, window, fonts, audio: null);
-                ServiceTemplates.Register(engine.Resources);
+                using var drawing = window.NewEngine();
+                ServiceTemplates.Register(drawing.Engine.Resources);
                 new GameObject("look").AddComponent<RenderSettings>().look = ReefLooks.Home;
                 var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
                 camera.transform.position = new Vector3(0, 0, -10);
                 camera.AddComponent<Camera>();
                 shot.Build();
                 // Long enough for the panels' pop-in to finish.
-                host.Run(20);
-                host.Renderer.CaptureNextFrame();
-                host.Run(1);
-                var frame = host.Renderer.LastCapture!;
-                frame.SavePng(Path.Combine(ScreenshotFolder, shot.File));
-                Assert.True(CoarseColours(frame) > 40, $"{shot.File} is nearly blank");
-                shot.Check(frame);
+                shot.Check(drawing.Shot(shot.File, frames: 20, blankBelow: 40));
             }
         });
     }

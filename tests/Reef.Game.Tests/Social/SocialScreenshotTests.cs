@@ -1,9 +1,6 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Raylib.Capture;
-using Reef.Engine.Raylib.Fonts;
-using Reef.Engine.Raylib.Hosting;
-using Reef.Engine.Raylib.Windowing;
 using Reef.Engine.Rendering;
 using Reef.Engine.UI;
 using Reef.Game.Content.Looks;
@@ -25,8 +22,6 @@ public sealed class SocialScreenshotTests
 {
     const int Width = 1280, Height = 720;
 
-    static string ScreenshotFolder => TestScreenshots.Folder;
-
     /// <summary>A box of the captured frame (top row first, clamped to the frame).</summary>
     readonly record struct Box(int X0, int Y0, int X1, int Y1)
     {
@@ -41,14 +36,7 @@ public sealed class SocialScreenshotTests
         }
     }
 
-    static int Count(CapturedFrame frame, Box box, Func<Pixel, bool> test)
-    {
-        int n = 0;
-        for (int y = Math.Max(0, box.Y0); y < Math.Min(frame.Height, box.Y1); y++)
-            for (int x = Math.Max(0, box.X0); x < Math.Min(frame.Width, box.X1); x++)
-                if (test(frame.At(x, y))) n++;
-        return n;
-    }
+    static int Count(CapturedFrame frame, Box box, Func<Pixel, bool> test) => TestScreenshots.Count(frame, box.X0, box.Y0, box.X1, box.Y1, test);
 
     /// <summary>Where a point of a world canvas's plane lands in the captured frame.</summary>
     static Vector2 OnScreen(Camera camera, Component element)
@@ -61,37 +49,22 @@ public sealed class SocialScreenshotTests
     static bool Gold(Pixel c) => c.R > 200 && c.G > 130 && c.B < 110;
     static bool Light(Pixel c) => c.R > 215 && c.G > 215 && c.B > 200;
 
-    static void OnWindowThread(Action job) => TestScreenshots.OnWindowThread(job);
-
     [Fact]
     public void Name_plates_the_chat_log_and_the_friend_panels_are_drawn_with_their_Chinese_texts()
     {
-        Assert.True(DisplayCheck.HasDisplay(), "the drawing tests need a display: run them under " + DisplayCheck.VirtualDisplayCommand);
-        string font = TestScreenshots.FontPath;
-
-        OnWindowThread(() =>
+        DrawingWindow.Run("social", window =>
         {
-            using var window = GameWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, Title = "Reef social" }, "the social drawing test");
-            using var fonts = FontManager.Load(font);
-
             void Draw(string screenshot, Action<Camera> build, Action<CapturedFrame, Camera> check)
             {
-                Debug.ConsoleEnabled = false;
-                using var engine = new GameEngine();
-                using var host = new RaylibHost(engine, window, fonts, audio: null);
-                ServiceTemplates.Register(engine.Resources);
+                using var drawing = window.NewEngine();
+                ServiceTemplates.Register(drawing.Engine.Resources);
                 new GameObject("look").AddComponent<RenderSettings>().look = ReefLooks.Home;
                 var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
                 cameraObject.transform.position = new Vector3(0f, 1f, -6f);
                 var camera = cameraObject.AddComponent<Camera>();
                 build(camera);
                 // Long enough for the panels' pop-in and the plates' first turn to the camera.
-                host.Run(24);
-                host.Renderer.CaptureNextFrame();
-                host.Run(1);
-                var frame = host.Renderer.LastCapture!;
-                frame.SavePng(Path.Combine(ScreenshotFolder, screenshot));
-                check(frame, camera);
+                check(drawing.Shot(screenshot, frames: 24), camera);
             }
 
             MyNameTalksView rich = null!, starred = null!;

@@ -19,6 +19,9 @@ public sealed record GameServerSettings(
     public const int RoomCount = 4;
     public const int DefaultTickRate = 30;
     public const int DefaultMaxConnections = 200;
+
+    /// <summary>Seconds between two log lines on the cost of the main loop's ticks; 0 (the default) writes none.</summary>
+    public int TickReportSeconds { get; init; }
     static readonly int[] DefaultRoomPorts = [3001, 3002, 3003, 3004];
 
     /// <summary>The port of home room 1 to 4.</summary>
@@ -39,7 +42,8 @@ public sealed record GameServerSettings(
             problems.Add($"{SectionName}:WorldEndpoint port {world.Port} is also a room port; the world needs a port of its own.");
         int maxConnections = ReadWholeNumber(section, "MaxConnections", DefaultMaxConnections, 1, 100_000, problems);
         int tickRate = ReadWholeNumber(section, "TickRate", DefaultTickRate, 1, 1000, problems);
-        return new GameServerSettings(host, ports, firstHome, world, maxConnections, tickRate);
+        int tickReport = ReadWholeNumber(section, "TickReportSeconds", 0, 0, 3600, problems);
+        return new GameServerSettings(host, ports, firstHome, world, maxConnections, tickRate) { TickReportSeconds = tickReport };
     }
 
     static int[] ReadRoomPorts(IConfigurationSection section, SettingsProblems problems)

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Raylib.Capture;
-using Reef.Engine.Raylib.Fonts;
-using Reef.Engine.Raylib.Hosting;
-using Reef.Engine.Raylib.Windowing;
 using Reef.Engine.Rendering;
 using Reef.Game.Content.Looks;
 
@@ -29,27 +26,17 @@ public sealed class ReefLooksTests
     [Fact]
     public void The_deep_look_is_darker_than_the_home_look()
     {
-        Assert.True(DisplayCheck.HasDisplay(), "the drawing tests need a display: run them under " + DisplayCheck.VirtualDisplayCommand);
         (int R, int G, int B) home = default, deep = default;
-        TestScreenshots.OnWindowThread(() =>
+        DrawingWindow.Run("looks", window =>
         {
-            using var window = GameWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, Title = "Reef looks" }, "the looks drawing test");
-            using var fonts = FontManager.Load(TestScreenshots.FontPath);
             CapturedFrame Draw(string screenshot, RenderLook look)
             {
-                Debug.ConsoleEnabled = false;
-                using var engine = new GameEngine();
-                using var host = new RaylibHost(engine, window, fonts, audio: null);
+                using var drawing = window.NewEngine();
                 new GameObject("look").AddComponent<RenderSettings>().look = look;
                 var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
                 camera.transform.position = new Vector3(0, 0, -9);
                 camera.AddComponent<Camera>();
-                host.Run(2);
-                host.Renderer.CaptureNextFrame();
-                host.Run(1);
-                var frame = host.Renderer.LastCapture!;
-                frame.SavePng(Path.Combine(TestScreenshots.Folder, screenshot));
-                return frame;
+                return drawing.Shot(screenshot, frames: 2);
             }
             home = Middle(Draw("look-home.png", ReefLooks.Home));
             deep = Middle(Draw("look-deep.png", ReefLooks.Deep));

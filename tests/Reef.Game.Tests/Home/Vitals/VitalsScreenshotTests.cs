@@ -2,9 +2,6 @@ using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Animation;
 using Reef.Engine.Raylib.Capture;
-using Reef.Engine.Raylib.Fonts;
-using Reef.Engine.Raylib.Hosting;
-using Reef.Engine.Raylib.Windowing;
 using Reef.Game.Content.Models;
 using Reef.Game.Data;
 using Reef.Game.Flow;
@@ -12,35 +9,20 @@ using Reef.Game.Home.Avatar;
 using Reef.Game.Home.Hud;
 using Reef.Game.Home.Room;
 using Reef.Game.Home.Vitals;
-using Reef.Game.Platform;
 using Reef.Game.Scenes;
-using Reef.Game.Server.Config;
 
 namespace Reef.Game.Tests.Home.Vitals;
 
 /// <summary>The vital rows of the home HUD and an overfed fish with its notice, drawn in a real window (under xvfb-run), saved under screenshots/.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class VitalsScreenshotTests : IDisposable
+public sealed class VitalsScreenshotTests
 {
-    readonly string profile = Directory.CreateTempSubdirectory("reef-vitals-").FullName;
-
-    public void Dispose() => Directory.Delete(profile, recursive: true);
-
     [Fact]
     public void The_vital_rows_and_an_overfed_fish_are_drawn()
     {
-        Assert.True(DisplayCheck.HasDisplay(), "the drawing tests need a display: run them under " + DisplayCheck.VirtualDisplayCommand);
-        TestScreenshots.OnWindowThread(() =>
+        DrawingWindow.RunGame("home vitals", drawing =>
         {
-            using var window = GameWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, Title = "Reef home vitals" }, "the home vitals drawing test");
-            using var fonts = FontManager.Load(TestScreenshots.FontPath);
-            Debug.ConsoleEnabled = false;
-            using var engine = new GameEngine();
-            using var host = new RaylibHost(engine, window, fonts, audio: null);
-            engine.Prefs.Folder = profile;
-            engine.Random = new Random(12);
-            var servers = new GameServerSettings("127.0.0.1", [3001, 3002, 3003, 3004], new NetEndpoint("127.0.0.1", 1), new NetEndpoint("127.0.0.1", 1), 10, 30);
-            GameScenes.Register(engine, new ClientSetup("1.0", servers, new PlatformSettings("", "", "", profile, 100), new DesktopLoginSdk(profile)));
+            var engine = drawing.Engine;
             engine.Scenes.LoadImmediately(SceneNames.Home);
             EngineObject.FindObjectOfType<HomeScenesManager>()!.GoHomeDelScUI();
 
@@ -57,11 +39,7 @@ public sealed class VitalsScreenshotTests : IDisposable
             var clips = fish.GetComponentInChildren<ClipPlayer>()!;
             Assert.True(clips.Play(MyPlayer.DeathClip));
             CameraTargetFollow.MyInstance!.SetMyCameraPosFollow(fish);
-            host.Run(120);
-            host.Renderer.CaptureNextFrame();
-            host.Run(1);
-            CapturedFrame frame = host.Renderer.LastCapture!;
-            frame.SavePng(Path.Combine(TestScreenshots.Folder, "home-vitals-overfed.png"));
+            CapturedFrame frame = drawing.Shot("home-vitals-overfed.png", frames: 120);
 
             // Every bar's colour fills about its share of the bar, left to right.
             float[] shares = [720f / 1200f, 1f, 210f / 300f, 70f / 200f, 45f / 300f];
@@ -80,7 +58,7 @@ public sealed class VitalsScreenshotTests : IDisposable
                     if (frame.At(x, y) is { R: > 180, G: < 120, B: < 100 }) notice++;
             Assert.True(notice > 3000, "no coral overfed notice under the rows");
             Assert.True(clips[MyPlayer.DeathClip] is { enabled: true }, "the fish stopped playing dead");
-        });
+        }, seed: 12);
     }
 
     /// <summary>The pixel is the colour, give or take the shading of the fill.</summary>

@@ -1,18 +1,13 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Raylib.Capture;
-using Reef.Engine.Raylib.Fonts;
-using Reef.Engine.Raylib.Hosting;
-using Reef.Engine.Raylib.Windowing;
 using Reef.Engine.Rendering;
 using Reef.Game.Content.Models;
 using Reef.Game.Content.Tables;
 using Reef.Game.Flow;
 using Reef.Game.Home.Room;
 using Reef.Game.Home.Spots;
-using Reef.Game.Platform;
 using Reef.Game.Scenes;
-using Reef.Game.Server.Config;
 
 namespace Reef.Game.Tests.Home.Zones;
 
@@ -22,12 +17,8 @@ namespace Reef.Game.Tests.Home.Zones;
 /// as a client dresses its copies.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class ZonesScreenshotTests : IDisposable
+public sealed class ZonesScreenshotTests
 {
-    readonly string profile = Directory.CreateTempSubdirectory("reef-zones-").FullName;
-
-    public void Dispose() => Directory.Delete(profile, recursive: true);
-
     static HomePlace Place(HomePlaceKind kind) => GameContent.Process.HomePlaceOf(kind);
 
     /// <summary>Pixels around a world point (a box of the given half size in pixels) that match the colour test.</summary>
@@ -44,18 +35,9 @@ public sealed class ZonesScreenshotTests : IDisposable
     [Fact]
     public void The_mood_zone_the_feeding_turtle_and_the_open_shell_are_drawn()
     {
-        Assert.True(DisplayCheck.HasDisplay(), "the drawing tests need a display: run them under " + DisplayCheck.VirtualDisplayCommand);
-        TestScreenshots.OnWindowThread(() =>
+        DrawingWindow.RunGame("home spots", drawing =>
         {
-            using var window = GameWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, Title = "Reef home spots" }, "the home spots drawing test");
-            using var fonts = FontManager.Load(TestScreenshots.FontPath);
-            Debug.ConsoleEnabled = false;
-            using var engine = new GameEngine();
-            using var host = new RaylibHost(engine, window, fonts, audio: null);
-            engine.Prefs.Folder = profile;
-            engine.Random = new Random(7);
-            var servers = new GameServerSettings("127.0.0.1", [3001, 3002, 3003, 3004], new NetEndpoint("127.0.0.1", 1), new NetEndpoint("127.0.0.1", 1), 10, 30);
-            GameScenes.Register(engine, new ClientSetup("1.0", servers, new PlatformSettings("", "", "", profile, 100), new DesktopLoginSdk(profile)));
+            var engine = drawing.Engine;
             engine.Scenes.LoadImmediately(SceneNames.Home);
             EngineObject.FindObjectOfType<HomeScenesManager>()!.GoHomeDelScUI();
             var camera = Camera.MainOf(engine)!;
@@ -65,13 +47,7 @@ public sealed class ZonesScreenshotTests : IDisposable
             {
                 focus.transform.position = look;
                 CameraTargetFollow.MyInstance!.SetMyCameraPosFollow(focus);
-                host.Run(60);
-                host.Renderer.CaptureNextFrame();
-                host.Run(1);
-                var frame = host.Renderer.LastCapture!;
-                frame.SavePng(Path.Combine(TestScreenshots.Folder, file));
-                Assert.True(TestScreenshots.CoarseColours(frame) > 120, $"{file} is nearly blank");
-                return frame;
+                return drawing.Shot(file, blankBelow: 120);
             }
 
             // Two fish befriending each other in the mood zone, rolling as the zone makes them.
@@ -111,6 +87,6 @@ public sealed class ZonesScreenshotTests : IDisposable
             var shellFrame = Shot(Place(HomePlaceKind.Shell).Position + new Vector3(0f, 0.6f, 0f), "home-shell-open.png");
             Assert.True(Around(shellFrame, camera, shell.transform.position + new Vector3(0f, 0.3f, 0f), 70, c => c is { R: > 215, G: > 125 and < 205, B: > 140 } && c.R > c.G + 25) > 300, "no pink shell");
             Assert.True(Around(shellFrame, camera, shell.bekeCollision!.transform.position, 10, c => c is { R: > 225, G: > 220, B: > 215 }) > 30, "no pearl in the open shell");
-        });
+        }, seed: 7);
     }
 }

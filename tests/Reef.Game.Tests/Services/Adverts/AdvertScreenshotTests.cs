@@ -1,8 +1,5 @@
 using Reef.Engine;
 using Reef.Engine.Raylib.Capture;
-using Reef.Engine.Raylib.Fonts;
-using Reef.Engine.Raylib.Hosting;
-using Reef.Engine.Raylib.Windowing;
 using Reef.Engine.UI;
 using Reef.Game.Platform;
 
@@ -26,27 +23,14 @@ public sealed class AdvertScreenshotTests
     [Fact]
     public void The_video_advert_with_its_countdown_and_the_banner_strip_are_drawn()
     {
-        Assert.True(DisplayCheck.HasDisplay(), "the drawing tests need a display: run them under " + DisplayCheck.VirtualDisplayCommand);
-        TestScreenshots.OnWindowThread(() =>
+        DrawingWindow.Run("adverts", window =>
         {
-            using var window = GameWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, Title = "Reef adverts" }, "the advert drawing test");
-            using var fonts = FontManager.Load(TestScreenshots.FontPath);
-            Debug.ConsoleEnabled = false;
-            using var engine = new GameEngine();
-            using var host = new RaylibHost(engine, window, fonts, audio: null);
+            using var drawing = window.NewEngine();
+            var engine = drawing.Engine;
             var sdk = new DesktopAdvertSdk(engine, DesktopAdvertOptions.Default with { LoadMilliseconds = 0 });
             var listener = new Heard();
 
-            CapturedFrame Shoot(string name)
-            {
-                host.Run(12);
-                host.Renderer.CaptureNextFrame();
-                host.Run(1);
-                var frame = host.Renderer.LastCapture!;
-                frame.SavePng(Path.Combine(TestScreenshots.Folder, name));
-                Assert.True(TestScreenshots.CoarseColours(frame) > 40, $"{name} is nearly blank");
-                return frame;
-            }
+            CapturedFrame Shoot(string name) => drawing.Shot(name, frames: 12, blankBelow: 40);
 
             var banner = sdk.Create(AdvertKind.Banner, "b");
             banner.Load(new AdvertRequest(AdvertKind.Banner, "b") { RefreshSeconds = 10 }, listener);

@@ -1,41 +1,23 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Raylib.Capture;
-using Reef.Engine.Raylib.Fonts;
-using Reef.Engine.Raylib.Hosting;
-using Reef.Engine.Raylib.Windowing;
 using Reef.Engine.Rendering;
 using Reef.Game.Content.Models;
-using Reef.Game.Platform;
 using Reef.Game.Scenes;
-using Reef.Game.Server.Config;
 using Reef.Game.World.Core;
 
 namespace Reef.Game.Tests.World.Sea;
 
 /// <summary>The world scene drawn in a real window (under xvfb-run): fish where they enter, the surface, the floor and both ends; saved under screenshots/.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class WorldSeaScreenshotTests : IDisposable
+public sealed class WorldSeaScreenshotTests
 {
-    readonly string profile = Directory.CreateTempSubdirectory("reef-world-").FullName;
-
-    public void Dispose() => Directory.Delete(profile, recursive: true);
-
     [Fact]
     public void The_sea_is_drawn_with_two_fish_its_surface_its_darker_floor_and_both_ends()
     {
-        Assert.True(DisplayCheck.HasDisplay(), "the drawing tests need a display: run them under " + DisplayCheck.VirtualDisplayCommand);
-        TestScreenshots.OnWindowThread(() =>
+        DrawingWindow.RunGame("world", drawing =>
         {
-            using var window = GameWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, Title = "Reef world" }, "the world drawing test");
-            using var fonts = FontManager.Load(TestScreenshots.FontPath);
-            Debug.ConsoleEnabled = false;
-            using var engine = new GameEngine();
-            using var host = new RaylibHost(engine, window, fonts, audio: null);
-            engine.Prefs.Folder = profile;
-            engine.Random = new Random(7);
-            var servers = new GameServerSettings("127.0.0.1", [3001, 3002, 3003, 3004], new NetEndpoint("127.0.0.1", 1), new NetEndpoint("127.0.0.1", 1), 10, 30);
-            GameScenes.Register(engine, new ClientSetup("1.0", servers, new PlatformSettings("", "", "", profile, 100), new DesktopLoginSdk(profile)));
+            var engine = drawing.Engine;
             engine.Scenes.LoadImmediately(SceneNames.World);
             // No world server answers here: lift the cover the HUD keeps up until the world connects.
             Reef.Game.World.Hud.UI_WorldManager.myInstance!.CloseStartUI();
@@ -46,22 +28,18 @@ public sealed class WorldSeaScreenshotTests : IDisposable
             var follow = WorldCameraTargetFollow.MyInstance!;
             follow.SetMyCameraPosFollow(ann);
 
-            CapturedFrame entry = Shot(host, "world-entry.png");
-            Assert.True(TestScreenshots.CoarseColours(entry) > 100, "the sea is nearly blank");
+            CapturedFrame entry = drawing.Shot("world-entry.png", blankBelow: 100);
             var camera = Camera.MainOf(engine)!;
             foreach (var fish in new[] { ann, bo })
                 Assert.True(Coloured(entry, camera.WorldToScreenPoint(fish.transform.position)) > 200, $"no fish drawn at {fish.transform.position}");
 
-            CapturedFrame surface = ShotAt(host, follow, ann, new Vector3(-0.5f, 159.2f, 0f), "world-surface.png");
-            CapturedFrame floor = ShotAt(host, follow, ann, new Vector3(-0.5f, 130.2f, 0f), "world-floor.png");
+            CapturedFrame surface = ShotAt(drawing, follow, ann, new Vector3(-0.5f, 159.2f, 0f), "world-surface.png");
+            CapturedFrame floor = ShotAt(drawing, follow, ann, new Vector3(-0.5f, 130.2f, 0f), "world-floor.png");
             Assert.True(Brightness(surface) > Brightness(floor) + 25, $"the floor ({Brightness(floor):0}) is not darker than the surface ({Brightness(surface):0})");
 
             foreach (var (x, name) in new[] { (-2686f, "world-left-end.png"), (3137f, "world-right-end.png") })
-            {
-                var end = ShotAt(host, follow, ann, new Vector3(x, 133f, 0f), name);
-                Assert.True(TestScreenshots.CoarseColours(end) > 60, $"{name} is nearly blank");
-            }
-        });
+                ShotAt(drawing, follow, ann, new Vector3(x, 133f, 0f), name, blankBelow: 60);
+        }, seed: 7);
     }
 
     static GameObject Fish(int id, Vector3 at)
@@ -71,21 +49,11 @@ public sealed class WorldSeaScreenshotTests : IDisposable
         return fish;
     }
 
-    static CapturedFrame ShotAt(RaylibHost host, WorldCameraTargetFollow follow, GameObject fish, Vector3 at, string name)
+    static CapturedFrame ShotAt(DrawingEngine drawing, WorldCameraTargetFollow follow, GameObject fish, Vector3 at, string name, int blankBelow = 0)
     {
         fish.transform.position = at;
         follow.UpdateMyCameraPosition();
-        return Shot(host, name);
-    }
-
-    static CapturedFrame Shot(RaylibHost host, string name)
-    {
-        host.Run(60);
-        host.Renderer.CaptureNextFrame();
-        host.Run(1);
-        CapturedFrame frame = host.Renderer.LastCapture!;
-        frame.SavePng(Path.Combine(TestScreenshots.Folder, name));
-        return frame;
+        return drawing.Shot(name, blankBelow: blankBelow);
     }
 
     /// <summary>How many warm, bright pixels lie around a screen point (a fish of the sea's blues has none).</summary>

@@ -3,14 +3,16 @@ using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
+using Reef.Server;
 
 namespace Reef.Bench.Load;
 
 /// <summary>
-/// One real `reef-server home --room 1` process of this checkout's build, on a free loopback port, with the
-/// settings given as REEF_ variables. Its console is read to the end; its memory and CPU come from /proc.
+/// One real `reef-server home --room 1` or `reef-server world` process of this checkout's build, on a free loopback
+/// port, with the settings given as REEF_ variables. Its console is read to the end (with the tick reports it
+/// writes when asked to); its memory and CPU come from /proc.
 /// </summary>
-public sealed partial class HomeServerProcess : IDisposable
+public sealed partial class GameServerProcess : IDisposable
 {
     const string ReadyMarker = "ready on port";
     const int SigTerm = 15;
@@ -20,10 +22,12 @@ public sealed partial class HomeServerProcess : IDisposable
     long warnings, errors;
     string? firstError;
 
-    HomeServerProcess(string serverPath, string workingDirectory, IReadOnlyDictionary<string, string> environment, int port)
+    readonly System.Collections.Concurrent.ConcurrentQueue<TickReport> tickReports = new();
+
+    GameServerProcess(string serverPath, string workingDirectory, string[] arguments, IReadOnlyDictionary<string, string> environment, int port)
     {
         Port = port;
-        process = new Process { StartInfo = Checkout.StartInfo(workingDirectory, serverPath, ["home", "--room", "1"], environment) };
+        process = new Process { StartInfo = Checkout.StartInfo(workingDirectory, serverPath, arguments, environment) };
         process.OutputDataReceived += (_, e) => Read(e.Data);
         process.ErrorDataReceived += (_, e) => Read(e.Data);
         process.Start();
@@ -38,12 +42,25 @@ public sealed partial class HomeServerProcess : IDisposable
     public long Errors => Interlocked.Read(ref errors);
     public string? FirstError => Volatile.Read(ref firstError);
 
-    /// <summary>Starts the server with the home room's port set to a free one and waits until it serves.</summary>
-    public static HomeServerProcess Start(string serverPath, string repositoryRoot, Dictionary<string, string> environment)
+    /// <summary>Starts home room 1 with its port set to a free one and waits until it serves.</summary>
+    public static GameServerProcess StartHome(string serverPath, string repositoryRoot, Dictionary<string, string> environment)
     {
         int port = FreeUdpPort();
         environment["REEF_GameServer__RoomPorts__0"] = port.ToString(CultureInfo.InvariantCulture);
-        var server = new HomeServerProcess(serverPath, repositoryRoot, environment, port);
+        return Start(serverPath, repositoryRoot, ["home", "--room", "1"], environment, port);
+    }
+
+    /// <summary>Starts the world server on a free port and waits until it serves.</summary>
+    public static GameServerProcess StartWorld(string serverPath, string repositoryRoot, Dictionary<string, string> environment)
+    {
+        int port = FreeUdpPort();
+        environment["REEF_GameServer__WorldEndpoint"] = $"127.0.0.1:{port.ToString(CultureInfo.InvariantCulture)}";
+        return Start(serverPath, repositoryRoot, ["world"], environment, port);
+    }
+
+    static GameServerProcess Start(string serverPath, string repositoryRoot, string[] arguments, Dictionary<string, string> environment, int port)
+    {
+        var server = new GameServerProcess(serverPath, repositoryRoot, arguments, environment, port);
         if (!server.ready.Wait(TimeSpan.FromSeconds(30)) || server.HasExited)
         {
             string why = server.FirstError ?? "no ready line within 30 s";
@@ -57,12 +74,21 @@ public sealed partial class HomeServerProcess : IDisposable
     {
         if (line is null) return;
         if (line.Contains(ReadyMarker, StringComparison.Ordinal)) ready.Release();
+        if (TickReport.TryParse(line, out var report)) tickReports.Enqueue(report);
         if (line.Contains(" ERROR ", StringComparison.Ordinal) || line.StartsWith("reef-server:", StringComparison.Ordinal))
         {
             Interlocked.Increment(ref errors);
             Interlocked.CompareExchange(ref firstError, line, null);
         }
         else if (line.Contains(" WARN ", StringComparison.Ordinal)) Interlocked.Increment(ref warnings);
+    }
+
+    /// <summary>The tick reports written since the last call, oldest first.</summary>
+    public List<TickReport> TakeTickReports()
+    {
+        var taken = new List<TickReport>();
+        while (tickReports.TryDequeue(out var r)) taken.Add(r);
+        return taken;
     }
 
     /// <summary>Resident memory in bytes (VmRSS).</summary>
