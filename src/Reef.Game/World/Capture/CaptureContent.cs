@@ -1,6 +1,4 @@
 using Reef.Game.Content.Tables;
-using Reef.Game.Content.Texts;
-using Reef.Game.Settings;
 
 namespace Reef.Game.World.Capture;
 
@@ -46,12 +44,15 @@ public sealed class CaptureContent
 
     public static CaptureContent Load(string assetsFolder, GameContent game) => new(Path.Combine(assetsFolder, GameContent.DataFolder), game);
 
+    /// <summary>The capture tables beside <paramref name="game"/>'s, in the same data folder.</summary>
+    public static CaptureContent Beside(GameContent game) => new(Path.GetDirectoryName(game.WorldLayout.Path)!, game);
+
     /// <summary>This process's capture tables, read beside its other content at first use.</summary>
     public static CaptureContent Process
     {
         get
         {
-            lock (ProcessGate) return process ??= Load(TextAssetFolder.FindAssetsFolder(ReefConfiguration.Build()), GameContent.Process);
+            lock (ProcessGate) return process ??= Beside(GameContent.Process);
         }
     }
 }

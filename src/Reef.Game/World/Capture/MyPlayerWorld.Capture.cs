@@ -212,7 +212,12 @@ public sealed partial class MyPlayerWorld : IAdvertFreeze, IAdvertThaw
     /// <summary>The reward advert holds the fish: hidden for everybody, still, its triggers off, its vitals paused.</summary>
     public void CloseMyPlayerGetAds()
     {
-        if (!IsLocalPlayer) return;
+        // A panel that found another visitor's copy means this client's own fish.
+        if (!IsLocalPlayer)
+        {
+            if (LocalPlayer() is { } own) own.CloseMyPlayerGetAds();
+            return;
+        }
         SetVitalsPaused(true);
         UI_WorldManager.myInstance?.SetStopJoystickDefaultPos();
         WorldManager.MyInstance?.CloseEnemyTriggers(false);
@@ -223,13 +228,19 @@ public sealed partial class MyPlayerWorld : IAdvertFreeze, IAdvertThaw
     /// <summary>The panel closed: everything the freeze did is undone.</summary>
     public void OpenMyPlayerGetAds()
     {
-        if (!IsLocalPlayer) return;
+        if (!IsLocalPlayer)
+        {
+            if (LocalPlayer() is { } own) own.OpenMyPlayerGetAds();
+            return;
+        }
         SetVitalsPaused(false);
         UI_WorldManager.myInstance?.SetStartJoystickDefaultPos();
         WorldManager.MyInstance?.CloseEnemyTriggers(true);
         SwitchController(true);
         Call(CmdEatMy, false);
     }
+
+    static MyPlayerWorld? LocalPlayer() => WorldManager.MyInstance?.playerWorld is { IsLocalPlayer: true } own && Exists(own) ? own : null;
 
     /// <summary>Hidden on every client until shown again.</summary>
     public void HideForCapture() => Call(CmdEatMy, true);

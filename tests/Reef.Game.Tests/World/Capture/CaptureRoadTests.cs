@@ -153,8 +153,10 @@ public sealed class CaptureRoadTests(DatabaseFixture db) : DatabaseTestBase(db)
         PassUntil(rig, ann, ann.Engine.Time.time + MyPlayerWorld.GraceSeconds + 0.1f);
         rig.Until(() => Triggers(ann).Count == CaptureContent.Process.Spawners.Sum(s => s.Count), "the triggers on the client");
 
+        // The reward panel finds whichever avatar comes first; another visitor's copy stands for this client's own fish.
+        rig.Until(() => ann.CopyOf(bo.Account) is not null, "the other visitor on this client");
         ann.Engine.MakeCurrent();
-        own.CloseMyPlayerGetAds();
+        ann.CopyOf(bo.Account)!.CloseMyPlayerGetAds();
         rig.Until(() => bo.CopyOf(ann.Account) is { gameObject.activeSelf: false }, "hidden on the other client");
         Assert.False(own.characterController!.enabled);
         Assert.All(Triggers(ann), t => Assert.False(t.activeSelf));
