@@ -42,7 +42,7 @@ public static class CaptorPlacement
         }
     }
 
-    /// <summary>Draws the random parts and places a captor of <paramref name="name"/>.</summary>
+    /// <summary>Makes the random draws and places a captor of <paramref name="name"/>.</summary>
     public static Place Draw(string name, Vector3 target) =>
         For(name, target, InsideUnitSphere(), Rand.Range(-14, 4), Rand.Range(0, 2) == 0);
 

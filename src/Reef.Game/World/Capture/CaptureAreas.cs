@@ -34,9 +34,9 @@ public static class CaptureAreas
             pattern: SurfacePattern.Gradient(water.Shade(-0.45f)));
         foreach (CaptureProp prop in area.Props)
         {
-            var part = ModelPart.Add(root.transform, "prop", prop.Shape, Color.Hex(prop.Colour), new Vector3(prop.At[0], prop.At[1], prop.At[2]),
+            var look = ModelPart.Add(root.transform, "prop", prop.Shape, Color.Hex(prop.Colour), new Vector3(prop.At[0], prop.At[1], prop.At[2]),
                 new Vector3(prop.Size[0], prop.Size[1], prop.Size[2]));
-            if (prop.Solid) part.gameObject.AddComponent<BoxCollider>().size = Vector3.One;
+            if (prop.Solid) look.gameObject.AddComponent<BoxCollider>().size = Vector3.One;
         }
         var manager = root.AddComponent<FbManager>();
         manager.OnGoHomeBtn = GoHomeButton(area);

@@ -117,7 +117,7 @@ public sealed record CaptureArea : IContentRow
     }
 }
 
-/// <summary>A part of an area's scenery: a primitive shape at a place relative to the area, of a size and colour.</summary>
+/// <summary>One prop of an area's scenery: a primitive shape at a place relative to the area, of a size and colour.</summary>
 public sealed record CaptureProp
 {
     public required Reef.Engine.Rendering.PrimitiveShape Shape { get; init; }
