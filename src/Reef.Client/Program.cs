@@ -80,9 +80,27 @@ static class Program
                 // This client's preferences and platform user id live in its profile folder.
                 engine.Prefs.Folder = setup.Platform.ProfileFolder;
                 GameScenes.Register(engine, setup);
-                engine.Scenes.LoadImmediately(SceneNames.First);
+                if (FirstScene(setup) is not { } first) return BadSettings;
+                engine.Scenes.LoadImmediately(first);
                 return Run(host, options, script) ? Ok : ScriptFailed;
             }
+        }
+    }
+
+    /// <summary>The game's first scene, or the instance the settings ask to join; none when that join is not usable.</summary>
+    static string? FirstScene(ClientSetup setup)
+    {
+        if (setup.Instance is not { } join) return SceneNames.First;
+        try
+        {
+            string scene = join.Enter(GameContent.Process);
+            Debug.Log($"joining the instance {scene} at {join.Endpoint} as {join.Account}");
+            return scene;
+        }
+        catch (InvalidOperationException e)
+        {
+            Debug.LogError(e.Message);
+            return null;
         }
     }
 

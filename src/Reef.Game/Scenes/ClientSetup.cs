@@ -27,19 +27,24 @@ public sealed record ClientSetup(string Version, GameServerSettings GameServer, 
     /// <summary>The assets folder whose texts (the word lists) the client registers; none registers nothing.</summary>
     public string? AssetsFolder { get; init; }
 
+    /// <summary>The running instance server the client joins at start instead of its first scene; none plays the game's road.</summary>
+    public World.Instance.InstanceJoin? Instance { get; init; }
+
     /// <summary>The settings of a client process; the desktop login SDK keeps its user in the profile folder.</summary>
     public static ClientSetup FromConfiguration(IConfiguration config)
     {
         var problems = new SettingsProblems();
         var gameServer = GameServerSettings.Read(config, problems);
-        problems.ThrowIfAny();
         var platform = PlatformSettings.From(config);
+        var instance = World.Instance.InstanceJoin.Read(config, platform.ProfileFolder, problems);
+        problems.ThrowIfAny();
         return new ClientSetup(config["Client:Version"] ?? "1.0", gameServer, platform, new DesktopLoginSdk(platform.ProfileFolder, platform.LoginCode))
         {
             AssetsFolder = TextAssetFolder.FindAssetsFolder(config),
             Moderators = ModeratorAccounts.FromConfiguration(config),
             Adverts = AdvertSettings.From(config),
             AdvertOptions = DesktopAdvertOptions.From(config),
+            Instance = instance,
         };
     }
 }

@@ -31,6 +31,7 @@ public static class GameScenes
         engine.Scenes.Register(SceneNames.GoHomeLoading, _ => LoaderScene.Build<GoHomeLoadingManager>(deep: false));
         engine.Scenes.Register(SceneNames.Home, _ => HomeScene.Build(setup));
         engine.Scenes.Register(SceneNames.World, _ => WorldScene.Build(setup));
+        InstanceScene.Register(engine, setup);
         World.Capture.CaptureScenes.Register(engine);
     }
 }

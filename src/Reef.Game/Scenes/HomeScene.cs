@@ -13,6 +13,7 @@ using Reef.Game.Home.Zones;
 using Reef.Game.Content.Tables;
 using Reef.Game.Server.Config;
 using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Shop;
 
 namespace Reef.Game.Scenes;
 
@@ -48,6 +49,7 @@ public static class HomeScene
         HomeJoystickView.Build(hud.transform);
         Home.Travel.HomeTravelButtons.Attach(hud);
         HomeZonesView.Build(GameContent.Process, HomeTitlesPanelView.Build(hud.transform, GameContent.Process.TitleNames));
+        HomeShopViews.Build(GameContent.Process, hud);
 
         var sequencer = canvas.gameObject.AddComponent<HomeScenesManager>();
         sequencer.homeUImain = hud;

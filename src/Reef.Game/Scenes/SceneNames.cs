@@ -16,6 +16,12 @@ public static class SceneNames
     /// <summary>The offline capture scenes, in the order of their captors.</summary>
     public static readonly IReadOnlyList<string> Captures = ["fb_03un", "fb_04yg", "fb_05ho"];
 
+    /// <summary>The online instance on the floor, where fish swim across the sand (x-z).</summary>
+    public const string InstanceFloor = "fb_01sp";
+
+    /// <summary>The online instance in open water, where fish swim up, down and sideways (x-y).</summary>
+    public const string InstanceWater = "fb_02yd";
+
     /// <summary>The online instance scenes, each run by an operator-started server.</summary>
-    public static readonly IReadOnlyList<string> Instances = ["fb_01sp", "fb_02yd"];
+    public static readonly IReadOnlyList<string> Instances = [InstanceFloor, InstanceWater];
 }

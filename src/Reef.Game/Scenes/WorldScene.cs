@@ -30,6 +30,7 @@ public static class WorldScene
         WorldSeaView.Build(content, CameraPlace);
         var manager = BuildCore();
         WorldSceneObjects.Fill(manager);
+        World.Regions.WorldRegions.Build(content, manager);
         World.Capture.CaptureAreas.Build(manager, World.Capture.CaptureContent.Process);
         SoundObjects.AudiosManager();
 
@@ -51,6 +52,8 @@ public static class WorldScene
     {
         var world = new GameObject(nameof(WorldManager)).AddComponent<WorldManager>();
         WorldLoot.Fill(world);
+        Home.Bag.BagItemTemplates.Fill(world);
+        World.Regions.FoodLine.Build(GameContent.Process);
         World.Capture.CaptureTemplates.Fill(world);
         return world;
     }

@@ -12,7 +12,8 @@ namespace Reef.Game.Shop;
 
 /// <summary>
 /// The home client's handlers of the shop, sale and title replies. The client's pearl balance changes only
-/// here: a sale reply sets it to the server's balance, a confirmed purchase lowers it by the price (not below 0).
+/// here: a sale reply and a toy purchase set it to the server's balance, any other confirmed purchase lowers it
+/// by the price (not below 0).
 /// </summary>
 public static class ShopClient
 {
@@ -78,7 +79,8 @@ public static class ShopClient
             manager.SceneView<IHomeShopHud>()?.ShowMessageHomeUI(NotEnoughPearlsText);
             return;
         }
-        if (MyDatas.MyPlayerData is { } data) data.Pearl = Pearls.AfterPurchase(data.Pearl, LocalData.NeedToyPeral);
+        // The reply carries the server's balance: the client's own count may be stale, so it takes that instead.
+        if (MyDatas.MyPlayerData is { } data) data.Pearl = message.pearl;
         manager.SceneView<IMyPearlPanel>()?.SetMyShowPearlNumber(message.pearl);
         manager.SceneView<IHomeShopHud>()?.SetMyItemBuySuccess(message.toyID.ToString(CultureInfo.InvariantCulture));
         PlayBoughtSound();

@@ -101,6 +101,19 @@ public sealed class ShopClientTests(DatabaseFixture db) : ClientRepliesTestBase(
         }
     }
 
+    [Fact]
+    public void AToyPurchaseTakesTheServersBalanceNotTheClientsOwnCount()
+    {
+        var (server, scene, data) = Home(1000);
+        using (server)
+        {
+            data.Pearl = 5000;
+            Send(scene, new BuyToyMes { id = data.id, toyID = 7 });
+            scene.UntilHud(2);
+            Assert.Equal(600, data.Pearl);
+        }
+    }
+
     [Theory]
     [InlineData("3,7", ToyListPurpose.Shop, "shop toys")]
     [InlineData("3,7", ToyListPurpose.ExpressionButton, "expression toys")]

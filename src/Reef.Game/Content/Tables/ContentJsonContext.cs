@@ -22,6 +22,11 @@ namespace Reef.Game.Content.Tables;
 [JsonSerializable(typeof(DeathLine))]
 [JsonSerializable(typeof(WorldPlace))]
 [JsonSerializable(typeof(HomePlace))]
+[JsonSerializable(typeof(Reef.Game.World.Instance.InstancePlace))]
+[JsonSerializable(typeof(BagItem))]
+[JsonSerializable(typeof(BagSize))]
+[JsonSerializable(typeof(Region))]
+[JsonSerializable(typeof(RegionEnemy))]
 public sealed partial class ContentJsonContext : JsonSerializerContext;
 
 /// <summary>

@@ -2,6 +2,7 @@ using Microsoft.Extensions.Configuration;
 using Reef.Game.Account;
 using Reef.Game.Content.Texts;
 using Reef.Game.Settings;
+using Reef.Game.World.Instance;
 
 namespace Reef.Game.Content.Tables;
 
@@ -10,7 +11,7 @@ namespace Reef.Game.Content.Tables;
 /// the largest account they allow still fits a message), with the lookups the servers and clients use. A process loads its content once at start (<see cref="LoadForProcess"/>), so a bad table stops it with
 /// the file, the entry and the reason; tests and tools may load any folder with <see cref="Load"/>.
 /// </summary>
-public sealed class GameContent
+public sealed partial class GameContent
 {
     public const string DataFolder = "data";
 
@@ -28,6 +29,10 @@ public sealed class GameContent
         DeathLines = ContentTableReader.Read(dataFolder, DeathLine.Table);
         WorldLayout = ContentTableReader.Read(dataFolder, WorldPlace.Table);
         HomeLayout = ContentTableReader.Read(dataFolder, HomePlace.Table);
+        InstanceLayout = ContentTableReader.Read(dataFolder, InstancePlace.Table);
+        BagItems = ContentTableReader.Read(dataFolder, BagItem.Table);
+        Bag = ContentTableReader.Read(dataFolder, BagSize.Table);
+        ReadRegionTables(dataFolder);
         foreach (IContentTable table in Tables) table.CheckReferences(this);
         SnapshotBound.Check(this);
     }
@@ -41,13 +46,18 @@ public sealed class GameContent
     public ContentTable<DeathLine> DeathLines { get; }
     public ContentTable<WorldPlace> WorldLayout { get; }
     public ContentTable<HomePlace> HomeLayout { get; }
+    public ContentTable<BagItem> BagItems { get; }
+    public ContentTable<BagSize> Bag { get; }
+
+    /// <summary>The number of cells of the bag.</summary>
+    public int BagCells => Bag.Rows[0].Cells;
 
     /// <summary>The titles' names in their order.</summary>
     public IReadOnlyList<string> TitleNames => titleNames ??= [.. Titles.Rows.Select(static t => t.Name)];
 
     IReadOnlyList<string>? titleNames;
 
-    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, DeathLines, WorldLayout, HomeLayout];
+    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, DeathLines, WorldLayout, HomeLayout, InstanceLayout, BagItems, Bag, .. RegionTables];
 
     /// <summary>One line for the start-up log: each table with its number of entries.</summary>
     public string Describe() => string.Join(", ", Tables.Select(t => $"{t.File} {t.Count}"));

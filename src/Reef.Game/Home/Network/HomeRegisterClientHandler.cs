@@ -24,8 +24,8 @@ public sealed class HomeRegisterClientHandler : NetworkBehaviour
         manager.RegisterForAccount<SetMyModelsMess>(m => m.id, (c, m, b) => CharacterModelShop.OnGetMyModelsMes(manager.Content, manager.Database, c, m, b));
         manager.RegisterForAccount<GetMyTitleMess>(m => m.id, (c, m, b) => TitleGrant.OnGetMyTitleMess(manager.Database, c, m, b));
         manager.RegisterForAccount<SendMyBuyIDMes>(m => m.id, (c, m, b) => FecesStyleShop.OnSendMyBuyIDMes(manager.Content, manager.Database, c, m, b));
-        manager.RegisterForAccount<GetMyBuyItemMess>(m => m.id, (c, m, b) => BagSales.OnGetMyBuyItemMess(manager.Database, c, m, b));
-        manager.RegisterForAccount<GetMyBuyAllItemMess>(m => m.id, (c, m, b) => BagSales.OnGetMyBuyAllItemMess(manager.Database, c, m, b));
+        manager.RegisterForAccount<GetMyBuyItemMess>(m => m.id, (c, m, b) => BagSales.OnGetMyBuyItemMess(manager.Content, manager.Database, c, m, b));
+        manager.RegisterForAccount<GetMyBuyAllItemMess>(m => m.id, (c, m, b) => BagSales.OnGetMyBuyAllItemMess(manager.Content, manager.Database, c, m, b));
     }
 
     public override void OnStartClient()

@@ -1,7 +1,8 @@
 namespace Reef.Game.Server.Database;
 
 /// <summary>
-/// The two tables, created when missing. Every numeric column is NOT NULL (readers take ints and floats
+/// The tables, created when missing: the accounts, their fish, and what each account's bag sales were paid
+/// in the current hour. Every numeric column is NOT NULL (readers take ints and floats
 /// directly). Fractional columns are DOUBLE: MariaDB sends a FLOAT column as text with six significant
 /// digits, which would lose the four places a vital is rounded to. `account` compares without regard to
 /// case or accents (utf8mb4_unicode_520_ci), so "Fish" and "fish" are one name; everything else compares
@@ -57,6 +58,14 @@ public static class DatabaseSchema
           `CurrentExcretion` DOUBLE NOT NULL DEFAULT 300,
           PRIMARY KEY (`id`),
           UNIQUE KEY `ux_myfishdict_account_fish` (`accountid`, `fishid`)
+        ) ENGINE=InnoDB DEFAULT CHARSET=utf8mb4 COLLATE=utf8mb4_bin
+        """,
+        """
+        CREATE TABLE IF NOT EXISTS `bagsale` (
+          `accountid` INT NOT NULL,
+          `hour` INT NOT NULL DEFAULT 0,
+          `paid` INT NOT NULL DEFAULT 0,
+          PRIMARY KEY (`accountid`)
         ) ENGINE=InnoDB DEFAULT CHARSET=utf8mb4 COLLATE=utf8mb4_bin
         """,
     ];

@@ -24,7 +24,15 @@ public static class NamePlate
     public static readonly Vector2 CanvasSize = new(120f, 60f);
     const float StarSize = 5f;
 
-    public static MyNameTalksView Build(Transform avatar, Vector3 localPosition, bool world)
+    public static MyNameTalksView Build(Transform avatar, Vector3 localPosition, bool world) =>
+        Build(avatar, localPosition, plate =>
+        {
+            if (world) plate.AddComponent<WorldNameTalkCanvasLookAt>();
+            else plate.AddComponent<HomeNameTalkCanvasLookAt>();
+        });
+
+    /// <param name="facing">Adds what keeps the built plate readable (it gets the plate's root object).</param>
+    public static MyNameTalksView Build(Transform avatar, Vector3 localPosition, Action<GameObject> facing)
     {
         var plateRect = RectTransform.Create(PlateName, avatar);
         var plate = plateRect.gameObject;
@@ -32,8 +40,6 @@ public static class NamePlate
         plate.transform.localPosition = localPosition;
         plate.transform.localScale = new Vector3(PlateScale);
         plate.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
-        if (world) plate.AddComponent<WorldNameTalkCanvasLookAt>();
-        else plate.AddComponent<HomeNameTalkCanvasLookAt>();
 
         var content = RectTransform.Create("Canvas", plate.transform);
         content.sizeDelta = CanvasSize;
@@ -61,6 +67,7 @@ public static class NamePlate
         }
         Mark(row, MyNameTalksView.CrownName, UiKit.CrownSprite, new Vector2(StarSize * 2.5f, 0.8f), new Vector2(9f, 8f), UiPalette.Crown).SetActive(false);
 
+        facing(plate);
         return plate.AddComponent<MyNameTalksView>();
     }
 

@@ -1,0 +1,23 @@
+using Reef.Engine;
+using Reef.Game.Content.Tables;
+using Reef.Game.Home.Bag;
+using Reef.Game.Home.Room;
+
+namespace Reef.Game.Shop;
+
+/// <summary>
+/// The home's shops and the bag: the bag manager (once per run: it outlives the home), the crab's toy shop, which
+/// a tap on the crab shows, the feces-style shop and the character-model seller.
+/// </summary>
+public static class HomeShopViews
+{
+    public static void Build(GameContent content, GameObject hud)
+    {
+        if (MyInventroyManager.MyInstance is null) BagWindowView.Build(content);
+        var toys = ToyShopView.Build(content, hud.transform);
+        if (hud.GetComponent<Home.Hud.UI_Home1_Manager>() is { } manager) manager.xieShop = toys;
+        if (EngineObject.FindObjectOfType<HomeCameraMain>(includeInactive: true) is { } router) router.myAdsUI = toys.gameObject;
+        FecesShopView.Build(content, hud.transform);
+        ModelShopView.Build(content, hud.transform);
+    }
+}
