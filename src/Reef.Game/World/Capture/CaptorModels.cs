@@ -171,7 +171,6 @@ public static class CaptorModels
     /// <summary>A hanging net of rope with floats along its top and weights along its bottom, on a line from above.</summary>
     static Transform Net(Transform at, Color rope, Color floats)
     {
-        Shape(at, PrimitiveShape.Box, rope.WithAlpha(0.2f), new(0f, 0f, 0.05f), new(4.2f, 3f, 0.02f));
         for (int i = 0; i <= 6; i++) Shape(at, PrimitiveShape.Cylinder, rope, new(-2.1f + 0.7f * i, 0f, 0f), new(0.05f, 3f, 0.05f));
         for (int i = 0; i <= 5; i++) Shape(at, PrimitiveShape.Box, rope, new(0f, -1.5f + 0.6f * i, 0f), new(4.2f, 0.05f, 0.05f));
         Shape(at, PrimitiveShape.Box, floats.Shade(-0.3f), new(0f, 1.55f, 0f), new(4.5f, 0.12f, 0.12f));

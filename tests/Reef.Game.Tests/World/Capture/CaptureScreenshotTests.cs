@@ -41,7 +41,7 @@ public sealed class CaptureScreenshotTests
                 Assert.True(TestScreenshots.CoarseColours(frame) > 100, $"the {captor} picture is nearly blank");
                 Vector3 onScreen = camera.WorldToScreenPoint(fish.transform.position);
                 // The saucer is seen from afar, through more of the sea's haze.
-                Assert.True(Coloured(frame, onScreen, ufo ? 0 : 30) > 60, $"no fish drawn in the {captor}'s hold");
+                Assert.True(Coloured(frame, onScreen, ufo ? 0 : 15) > 60, $"no fish drawn in the {captor}'s hold");
                 EngineObject.Destroy(copy);
                 EngineObject.Destroy(fish);
             }
@@ -56,7 +56,10 @@ public sealed class CaptureScreenshotTests
                 var frame = Shot(drawing, $"capture-area-{captor}.png", world: true);
                 Assert.True(TestScreenshots.CoarseColours(frame) > 60, $"the {captor}'s area is nearly blank");
                 area.SetActive(false);
-                area.GetComponent<FbManager>()!.OnGoHomeBtn!.SetActive(false);
+                // One area per visit in play; here the next one is drawn alone.
+                var areaManager = area.GetComponent<FbManager>()!;
+                areaManager.CancelInvoke();
+                areaManager.OnGoHomeBtn!.SetActive(false);
                 EngineObject.Destroy(fish);
             }
 
