@@ -34,5 +34,6 @@ public static class GameScenes
         InstanceScene.Register(engine, setup);
         Home.School.TalentSounds.Register(engine.Resources, Content.Tables.GameContent.Process);
         engine.Scenes.Register(SceneNames.School, _ => Home.School.SchoolSceneView.Build(Content.Tables.GameContent.Process));
+        World.Capture.CaptureScenes.Register(engine);
     }
 }
