@@ -57,3 +57,16 @@ public static class FecesLooks
 
     static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
+
+/// <summary>The style icons on the picker and its button: the style's colours in the shop's round look.</summary>
+public static class FecesIcons
+{
+    public const string Look = "circle";
+
+    /// <summary>Draws style <paramref name="id"/> into <paramref name="frame"/>; an unknown style draws nothing (and is logged).</summary>
+    public static void Draw(RectTransform frame, int id)
+    {
+        if (Services.Loading.ResourceLoader.GetModel<FecesLook>(FecesLooks.IconFolder, id) is not { } look) return;
+        Shop.ShopIcons.Draw(frame, Look, look.Body, look.Mark, inset: 4f);
+    }
+}
