@@ -24,7 +24,7 @@ public static class FecesTemplate
         template.tag = Tag;
         template.AddComponent<Feces>();
         var brown = new Color(0.55f, 0.35f, 0.17f);
-        var f = ModelPart.Add(template.transform, Feces.RendererChild, PrimitiveShape.Sphere, brown, Vector3.Zero, new Vector3(0.2f, 0.1f, 0.2f));
+        var f = ModelPart.Add(template.transform, Feces.RendererChild, PrimitiveShape.Sphere, brown, Vector3.Zero, new Vector3(0.24f, 0.12f, 0.24f));
         // Children of "f" sit in its squashed space, so they are stretched back to round blobs.
         ModelPart.Add(f.transform, "mid", PrimitiveShape.Sphere, brown, new Vector3(0f, 0.75f, 0f), new Vector3(0.72f, 1.1f, 0.72f));
         ModelPart.Add(f.transform, "tip", PrimitiveShape.Cone, brown, new Vector3(0.02f, 1.45f, 0f), new Vector3(0.36f, 0.9f, 0.36f));
