@@ -43,6 +43,7 @@ public static class WorldScene
         var hud = WorldHudView.Build(canvas, setup.Moderators);
         hud.network = network;
         World.Travel.WorldTravelButtons.Build(canvas);
+        World.Npc.AttackEnemyButton.AttachTo(hud);
         Home.Feces.WorldActionButtonsView.Build(GameContent.Process, canvas);
         return network;
     }
@@ -54,6 +55,7 @@ public static class WorldScene
         WorldLoot.Fill(world);
         Home.Bag.BagItemTemplates.Fill(world);
         World.Regions.FoodLine.Build(GameContent.Process);
+        World.Npc.NpcTemplates.Fill(world);
         return world;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reef.Engine;
+using Reef.Game.Home.Hud.Widgets;
 using Reef.Engine.UI;
 using Reef.Game.Content.Ui;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reef.Engine;
+using Reef.Game.Home.Hud.Widgets;
 using Reef.Game.Data;
 using Reef.Game.Home.Room;
 using Reef.Game.Home.Vitals;
@@ -16,7 +17,7 @@ public sealed class OnClickHomeExcretion : OnClickActionMaskeBase
 
     public readonly OverfedCure cure = new();
 
-    public OnClickHomeExcretion() => coolTimer = DefaultCoolTimer;
+    public OnClickHomeExcretion() => coolTimer = DefaultCoolSeconds;
 
     /// <summary>Presses counted towards the cure of an overfed fish.</summary>
     public int deathNumber => cure.deathNumber;
@@ -37,7 +38,7 @@ public sealed class OnClickWorldExcretion : OnClickActionMaskeBase
 
     public string myTypeName = "";
 
-    public OnClickWorldExcretion() => coolTimer = DefaultCoolTimer;
+    public OnClickWorldExcretion() => coolTimer = DefaultCoolSeconds;
 
     public override void OnClickButtonActive()
     {
@@ -70,7 +71,7 @@ public sealed class OnClickWorldBabyBtn : OnClickActionMaskeBase
 {
     public const string Sound = "homemovespeed", PlayerTag = "MyPlayer";
 
-    public OnClickWorldBabyBtn() => coolTimer = DefaultCoolTimer;
+    public OnClickWorldBabyBtn() => coolTimer = DefaultCoolSeconds;
 
     public override void OnClickButtonActive()
     {
@@ -99,7 +100,7 @@ public sealed class OnSendTalkButton : OnClickActionMaskeBase
 {
     public const float Pause = 6f;
 
-    public OnSendTalkButton() => coolTimer = DefaultCoolTimer;
+    public OnSendTalkButton() => coolTimer = DefaultCoolSeconds;
 
     public override void OnClickButtonActive() => Invoke(nameof(SetActiveBtn), Pause);
 
@@ -111,7 +112,7 @@ public sealed class OnItemClick : OnClickActionMaskeBase
 {
     public const string NoToyText = "我还没有任何展示表达物品，冒险寻找珍珠兑换", Sound = "onclickRot01";
 
-    public OnItemClick() => coolTimer = DefaultCoolTimer;
+    public OnItemClick() => coolTimer = DefaultCoolSeconds;
 
     public override void OnClickButtonActive()
     {

@@ -1,5 +1,6 @@
 using Reef.Engine;
 using Reef.Engine.UI;
+using Reef.Game.Home.Hud.Widgets;
 using Reef.Game.Content.Tables;
 using Reef.Game.Content.Ui;
 using Reef.Game.Home.Feces;
@@ -21,11 +22,11 @@ public sealed class CountingButton : OnClickActionMaskeBase
 }
 
 /// <summary>Cooldown buttons on the real home HUD, on a fixed clock of 0.1 s a frame.</summary>
-public sealed class CooldownButtonTests : HudTest
+public sealed class ActionButtonCooldownTests : HudTest
 {
     readonly CountingButton button;
 
-    public CooldownButtonTests()
+    public ActionButtonCooldownTests()
     {
         FecesHudView.Build(GameContent.Process, HudObject);
         button = CooldownButtonView.Build<CountingButton>("counting", RectTransform.Of(HudObject), Placement.Fill(), "试", Color.white);
