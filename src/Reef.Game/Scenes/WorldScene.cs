@@ -45,6 +45,7 @@ public static class WorldScene
         hud.network = network;
         World.Travel.WorldTravelButtons.Build(canvas);
         World.Npc.AttackEnemyButton.AttachTo(hud);
+        Home.Feces.WorldActionButtonsView.Build(GameContent.Process, canvas);
         return network;
     }
 
