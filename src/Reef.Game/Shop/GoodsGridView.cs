@@ -53,7 +53,7 @@ public static class GoodsGridView
         return entries;
     }
 
-    static RectTransform Entry(RectTransform parent, GoodsEntry good)
+    public static RectTransform Entry(RectTransform parent, GoodsEntry good)
     {
         var entry = UiKit.Node(good.Name, parent, new Placement(Anchor.TopLeft, Vector2.Zero, EntrySize));
         var image = UiKit.Rounded(entry, 16f, Locked);
