@@ -14,8 +14,9 @@ public static class HomeShopViews
 {
     public static void Build(GameContent content, GameObject hud)
     {
-        if (MyInventroyManager.MyInstance is null) BagWindowView.Build(content);
-        if (MyInventroyManager.MyInstance is { } bag && !EngineObject.Exists(bag.loveadd)) bag.loveadd = Home.Expressions.ExpressionTemplates.BuildHeart();
+        // A new manager wakes only when its window first shows, so it is held here, not looked up.
+        var bag = MyInventroyManager.MyInstance ?? BagWindowView.Build(content);
+        if (!EngineObject.Exists(bag.loveadd)) bag.loveadd = Home.Expressions.ExpressionTemplates.BuildHeart();
         var toys = ToyShopView.Build(content, hud.transform);
         if (hud.GetComponent<Home.Hud.UI_Home1_Manager>() is { } manager) manager.xieShop = toys;
         if (EngineObject.FindObjectOfType<HomeCameraMain>(includeInactive: true) is { } router) router.myAdsUI = toys.gameObject;

@@ -45,16 +45,16 @@ public static class ExpressionTemplates
         return go;
     }
 
-    /// <summary>A pink heart over the avatar's middle, in the avatar's own space.</summary>
+    /// <summary>A pink heart at the avatar's upper edge, beside where the toy stands, in the avatar's own space.</summary>
     public static GameObject BuildHeart()
     {
         var go = GameObject.CreateTemplate("loveadd");
         var fade = go.AddComponent<ExpressionFade>();
         fade.seconds = HeartSeconds;
-        fade.rise = 0.3f;
+        fade.rise = 0.12f;
         var heart = new GameObject(HeartChild, go.transform).transform;
-        heart.localPosition = new Vector3(0f, 0.55f, 0f);
-        heart.localScale = new Vector3(0.35f);
+        heart.localPosition = new Vector3(0.5f, 0.45f, -0.25f);
+        heart.localScale = new Vector3(0.4f);
         foreach (float side in new[] { -1f, 1f })
             ModelPart.Add(heart, "lobe", PrimitiveShape.Sphere, HeartPink, new Vector3(0.17f * side, 0.12f, 0f), new Vector3(0.44f, 0.44f, 0.3f)).unlit = true;
         ModelPart.Add(heart, "tip", PrimitiveShape.Cone, HeartPink, new Vector3(0f, -0.16f, 0f), new Vector3(0.7f, 0.5f, 0.3f),
