@@ -81,7 +81,10 @@ public sealed class ExpressButton : SceneSingleton<ExpressButton>, IExpressButto
         myHaveGo.SetActive(true);
     }
 
-    /// <summary>The owned toys (a JSON list of ids) become the window's entries, in order, the blank and 0 left out.</summary>
+    /// <summary>
+    /// The owned toys (a JSON list of ids) become the window's entries, in order, the blank and 0 left out; an
+    /// empty list leaves the entries as they were.
+    /// </summary>
     public void GetMyItemsListCallBack(string data)
     {
         List<int> toys;
@@ -91,6 +94,7 @@ public sealed class ExpressButton : SceneSingleton<ExpressButton>, IExpressButto
             Debug.LogWarning($"expression button: the owned-toys list is no list of ids: {e.Message}");
             return;
         }
+        if (toys.Count == 0) return;
         ItemsList = toys;
         if (!Exists(layoutGroup) || !Exists(myItem)) return;
         foreach (Transform child in layoutGroup) Destroy(child.gameObject);

@@ -32,11 +32,12 @@ public sealed class ExpressButtonTests : HudTest
         Assert.Equal(["3"], Entries(picker));
         Assert.Equal([0, 148, 3], picker.ItemsList);
 
-        // A newer list replaces the entries; one that is no list of ids leaves them as they were.
+        // A newer list replaces the entries; an empty one, or one that is no list of ids, leaves them as they were.
         picker.GetMyItemsListCallBack("[5,3,999]");
         Step();
         Assert.Equal(["5", "3"], Entries(picker));
         picker.GetMyItemsListCallBack("[\"toys/5\"]");
+        picker.GetMyItemsListCallBack("[]");
         Step();
         Assert.Equal(["5", "3"], Entries(picker));
 
