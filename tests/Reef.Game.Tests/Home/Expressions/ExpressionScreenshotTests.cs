@@ -64,6 +64,8 @@ public sealed class ExpressionScreenshotTests
             LocalData.MyInWhere = MyPlayer.HomePlace;
             Assert.True(ExpressionShow.Show(avatar, built.Model, built.Clips, "73"));
             Assert.NotNull(avatar.Find("loveadd(Clone)"));
+            // Held where they appear: on a loaded machine the frames before the shot can outlast the heart.
+            foreach (var fade in EngineObject.FindObjectsOfType<ExpressionFade>()) fade.enabled = false;
             var frame = drawing.Shot("fish-expression.png", frames: 20, blankBelow: 120);
             Assert.True(Near(frame, Color.Hex("#ff4d8d")) > 100, "no heart over the fish");
         });
