@@ -116,21 +116,13 @@ public sealed class OnItemClick : OnClickActionMaskeBase
 
     public override void OnClickButtonActive()
     {
-        var choice = FindObjectOfType<IExpressionChoice>(includeInactive: true);
-        if (string.IsNullOrEmpty(choice?.MyUserItem))
+        string toy = Expressions.ExpressButton.MyUserItem;
+        if (toy.Length == 0)
         {
             Hud.UI_Home1_Manager.MyInstance?.ShowRewardHeratText(NoToyText);
             return;
         }
-        choice.CreateItemFx(choice.MyUserItem);
+        Room.MyHomeManager.MyInstance?.myPlayer?.ShowExpression(toy);
         AudiosManager.MyInstace?.PlayButtonBGSound(Sound);
     }
-}
-
-/// <summary>The expression toy the player chose, and how the local avatar shows it to the room (the expression feature's).</summary>
-public interface IExpressionChoice
-{
-    string? MyUserItem { get; }
-
-    void CreateItemFx(string toy);
 }

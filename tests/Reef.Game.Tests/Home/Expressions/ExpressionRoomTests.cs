@@ -43,6 +43,25 @@ public sealed class ExpressionRoomTests(DatabaseFixture db) : DatabaseTestBase(d
         Assert.True(ann.Manager.IsClientConnected && bo.Manager.IsClientConnected);
     }
 
+    [Fact]
+    public void The_HUDs_expression_button_shows_the_chosen_toy_on_both_screens()
+    {
+        using var rig = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
+        var ann = Player(rig, "[3]");
+        var bo = Player(rig, "");
+        var annOwn = ann.Enter();
+        bo.Enter();
+        MyPlayer annOnBo = null!;
+        rig.Until(() => (annOnBo = bo.CopyOf(ann.Account)!) is { HasModel: true }, "Ann's fish on Bo's screen");
+        rig.Until(() => rig.Manager.FindPlayer(ann.Account) is not null, "Ann named on the server");
+
+        ann.Engine.MakeCurrent();
+        new GameObject(nameof(ExpressButton)).AddComponent<ExpressButton>().SetMyUserItem(ExpressionToys.Text(OwnedToy));
+        var button = new GameObject("expression").AddComponent<Reef.Engine.UI.Button>().gameObject.AddComponent<Reef.Game.Home.Feces.OnItemClick>();
+        button.onClickButtonExcretion();
+        rig.Until(() => Shown(ann, annOwn) == Both && Shown(bo, annOnBo) == Both, "the chosen toy and its heart on both screens");
+    }
+
     static readonly (bool Toy, bool Heart) Nothing = (false, false), Both = (true, true);
 
     /// <summary>Whether this client shows the toy (a copy of the owned one) and a heart on the avatar.</summary>
