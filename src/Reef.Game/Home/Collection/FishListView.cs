@@ -64,6 +64,7 @@ public static class FishListView
         full.gameObject.SetActive(false);
 
         var button = entry.gameObject.AddComponent<MyFishUI>();
+        button.Bind();
         button.conditionID = species.Unlock.Species ?? 0;
         button.CheckMyButtonState();
         return button;

@@ -41,8 +41,15 @@ public sealed class MyFishUI : MonoBehaviour
 
     public FishButtonState buttonState = FishButtonState.Lock;
 
-    protected override void Awake()
+    bool bound;
+
+    protected override void Awake() => Bind();
+
+    /// <summary>Takes the id from the name and finds the children; the builder calls it too, since a hidden button wakes only when first shown.</summary>
+    public void Bind()
     {
+        if (bound) return;
+        bound = true;
         int.TryParse(gameObject.name, NumberStyles.None, CultureInfo.InvariantCulture, out int id);
         ID = id;
         maskImage = transform.Find(MaskChild)?.GetComponent<Image>();
