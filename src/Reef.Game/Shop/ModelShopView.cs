@@ -37,8 +37,13 @@ public static class ModelShopView
         var size = new Vector2(Columns * (GoodsGridView.EntrySize.X + 10f) + 80f, 500f);
         var panel = UiKit.ClosablePanel(WindowName, hud, new Placement(Anchor.Center, GoodsGridView.Below, size), Title);
         var goods = content.CharacterModels.Rows.Select(m => new GoodsEntry(m.Id.ToString(CultureInfo.InvariantCulture), "circle", Color.Hex(m.Look.Top), Color.Hex(m.Look.Skin), m.Name));
-        foreach (RectTransform entry in GoodsGridView.Build(panel, Hint, goods, Columns))
+        var entries = GoodsGridView.Build(panel, Hint, goods, Columns);
+        for (int i = 0; i < entries.Count; i++)
         {
+            RectTransform entry = entries[i];
+            // The grid's round icon gives way to the character drawn from its row.
+            if (entry.transform.Find("frame") is { } frame) EngineObject.Destroy(frame.gameObject);
+            CharacterIcon.Draw(UiKit.Node("look", entry, new Placement(Anchor.TopCenter, new Vector2(0f, -6f), CharacterIcon.Size)), content.CharacterModels.Rows[i]);
             var item = entry.gameObject.AddComponent<CharacterUIItem>();
             item.id = int.Parse(entry.gameObject.name, CultureInfo.InvariantCulture);
             item.SetMyHave(false);

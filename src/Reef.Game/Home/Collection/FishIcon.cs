@@ -4,6 +4,7 @@ using Reef.Engine.Rendering;
 using Reef.Engine.UI;
 using Reef.Game.Content.Tables;
 using Reef.Game.Content.Ui;
+using Reef.Game.Shop;
 
 namespace Reef.Game.Home.Collection;
 
@@ -131,6 +132,6 @@ public static class FishIcon
         }
     }
 
-    static void Part(RectTransform icon, string name, string look, Vector2 at, Vector2 size, Color color) =>
-        UiKit.Shape(UiKit.Node(name, icon, new Placement(Anchor.Center, at, size)), "icon/" + look, look == "pill" ? size.Y / 2f : 0f, color, catchesPointer: false);
+    static void Part(RectTransform icon, string name, string look, Vector2 at, Vector2 size, Color color, float radius = 0f) =>
+        ShopIcons.Part(icon, name, look, at, size, color, radius);
 }

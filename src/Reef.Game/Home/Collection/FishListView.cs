@@ -22,6 +22,7 @@ public static class FishListView
     public const int Columns = 7;
 
     static readonly Color MaskColor = new(0.02f, 0.1f, 0.2f, 0.6f);
+    static readonly Color NameBand = UiPalette.PanelFill.WithAlpha(0.85f);
 
     public static FishsListCanvasViewMain Build(GameContent content, Transform hud)
     {
@@ -51,13 +52,19 @@ public static class FishListView
         // The grid's own icon gives way to the species drawn from its row.
         if (entry.transform.Find("frame") is { } frame) EngineObject.Destroy(frame.gameObject);
         FishIcon.Draw(UiKit.Node("look", entry, new Placement(Anchor.TopCenter, new Vector2(0f, -10f), FishIcon.Size)), species);
-        if (entry.transform.Find("name")?.GetComponent<Text>() is { } caption) caption.color = UiPalette.HintText;
+        // The name sits on a pale band, readable on the black of a species not owned as on the white of one owned.
+        if (entry.transform.Find("name") is { } caption)
+        {
+            var band = UiKit.Node("nameBand", entry, new Placement(Anchor.StretchBottom, new Vector2(0f, 6f), new Vector2(-12f, 28f)));
+            UiKit.Rounded(band, 14f, NameBand, catchesPointer: false);
+            band.transform.SetSiblingIndex(caption.GetSiblingIndex());
+        }
 
         var mask = UiKit.Rounded(UiKit.Node(MyFishUI.MaskChild, entry, Placement.Fill()), 16f, MaskColor, catchesPointer: false);
         mask.type = ImageType.Filled;
         mask.fillMethod = FillMethod.Radial360;
-        UiKit.Label(MyFishUI.LockChild, entry, new Placement(Anchor.Center, new Vector2(0f, 4f), new Vector2(110f, 30f)), LockText,
-            TextLook.Compact.Bold with { Color = UiPalette.OnDarkText });
+        UiKit.Label(MyFishUI.LockChild, entry, new Placement(Anchor.TopLeft, new Vector2(6f, -4f), new Vector2(64f, 22f)), LockText,
+            TextLook.Compact.Bold with { Size = TextLook.SmallSize, Color = UiPalette.OnDarkText });
         var full = UiKit.Node(MyFishUI.FullChild, entry, new Placement(Anchor.TopRight, new Vector2(-4f, -4f), new Vector2(30f)));
         UiKit.Shape(full, "icon/star", 0f, UiPalette.Star, catchesPointer: false);
         UiKit.Label("Text", full, FullText, TextLook.Compact.Bold with { Size = TextLook.SmallSize });
