@@ -24,7 +24,10 @@ public static class ModelShopView
     {
         var npc = new GameObject(ShurenItem.NpcName);
         npc.transform.position = Place;
-        npc.AddComponent<BoxCollider>().size = new Vector3(1.2f, 1.8f, 1f);
+        // A trigger: taps still find it, and the fish swim past it on their way to the turtle.
+        var tapBox = npc.AddComponent<BoxCollider>();
+        tapBox.size = new Vector3(1.2f, 1.8f, 1f);
+        tapBox.isTrigger = true;
         if (content.CharacterModels.Rows.FirstOrDefault() is { } look)
         {
             var figure = CharacterModels.Build(look);
