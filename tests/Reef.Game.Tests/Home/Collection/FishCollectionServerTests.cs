@@ -93,6 +93,32 @@ public sealed class FishCollectionServerTests(DatabaseFixture db) : DatabaseTest
         Assert.True(client.Scene.Manager.IsClientConnected);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASwitchMakesTheOwnedFishCurrentAndItWearsTheBagAsThePlayerSetIt(bool bagShown)
+    {
+        var account = AvatarAccount.Make(Db, AvatarAccount.Fish);
+        using var server = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
+        var client = new AvatarClient(server, account);
+        MyPlayer player = client.Enter();
+        MyDatas.Of(client.Engine)!.MyFishDict[Hatched.ToString()] = new Fish(Hatched) { CSize = 2f };
+        player.SetMyBag(bagShown);
+        player.SetMyBagSize(1.2f);
+        client.Settle();
+
+        player.ReplaceMyFish(Hatched);
+        server.Until(() => player.FishId == Hatched, "the switched fish's model");
+        client.Settle();
+
+        Assert.Equal(Hatched, MyDatas.Of(client.Engine)!.CurrentFish?.ID);
+        Assert.Equal(Hatched, Current(account.Id));
+        Assert.Equal(2f, client.ServerCopy.mySize.Value);
+        var bag = AvatarModel.BagOf(player.targetFish)!.bad!;
+        Assert.Equal((bagShown, bagShown), (bag.activeSelf, client.ServerCopy.isShowBad.Value));
+        Assert.Equal(1.2f, bag.transform.localScale.X, 3);
+    }
+
     [Fact]
     public void ACommandNamingAnotherAccountChangesNothingOfEither()
     {
