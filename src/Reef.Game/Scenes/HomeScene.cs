@@ -53,6 +53,7 @@ public static class HomeScene
         HomeZonesView.Build(GameContent.Process, HomeTitlesPanelView.Build(hud.transform, GameContent.Process.TitleNames));
         HomeShopViews.Build(GameContent.Process, hud);
         Home.Feces.FecesHudView.Build(GameContent.Process, hud);
+        Home.Collection.FishListView.Build(GameContent.Process, hud.transform);
 
         var sequencer = canvas.gameObject.AddComponent<HomeScenesManager>();
         sequencer.homeUImain = hud;

@@ -24,7 +24,10 @@ public static class ModelShopView
     {
         var npc = new GameObject(ShurenItem.NpcName);
         npc.transform.position = Place;
-        npc.AddComponent<BoxCollider>().size = new Vector3(1.2f, 1.8f, 1f);
+        // A trigger: taps still find it, and the fish swim past it on their way to the turtle.
+        var tapBox = npc.AddComponent<BoxCollider>();
+        tapBox.size = new Vector3(1.2f, 1.8f, 1f);
+        tapBox.isTrigger = true;
         if (content.CharacterModels.Rows.FirstOrDefault() is { } look)
         {
             var figure = CharacterModels.Build(look);
@@ -37,8 +40,13 @@ public static class ModelShopView
         var size = new Vector2(Columns * (GoodsGridView.EntrySize.X + 10f) + 80f, 500f);
         var panel = UiKit.ClosablePanel(WindowName, hud, new Placement(Anchor.Center, GoodsGridView.Below, size), Title);
         var goods = content.CharacterModels.Rows.Select(m => new GoodsEntry(m.Id.ToString(CultureInfo.InvariantCulture), "circle", Color.Hex(m.Look.Top), Color.Hex(m.Look.Skin), m.Name));
-        foreach (RectTransform entry in GoodsGridView.Build(panel, Hint, goods, Columns))
+        var entries = GoodsGridView.Build(panel, Hint, goods, Columns);
+        for (int i = 0; i < entries.Count; i++)
         {
+            RectTransform entry = entries[i];
+            // The grid's round icon gives way to the character drawn from its row.
+            if (entry.transform.Find("frame") is { } frame) EngineObject.Destroy(frame.gameObject);
+            CharacterIcon.Draw(UiKit.Node("look", entry, new Placement(Anchor.TopCenter, new Vector2(0f, -6f), CharacterIcon.Size)), content.CharacterModels.Rows[i]);
             var item = entry.gameObject.AddComponent<CharacterUIItem>();
             item.id = int.Parse(entry.gameObject.name, CultureInfo.InvariantCulture);
             item.SetMyHave(false);

@@ -24,4 +24,8 @@ public static class ShopIcons
             "icon/dot", 0f, mark, catchesPointer: false);
         return icon;
     }
+
+    /// <summary>One shape of a picture drawn from parts (a fish, a character), centred at its offset; a pill is rounded to its height.</summary>
+    public static void Part(RectTransform picture, string name, string look, System.Numerics.Vector2 at, System.Numerics.Vector2 size, Color color, float radius = 0f) =>
+        UiKit.Shape(UiKit.Node(name, picture, new Placement(Anchor.Center, at, size)), "icon/" + look, look == "pill" ? size.Y / 2f : radius, color, catchesPointer: false);
 }

@@ -23,6 +23,13 @@ public sealed class ShurenItem : MonoBehaviour, ICharacterModelShop
     public const string NpcName = "shuren", OpenSound = "button002";
     public const float Reach = 2.9f;
     public const string TooFewPearlsText = "可惜！珍珠数量不错！", NeedAllFishText = "您需要解锁全部的鱼", CloseButton = "关闭";
+    public const string UnansweredText = "没有买到这个人物，请稍后再试";
+
+    /// <summary>
+    /// The server refuses a purchase without a word; a purchase still unanswered after this long was refused, so
+    /// the busy overlay gives way to a box rather than waiting for its connection check.
+    /// </summary>
+    public const float PurchaseWaitSeconds = 5f;
 
     public GameObject? myUI;
     public List<CharacterUIItem> characterUIItems = [];
@@ -54,11 +61,12 @@ public sealed class ShurenItem : MonoBehaviour, ICharacterModelShop
     public void BuyCharacter(int modeID)
     {
         if (MyDatas.MyPlayerData is not { } data) return;
-        if (MyHomeManager.MyInstance?.myPlayer is { } player && (player.MyStartDance.Value || player.isHungerFull)) return;
+        var player = MyHomeManager.MyInstance?.myPlayer;
+        if (Exists(player) && (player.MyStartDance.Value || player.isHungerFull)) return;
         if (data.MyModelsList.Contains(modeID))
         {
             // Wearing an owned model is the fish switch of the collection.
-            FindObjectOfType<IModelWearing>(includeInactive: true)?.ToServerReplaceMyFish(data.id, modeID);
+            if (Exists(player)) ((IModelWearing)player).ToServerReplaceMyFish(data.id, modeID);
             return;
         }
         if (data.Pearl < LocalData.MaxNeedPeral)
@@ -70,13 +78,22 @@ public sealed class ShurenItem : MonoBehaviour, ICharacterModelShop
         {
             ClientMessages.Send(new SetMyModelsMess { id = data.id, modeslID = modeID });
             AccountMessageCode.Instance?.ShowBusy(Home.Network.MyNetHomeManager.FindingMyFishText);
+            CancelInvoke(nameof(PurchaseUnanswered));
+            Invoke(nameof(PurchaseUnanswered), PurchaseWaitSeconds);
             return;
         }
         UI_Home1_Manager.MyInstance?.OpenSerMessage(NeedAllFishText, CloseButton);
     }
 
+    void PurchaseUnanswered()
+    {
+        AccountMessageCode.Instance?.HideBusy(Home.Network.MyNetHomeManager.FindingMyFishText);
+        UI_Home1_Manager.MyInstance?.OpenSerMessage(UnansweredText, CloseButton);
+    }
+
     public void SetMyHaveCharacter(int id)
     {
+        CancelInvoke(nameof(PurchaseUnanswered));
         foreach (CharacterUIItem entry in characterUIItems.Where(e => e.id == id)) entry.SetMyHave(true);
     }
 }
