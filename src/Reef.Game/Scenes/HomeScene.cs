@@ -50,6 +50,7 @@ public static class HomeScene
         Home.Travel.HomeTravelButtons.Attach(hud);
         HomeZonesView.Build(GameContent.Process, HomeTitlesPanelView.Build(hud.transform, GameContent.Process.TitleNames));
         HomeShopViews.Build(GameContent.Process, hud);
+        Home.Baby.BabyPanelView.Attach();
 
         var sequencer = canvas.gameObject.AddComponent<HomeScenesManager>();
         sequencer.homeUImain = hud;
