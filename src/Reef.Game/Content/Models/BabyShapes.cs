@@ -17,8 +17,8 @@ public static class BabyShapes
 {
     public const string LookChild = "look";
 
-    /// <summary>A fish of size 1 is about 0.9 units long; at scale 2 a baby is a third of that.</summary>
-    public const float BabyRig = 0.17f;
+    /// <summary>A fish of size 1 is about 0.9 units long; at scale 2 a baby is about half of that.</summary>
+    public const float BabyRig = 0.22f;
 
     public const float EggRig = 0.05f;
 

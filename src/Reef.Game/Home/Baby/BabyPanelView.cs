@@ -24,7 +24,8 @@ public static class BabyPanelView
     /// <summary>The manager on the bag manager's object, made with its panel when the bag has none yet.</summary>
     public static MyBabyManager? Attach()
     {
-        if (MyInventroyManager.MyInstance is not { } bag) return null;
+        // Inside a scene build the new bag has not woken yet, so it is not the instance yet.
+        if ((MyInventroyManager.MyInstance ?? EngineObject.FindObjectOfType<MyInventroyManager>(includeInactive: true)) is not { } bag) return null;
         return bag.GetComponent<MyBabyManager>() ?? Build(bag);
     }
 
