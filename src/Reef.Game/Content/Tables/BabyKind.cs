@@ -34,7 +34,8 @@ public sealed record BabyKind : IContentRow
     };
 
     /// <summary>What tells two looks apart: colours and build written out.</summary>
-    internal string LookKey => JsonSerializer.Serialize(Colors, ContentJsonContext.Default.FishColors) + JsonSerializer.Serialize(Build, ContentJsonContext.Default.FishBuild);
+    [System.Text.Json.Serialization.JsonIgnore]
+    public string LookKey => JsonSerializer.Serialize(Colors, ContentJsonContext.Default.FishColors) + JsonSerializer.Serialize(Build, ContentJsonContext.Default.FishBuild);
 
     static IEnumerable<string> Check(BabyKind b)
     {
