@@ -43,6 +43,7 @@ public static class WorldScene
         var hud = WorldHudView.Build(canvas, setup.Moderators);
         hud.network = network;
         World.Travel.WorldTravelButtons.Build(canvas);
+        World.Npc.AttackEnemyButton.AttachTo(hud);
         return network;
     }
 
@@ -53,6 +54,7 @@ public static class WorldScene
         WorldLoot.Fill(world);
         Home.Bag.BagItemTemplates.Fill(world);
         World.Regions.FoodLine.Build(GameContent.Process);
+        World.Npc.NpcTemplates.Fill(world);
         return world;
     }
 }

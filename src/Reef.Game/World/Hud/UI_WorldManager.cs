@@ -55,6 +55,7 @@ public sealed partial class UI_WorldManager : SceneSingleton<UI_WorldManager>, I
     protected override void Awake()
     {
         base.Awake();
+        Avatar.MyPlayerWorld.SaveMyPlayerCallBackEvent += MyPlayerWorld_SaveMyPlayerCallBackEvent;
         Services.Adverts.AdFunctionScript.MyAdsVideoComplete += AdFunctionScript_MyAdsVideoComplete;
         PlayerJoystick = Child(JoystickChild);
         ChatInpuText = Child(ChatInputPath)?.GetComponent<InputField>();
@@ -72,6 +73,7 @@ public sealed partial class UI_WorldManager : SceneSingleton<UI_WorldManager>, I
 
     protected override void OnDestroy()
     {
+        Avatar.MyPlayerWorld.SaveMyPlayerCallBackEvent -= MyPlayerWorld_SaveMyPlayerCallBackEvent;
         Services.Adverts.AdFunctionScript.MyAdsVideoComplete -= AdFunctionScript_MyAdsVideoComplete;
         if (GrabBarObject is { } bar && bar.transform.IsChildOf(transform)) GrabBarObject = null;
         base.OnDestroy();

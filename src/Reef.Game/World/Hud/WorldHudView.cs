@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reef.Engine;
+using Reef.Engine.Animation;
 using Reef.Engine.UI;
 using Reef.Game.Content.Tables;
 using Reef.Game.Content.Ui;
@@ -31,6 +32,12 @@ public static class WorldHudView
     public static readonly Vector2 AttackOffset = new(-48f, 116f);
     public static readonly Vector2 ChatOffset = new(40f, 18f), ChatSize = new(620f, 68f);
     public const string ChatCaption = "聊天", FriendsCaption = "好友", ChatHint = "和大家聊聊天吧（40字以内）";
+
+    /// <summary>The trip pearl's swell when the doubled pearls land on it.</summary>
+    public static readonly AnimationClip TripPearlClip = new(SetMyPearlPanel.TripClip, 0.8f, static (pose, t) =>
+        pose.Scale(ClipPose.Root, 1f + 0.45f * ClipCurves.Bump(t, 0f, 0.4f) + 0.25f * ClipCurves.Bump(t, 0.4f, 0.8f)), WrapMode.Once);
+
+    public const string ShowerCaption = "珍珠翻倍！";
 
     static readonly string[] RowNames = [.. HomeVitalsRows.Rows.Select(r => r.Bar.ToString())];
 
@@ -81,10 +88,28 @@ public static class WorldHudView
         var pearls = main.gameObject.AddComponent<SetMyPearlPanel>();
         pearls.pearlText = Counter(main, "pearl", Vector2.Zero, "银行", new Color(0.98f, 0.96f, 0.90f));
         pearls.temppearlText = Counter(main, "temppearl", new Vector2(CounterSize.X + CounterGap, 0f), "本次", new Color(1f, 0.84f, 0.40f));
+        var tripPearl = main.transform.Find(SetMyPearlPanel.TripImagePath)!.gameObject.AddComponent<ClipPlayer>();
+        tripPearl.playAutomatically = false;
+        tripPearl.AddClip(TripPearlClip);
         var gain = UiKit.Node(UI_WorldManager.PearlGainChild, hud, new Placement(Anchor.TopLeft, new Vector2(Inset.X + CounterSize.X + CounterGap - 8f, -Inset.Y + 8f), new Vector2(74f)));
         UiKit.Shape(gain, UiKit.GlowSprite, 0f, new Color(1f, 0.9f, 0.5f, 0.9f), catchesPointer: false);
         gain.gameObject.AddComponent<PearlGainAnimation>();
         gain.gameObject.SetActive(false);
+        PearlShower(hud);
+    }
+
+    /// <summary>"pearlanim": a ring of pearls round the doubled-pearls caption, shown while the doubled trip is counted.</summary>
+    static void PearlShower(RectTransform hud)
+    {
+        var shower = UiKit.Node(UI_WorldManager.PearlShowerChild, hud, new Placement(Anchor.Center, new Vector2(0f, 150f), new Vector2(420f, 150f)));
+        for (int i = 0; i < 10; i++)
+        {
+            float angle = i * MathF.Tau / 10f;
+            var pearl = UiKit.Node("pearl" + i, shower, new Placement(Anchor.Center, new Vector2(180f * MathF.Cos(angle), 58f * MathF.Sin(angle)), new Vector2(i % 2 == 0 ? 30f : 22f)));
+            UiKit.Shape(pearl, UiKit.GlowSprite, 0f, new Color(1f, 0.95f, 0.82f, 0.95f), catchesPointer: false);
+        }
+        UiKit.Label("Text", shower, ShowerCaption, TextLook.OnDark.Bold with { Size = TextLook.LeadSize * 3 / 2 });
+        shower.gameObject.SetActive(false);
     }
 
     static Text Counter(RectTransform parent, string name, Vector2 offset, string caption, Color pearl)
@@ -123,7 +148,7 @@ public static class WorldHudView
     /// <summary>The item label ("def") along the top, and the growth notice under it.</summary>
     static void TopMiddle(RectTransform hud, out GameObject label, out Text notice)
     {
-        var def = UiKit.Node(UI_WorldManager.ItemLabelChild, hud, new Placement(Anchor.TopCenter, new Vector2(0f, -Inset.Y), new Vector2(360f, 50f)));
+        var def = UiKit.Node(UI_WorldManager.ItemLabelChild, hud, new Placement(Anchor.TopCenter, new Vector2(0f, -Inset.Y), new Vector2(320f, 50f)));
         UiKit.Rounded(def, 25f, UiPalette.BannerPill, catchesPointer: false);
         UiKit.Label("Text", def, "", TextLook.OnDark.Bold);
         def.gameObject.SetActive(false);
@@ -169,6 +194,13 @@ public static class WorldHudView
         action.gameObject.SetActive(false);
         var sendTalk = Social.Friends.FriendPanels.BuildSendTalk(main, new Vector2(0f, 40f));
         sendTalk.gameObject.SetActive(false);
+        // The world has no presence check: a whisper opens the box in the list's place, and an absent friend is answered "offline".
+        Social.Friends.FriendPanels.AddWhisperButton(action, () =>
+        {
+            sendTalk.gameObject.SetActive(true);
+            list.gameObject.SetActive(false);
+        });
+        Social.Friends.FriendPanels.BuildWhisperNote(hud);
         WorldHudPanels.Note(main, "FriendActionPanel1", "好友在线", Home.Hud.HomeFriendViews.OnlineText);
         WorldHudPanels.Note(main, "FriendActionPanel2", "好友不在线", Home.Hud.HomeFriendViews.OfflineText);
         return (list.gameObject, sendTalk.gameObject);

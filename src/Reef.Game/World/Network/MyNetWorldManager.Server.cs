@@ -18,5 +18,6 @@ public sealed partial class MyNetWorldManager
         RegisterForAccount<BuyToyMes>(m => m.id, (c, m, b) => ToyShop.OnPickUpToy(Content, Database, c, m, b));
         RegisterModeratorOrder<OnPlayerQuitMess>(ModeratorOrder.Kick, Orders.OnOnPlayerQuitMess);
         RegisterModeratorOrder<SendAllClients>(ModeratorOrder.Broadcast, Orders.OnSendAllClients);
+        StartNpcSpawners();
     }
 }

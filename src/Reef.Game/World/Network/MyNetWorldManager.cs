@@ -19,6 +19,7 @@ public sealed partial class MyNetWorldManager : SceneNetworkManager
         base.Awake();
         PlayerTemplate ??= WorldAvatarTemplate.Build();
         WorldLoot.Register(this);
+        Npc.NpcTemplates.Register(this);
     }
 
     /// <summary>The world's networked scene objects, once placed.</summary>

@@ -36,7 +36,14 @@ public sealed partial class MyPlayerWorld
     /// <summary>Server copy: what the client alone sees is paid from here.</summary>
     WorldPickupBudget? pickupBudget;
 
-    public override void OnStartServer() => pickupBudget = new WorldPickupBudget(Time.time);
+    public override void OnStartServer()
+    {
+        pickupBudget = new WorldPickupBudget(Time.time);
+        StartedOnServer();
+    }
+
+    /// <summary>What other features set up on the server's copy (combat's file).</summary>
+    partial void StartedOnServer();
 
     WorldPickupBudget Budget => pickupBudget ??= new WorldPickupBudget(Time.time);
 

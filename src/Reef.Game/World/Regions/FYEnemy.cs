@@ -14,7 +14,7 @@ namespace Reef.Game.World.Regions;
 /// and takes the local fish's strikes. Killed, it drops one bag item, one region pearl and meat, and leaves its
 /// region; one without a region lives on with fresh health.
 /// </summary>
-public sealed class FYEnemy : MonoBehaviour, IRegionStrikeTarget
+public sealed class FYEnemy : MonoBehaviour, Npc.IStrikeTarget
 {
     public const string Tag = "fyenemy", StrikePointName = "fy", StrikePointTag = "fypoint";
     public const string TumblesName = "01", SpinsName = "02", HitClip = "unattack", RestClip = "idle";

@@ -12,9 +12,9 @@ namespace Reef.Game.World.Travel;
 /// <summary>
 /// The world's go-home operation: the fish saves itself for the trip and, once the server confirms, the client
 /// stops and swims home through the home loader. The world HUD's go-home button, the doubled-pearls panel and the
-/// shark's catch all leave through it.
+/// shark's catch all leave through it. The world HUD hears the save's confirmation and calls the leaving here.
 /// </summary>
-public sealed class WorldGoHomeAction : MonoBehaviour
+public sealed class WorldGoHomeAction : MonoBehaviour, Hud.IWorldGoHome
 {
     public const string LeaveSound = "button003";
     public const string GoingHomeText = "我在回家中......";
@@ -24,17 +24,9 @@ public sealed class WorldGoHomeAction : MonoBehaviour
 
     public bool IsSavePending => Exists(savingFor);
 
-    protected override void Awake()
-    {
-        MyPlayerWorld.SaveMyPlayerCallBackEvent += MyPlayerWorld_SaveMyPlayerCallBackEvent;
-        MyPlayerWorld.SaveUnconfirmedEvent += OnSaveUnconfirmed;
-    }
+    protected override void Awake() => MyPlayerWorld.SaveUnconfirmedEvent += OnSaveUnconfirmed;
 
-    protected override void OnDestroy()
-    {
-        MyPlayerWorld.SaveMyPlayerCallBackEvent -= MyPlayerWorld_SaveMyPlayerCallBackEvent;
-        MyPlayerWorld.SaveUnconfirmedEvent -= OnSaveUnconfirmed;
-    }
+    protected override void OnDestroy() => MyPlayerWorld.SaveUnconfirmedEvent -= OnSaveUnconfirmed;
 
     /// <summary>A save that no confirmation answered no longer holds the button: the next press saves again.</summary>
     void OnSaveUnconfirmed(FishSaveCode code)
@@ -58,8 +50,7 @@ public sealed class WorldGoHomeAction : MonoBehaviour
         FindObjectOfType<WorldTipMessMain>(includeInactive: true)?.ShowTipMessage(GoingHomeText);
     }
 
-    /// <summary>The server saved the fish for going home.</summary>
-    public void MyPlayerWorld_SaveMyPlayerCallBackEvent() => GoworldAndGoHomeSaveCallback();
+    public void SaveRockCD() => TravelSeams.SaveRockCD();
 
     public void GoworldAndGoHomeSaveCallback()
     {

@@ -42,15 +42,7 @@ public sealed class VitalsScreenshotTests
             CapturedFrame frame = drawing.Shot("home-vitals-overfed.png", frames: 120);
 
             // Every bar's colour fills about its share of the bar, left to right.
-            float[] shares = [720f / 1200f, 1f, 210f / 300f, 70f / 200f, 45f / 300f];
-            for (int i = 0; i < HomeVitalsRows.Rows.Length; i++)
-            {
-                var colour = HomeVitalsRows.Rows[i].Colour;
-                int y = (int)(HomeVitalsRows.PanelInset.Y + HomeVitalsRows.Padding + i * (HomeVitalsRows.RowHeight + HomeVitalsRows.RowGap) + HomeVitalsRows.RowHeight / 2f);
-                int left = (int)(HomeVitalsRows.PanelInset.X + HomeVitalsRows.Padding + 88f), right = (int)(HomeVitalsRows.PanelInset.X + HomeVitalsRows.PanelWidth - HomeVitalsRows.Padding);
-                int filled = Enumerable.Range(left, right - left).Count(x => Near(frame.At(x, y), colour));
-                Assert.InRange(filled / (float)(right - left), shares[i] - 0.08f, shares[i] + 0.05f);
-            }
+            VitalRowPixels.AssertShares(frame, HomeVitalsRows.PanelInset, [720f / 1200f, 1f, 210f / 300f, 70f / 200f, 45f / 300f]);
             int notice = 0;
             int top = (int)HomeVitalsRows.NoticeTop, leftEdge = (int)HomeVitalsRows.PanelInset.X;
             for (int y = top + 10; y < top + (int)HomeVitalsRows.NoticeSize.Y - 10; y++)
@@ -60,8 +52,4 @@ public sealed class VitalsScreenshotTests
             Assert.True(clips[MyPlayer.DeathClip] is { enabled: true }, "the fish stopped playing dead");
         }, seed: 12);
     }
-
-    /// <summary>The pixel is the colour, give or take the shading of the fill.</summary>
-    static bool Near(Raylib_cs.Color pixel, Reef.Engine.UI.Color colour) =>
-        Math.Abs(pixel.R - colour.r * 255f) < 40f && Math.Abs(pixel.G - colour.g * 255f) < 40f && Math.Abs(pixel.B - colour.b * 255f) < 40f;
 }

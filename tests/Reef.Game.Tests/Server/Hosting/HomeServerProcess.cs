@@ -15,7 +15,8 @@ public static class HomeServerProcess
             ["REEF_CredentialDigestKey"] = db.CredentialKeyText,
             ["REEF_GameServer__RoomPorts__0"] = room1.ToString(CultureInfo.InvariantCulture),
             ["REEF_GameServer__RoomPorts__1"] = room2.ToString(CultureInfo.InvariantCulture),
-            ["REEF_Files__LogFolder"] = Path.GetTempPath(),
+            // A folder of its own: processes of other test runs on this machine log rooms of the same number.
+            ["REEF_Files__LogFolder"] = Directory.CreateTempSubdirectory("reef-home-logs-").FullName,
         }, "home", "--room", room.ToString(CultureInfo.InvariantCulture));
         process.WaitForLine($"ready on port {(room == 1 ? room1 : room2)}");
         return process;

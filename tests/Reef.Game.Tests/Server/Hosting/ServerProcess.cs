@@ -69,11 +69,29 @@ public sealed class ServerProcess : IDisposable
         return process.ExitCode;
     }
 
-    /// <summary>A loopback UDP port nobody listens on just now, for a server to be started on.</summary>
+    /// <summary>Where <see cref="FreeUdpPort"/> looks: below the ephemeral range (32768 up on Linux).</summary>
+    public const int FirstFreePort = 20000, LastFreePort = 32767;
+
+    /// <summary>
+    /// A UDP port nobody listens on just now, for a server process to be started on. It lies below the ephemeral
+    /// range: a port the system handed out would be free for any socket bound to port 0 (every client, every
+    /// in-process server) in the seconds the process needs to start, and one of them took it under load.
+    /// </summary>
     public static int FreeUdpPort()
     {
-        using var probe = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
-        return ((System.Net.IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        for (int tries = 0; ; tries++)
+        {
+            int port = Random.Shared.Next(FirstFreePort, LastFreePort + 1);
+            try
+            {
+                using var probe = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Any, port));
+                return port;
+            }
+            catch (System.Net.Sockets.SocketException) when (tries < 100)
+            {
+                // Taken: another.
+            }
+        }
     }
 
     /// <summary>Whether the process still runs.</summary>

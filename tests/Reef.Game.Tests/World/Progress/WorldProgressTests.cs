@@ -1,4 +1,3 @@
-using Reef.Game.Home.Network;
 using System.Numerics;
 using Reef.Game.Data;
 using Reef.Game.Home.Avatar;
@@ -145,22 +144,29 @@ public sealed class WorldProgressTests(DatabaseFixture db) : DatabaseTestBase(db
     }
 
     [Fact]
-    public void ATripBankedByTheHomeServerIsNeverBankedTwice()
+    public void ATripBankedByAnotherServerProcessIsNeverBankedTwice()
     {
         using var rig = ServerRig<MyNetWorldManager>.World(Db.CredentialKeyText);
-        using var homeRoom = ServerRig<MyNetHomeManager>.Home(Db.CredentialKeyText);
-        using var stepHome = rig.StepWith(homeRoom.Step);
+        int room1 = ServerProcess.FreeUdpPort(), room2 = ServerProcess.FreeUdpPort();
+        using var homeProcess = HomeServerProcess.Start(Db, 1, room1, room2);
         var ann = Visitor(Db, rig, Fish, pearl: 1000);
         int id = AccountOf(ann).id;
         var (own, onServer) = Arrive(rig, ann);
         Drop(rig, w => w.worldPearl, onServer, scale: 2.5f);
         rig.Until(() => Balance(id) == (1000, 3), "the treasure pearl written");
 
-        // The account turns up at home while the world still holds the trip: the home server banks what was written.
-        var home = new RoomClient(new WorldRigStepping(rig), homeRoom.Port, LocalData.Of(ann.Engine).MyUserID!,
+        // The account turns up at home while the world still holds the trip: the home process banks what was written.
+        var home = new RoomClient(new WorldRigStepping(rig), room1, LocalData.Of(ann.Engine).MyUserID!,
             new PlayerData(ann.Account) { id = id, CurrentFish = new Fish(Fish) });
-        home.Enter();
-        rig.Until(() => MyDatas.Of(home.Engine)!.Pearl == 1003, "the home's balance", 10_000);
+        try
+        {
+            home.Enter();
+            rig.Until(() => MyDatas.Of(home.Engine)!.Pearl == 1003, "the home's balance", 10_000);
+        }
+        catch (Exception failure) when (failure is not OutOfMemoryException)
+        {
+            Assert.Fail($"{failure.Message}; the home process wrote:\n{homeProcess.Output}");
+        }
         Assert.Equal((1003, 0), Balance(id));
 
         // More pearls in the world, then the world's save: only what the home did not bank is added.
@@ -179,6 +185,8 @@ public sealed class WorldProgressTests(DatabaseFixture db) : DatabaseTestBase(db
         var ann = Visitor(Db, rig, Fish, pearl: 100);
         int id = AccountOf(ann).id;
         var (own, onServer) = Arrive(rig, ann);
+        ann.Engine.MakeCurrent();
+        var hud = Reef.Game.World.Hud.WorldHudView.Build(Reef.Game.Content.Ui.UiKit.Canvas("WorldHud", 10));
 
         // With nothing gathered the advert pays nothing.
         ann.Engine.MakeCurrent();
@@ -193,6 +201,10 @@ public sealed class WorldProgressTests(DatabaseFixture db) : DatabaseTestBase(db
         own.AskDoubledPearls();
         rig.Until(() => AccountOf(ann).Pearl == 112, "the doubled balance on the owner");
         Assert.Equal((112, 0), Balance(id));
+        // The HUD shows the trip twice over under its pearl shower before the balance and the way home.
+        var trip = hud.transform.Find(Reef.Game.World.Hud.UI_WorldManager.PearlsChild + "/temppearl/Text")!.GetComponent<Reef.Engine.UI.Text>()!;
+        Assert.Equal((own.clientmyPearl * 2).ToString(System.Globalization.CultureInfo.InvariantCulture), trip.text);
+        Assert.True(hud.transform.Find(Reef.Game.World.Hud.UI_WorldManager.PearlShowerChild)!.gameObject.activeSelf);
 
         Drop(rig, w => w.enemyPearl, onServer);
         rig.Until(() => Balance(id) == (112, 6), "a pearl after the doubling");

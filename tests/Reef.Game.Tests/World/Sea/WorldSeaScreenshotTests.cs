@@ -19,13 +19,10 @@ public sealed class WorldSeaScreenshotTests
         {
             var engine = drawing.Engine;
             engine.Scenes.LoadImmediately(SceneNames.World);
-            // No world server answers here: after the first frame (the HUD's start connects) the client stops trying, as on the way home (so no offline panel), and
-            // the cover the HUD keeps up until the world connects is lifted.
-            drawing.Host.Run(1);
-            Reef.Game.Data.LocalData.isClickGoHomeButton = true;
-            EngineObject.FindObjectOfType<Reef.Game.World.Network.MyNetWorldManager>()!.StopClient();
-            Reef.Game.Data.LocalData.isClickGoHomeButton = false;
+            // No world server answers here: lift the cover the HUD keeps up until the world connects, and take the
+            // lost connection as expected, so no offline panel covers the sea whenever the transport gives up.
             Reef.Game.World.Hud.UI_WorldManager.myInstance!.CloseStartUI();
+            Reef.Game.Data.LocalData.isClickGoHomeButton = true;
 
             var ann = Fish(1001, new Vector3(-1.2f, 151.6f, 0f));
             var bo = Fish(1005, new Vector3(0.6f, 150.9f, 0f));
