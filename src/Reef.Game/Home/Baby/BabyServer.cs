@@ -46,11 +46,10 @@ public static class BabyServer
         return refusal;
     }
 
-    /// <summary>Writes the hatched baby's age; null when written, else why not.</summary>
+    /// <summary>Writes the baby's age (every trip and exit sends it, with a baby or not); null when written, else why not.</summary>
     public static string? SaveAge(int id, float age)
     {
         if (!IsAge(age)) return $"age {age} is outside 0 to {BabyGrowth.MaxAge}";
-        if (!BabyGrowth.IsHatched(MyFishSQLManager.GetMyBabyId(id))) return "the account holds no hatched baby";
         MyFishSQLManager.UpdateMyCurrentBaby(id, age);
         return null;
     }

@@ -107,9 +107,10 @@ public sealed class BabyCommandTests(DatabaseFixture db) : DatabaseTestBase(db)
     [InlineData(503, float.NaN, 10f)]
     [InlineData(503, 1000.5f, 10f)]
     [InlineData(503, -1f, 10f)]
-    [InlineData(BabyKind.EggId, 500f, 10f)]
+    [InlineData(BabyKind.EggId, 0f, 0f)]
     [InlineData(503, 640f, 640f)]
-    public void TheAgeIsWrittenOnlyForAHatchedBabyAndWithinItsGrowth(int held, float age, float after)
+    [InlineData(503, 1000f, 1000f)]
+    public void TheAgeIsWrittenOnlyWithinTheBabysGrowth(int held, float age, float after)
     {
         using var room = new BabyRoom(Db, baby: held, age: 10f);
         room.Enter();
