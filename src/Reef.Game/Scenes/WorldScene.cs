@@ -31,6 +31,7 @@ public static class WorldScene
         var manager = BuildCore();
         WorldSceneObjects.Fill(manager);
         World.Regions.WorldRegions.Build(content, manager);
+        World.Capture.CaptureAreas.Build(manager, World.Capture.CaptureContent.Process);
         SoundObjects.AudiosManager();
 
         var network = new GameObject(nameof(MyNetWorldManager)).AddComponent<MyNetWorldManager>();
@@ -55,6 +56,7 @@ public static class WorldScene
         Home.Bag.BagItemTemplates.Fill(world);
         World.Regions.FoodLine.Build(GameContent.Process);
         World.Npc.NpcTemplates.Fill(world);
+        World.Capture.CaptureTemplates.Fill(world);
         return world;
     }
 }

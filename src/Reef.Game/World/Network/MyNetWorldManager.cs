@@ -20,7 +20,11 @@ public sealed partial class MyNetWorldManager : SceneNetworkManager
         PlayerTemplate ??= WorldAvatarTemplate.Build();
         WorldLoot.Register(this);
         Npc.NpcTemplates.Register(this);
+        RegisterCapture();
     }
+
+    /// <summary>The capture triggers' template (the capture's file).</summary>
+    partial void RegisterCapture();
 
     /// <summary>The world's networked scene objects, once placed.</summary>
     public WorldRegisterClientHandler? RegisterClientHandler => SceneObject<WorldRegisterClientHandler>();

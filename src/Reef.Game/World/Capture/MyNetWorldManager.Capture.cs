@@ -1,0 +1,14 @@
+using Reef.Game.World.Capture;
+
+namespace Reef.Game.World.Network;
+
+// The capture road on the world's network manager: both sides know the trigger template; the server lays the spawners.
+public sealed partial class MyNetWorldManager
+{
+    /// <summary>Server: the capture spawners it laid.</summary>
+    public IReadOnlyList<CreateFoodAreaAndEnemyTri> CaptureSpawners { get; private set; } = [];
+
+    partial void RegisterCapture() => CaptureNetwork.Register(this);
+
+    partial void PlaceCaptureSpawners() => CaptureSpawners = CaptureNetwork.PlaceSpawners(this, Content, CaptureContent.Process);
+}
