@@ -54,6 +54,7 @@ public static class HomeScene
         HomeShopViews.Build(GameContent.Process, hud);
         Home.Feces.FecesHudView.Build(GameContent.Process, hud);
         Home.Collection.FishListView.Build(GameContent.Process, hud.transform);
+        Home.Baby.BabyPanelView.Attach();
 
         var sequencer = canvas.gameObject.AddComponent<HomeScenesManager>();
         sequencer.homeUImain = hud;

@@ -28,6 +28,7 @@ namespace Reef.Game.Content.Tables;
 [JsonSerializable(typeof(Region))]
 [JsonSerializable(typeof(RegionEnemy))]
 [JsonSerializable(typeof(Talent))]
+[JsonSerializable(typeof(BabyKind))]
 public sealed partial class ContentJsonContext : JsonSerializerContext;
 
 /// <summary>

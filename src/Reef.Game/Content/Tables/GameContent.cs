@@ -35,6 +35,7 @@ public sealed partial class GameContent
         ReadRegionTables(dataFolder);
         ReadNpcTables(dataFolder);
         Talents = ContentTableReader.Read(dataFolder, Talent.Table);
+        ReadBabyTable(dataFolder);
         foreach (IContentTable table in Tables) table.CheckReferences(this);
         SnapshotBound.Check(this);
     }
@@ -60,7 +61,7 @@ public sealed partial class GameContent
 
     IReadOnlyList<string>? titleNames;
 
-    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, DeathLines, WorldLayout, HomeLayout, InstanceLayout, BagItems, Bag, .. RegionTables, .. NpcTables, Talents];
+    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, DeathLines, WorldLayout, HomeLayout, InstanceLayout, BagItems, Bag, .. RegionTables, .. NpcTables, Talents, Babies];
 
     /// <summary>One line for the start-up log: each table with its number of entries.</summary>
     public string Describe() => string.Join(", ", Tables.Select(t => $"{t.File} {t.Count}"));

@@ -27,6 +27,7 @@ public sealed partial class MyNetHomeManager : SceneNetworkManager
         base.Awake();
         PlayerTemplate ??= HomeAvatarTemplate.Build();
         Spots = HomeSpotsNetwork.Register(this);
+        RegisterBabies();
     }
 
     /// <summary>The turtle, its food and the shell, which the server runs for everybody.</summary>
