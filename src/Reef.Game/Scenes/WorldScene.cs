@@ -4,8 +4,6 @@ using Reef.Game.Content.Sounds;
 using Reef.Game.Content.Tables;
 using Reef.Game.Content.Ui;
 using Reef.Game.Data;
-using Reef.Game.Home.Hud;
-using Reef.Game.World.Avatar;
 using Reef.Game.World.Core;
 using Reef.Game.World.Hud;
 using Reef.Game.World.Network;

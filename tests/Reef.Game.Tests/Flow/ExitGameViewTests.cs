@@ -1,5 +1,4 @@
 using System.Numerics;
-using Reef.Engine;
 using Reef.Engine.UI;
 using Reef.Game.Flow;
 using Reef.Game.Home.Avatar;

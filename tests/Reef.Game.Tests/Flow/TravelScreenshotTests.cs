@@ -1,6 +1,5 @@
 using Reef.Engine;
 using Reef.Engine.Raylib.Capture;
-using Reef.Engine.UI;
 using Reef.Game.Data;
 using Reef.Game.Flow;
 using Reef.Game.Scenes;

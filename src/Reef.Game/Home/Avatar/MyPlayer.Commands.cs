@@ -1,10 +1,6 @@
-using Reef.Game.Content.Tables;
 using Reef.Game.Data;
-using Reef.Game.Data.Json;
 using Reef.Game.Scenes;
 using Reef.Game.Server.Binding;
-using Reef.Game.Server.Database;
-using Reef.Net.Diagnostics;
 using Reef.Net.Objects;
 using Reef.Net.Transport;
 

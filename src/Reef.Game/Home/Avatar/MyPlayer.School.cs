@@ -1,6 +1,4 @@
 using System.Numerics;
-using Reef.Engine;
-using Reef.Engine.Rendering;
 using Reef.Game.Content.Tables;
 using Reef.Game.Home.Room;
 using Reef.Net.Objects;

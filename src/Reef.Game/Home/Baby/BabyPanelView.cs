@@ -1,6 +1,5 @@
 using System.Numerics;
 using Reef.Engine;
-using Reef.Engine.UI;
 using Reef.Game.Content.Ui;
 using Reef.Game.Home.Bag;
 

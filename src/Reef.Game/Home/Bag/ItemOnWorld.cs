@@ -1,7 +1,4 @@
-using System.Numerics;
 using Reef.Engine;
-using Reef.Engine.Rendering;
-using Reef.Engine.UI;
 using Reef.Game.Content;
 using Reef.Game.Data;
 using Reef.Game.Services.MessageBoxes;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Animation;
-using Reef.Engine.Rendering;
 using Reef.Game.Data;
 using Reef.Game.Home.Avatar;
 using Reef.Game.Home.Hud;

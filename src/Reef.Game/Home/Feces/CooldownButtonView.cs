@@ -1,4 +1,3 @@
-using System.Numerics;
 using Reef.Engine;
 using Reef.Game.Home.Hud.Widgets;
 using Reef.Engine.UI;

@@ -6,7 +6,6 @@ using Reef.Game.Flow;
 using Reef.Game.Server.Config;
 using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Services.Quality;
-using Reef.Game.Social.Friends;
 using Reef.Net;
 
 namespace Reef.Game.Home.Hud;

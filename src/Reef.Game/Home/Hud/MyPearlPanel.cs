@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Tweening;
 using Reef.Engine.UI;

@@ -1,11 +1,6 @@
 using Reef.Engine;
-using Reef.Engine.Audio;
-using Reef.Engine.Rendering;
 using Reef.Game.Account;
-using Reef.Game.Content.Ui;
-using Reef.Game.Data;
 using Reef.Game.Protocol;
-using Reef.Game.Services.Loading;
 using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Social.Friends;
 

@@ -1,10 +1,8 @@
 using Reef.Engine;
-using Reef.Game.Account;
 using Reef.Game.Content.Ui;
 using Reef.Game.Data;
 using Reef.Game.Data.Json;
 using Reef.Game.Home.Room;
-using Reef.Game.Services.MessageBoxes;
 
 namespace Reef.Game.Home.Hud;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Audio;
-using Reef.Engine.UI;
 using Reef.Game.Content.Sounds;
 using Reef.Game.Content.Tables;
 using Reef.Game.Content.Ui;

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Reef.Engine;
-using Reef.Engine.UI;
 using Reef.Game.Content.Tables;
 using Reef.Game.Content.Ui;
-using Reef.Game.Home.Hud;
 using Reef.Game.Home.Room;
 
 namespace Reef.Game.Home.School;

@@ -1,4 +1,3 @@
-using Reef.Engine;
 using Reef.Net.Objects;
 
 namespace Reef.Game.Home.Spots;

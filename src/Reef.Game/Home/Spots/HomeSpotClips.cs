@@ -1,5 +1,4 @@
 using System.Numerics;
-using Reef.Engine;
 using Reef.Engine.Animation;
 using static Reef.Engine.Animation.ClipCurves;
 

@@ -1,13 +1,10 @@
 using System.Numerics;
 using Reef.Engine;
-using Reef.Engine.Animation;
 using Reef.Engine.Audio;
-using Reef.Engine.Rendering;
 using Reef.Game.Content.Sounds;
 using Reef.Game.Content.Tables;
 using Reef.Game.Data;
 using Reef.Game.Home.Avatar;
-using Reef.Game.Home.Spots;
 
 namespace Reef.Game.Home.Zones;
 

@@ -1,4 +1,3 @@
-using Reef.Engine;
 using Reef.Engine.Audio;
 using Reef.Engine.Rendering;
 using Reef.Game.Data;

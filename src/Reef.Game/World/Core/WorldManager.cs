@@ -3,7 +3,6 @@ using Reef.Engine;
 using Reef.Engine.Rendering;
 using Reef.Engine.Audio;
 using Reef.Game.Data;
-using Reef.Game.Data.Json;
 using Reef.Game.Home.Avatar;
 using Reef.Game.Scenes;
 using Reef.Game.World.Avatar;

@@ -1,4 +1,3 @@
-using Reef.Engine;
 using Reef.Game.Data;
 using Reef.Game.Services.Sound;
 

@@ -5,7 +5,6 @@ using Reef.Game.Home.Hud;
 using Reef.Game.Home.Hud.Widgets;
 using Reef.Game.Services.Adverts;
 using Reef.Game.Services.MessageBoxes;
-using Reef.Game.World.Avatar;
 
 namespace Reef.Game.World.Hud;
 

@@ -1,4 +1,3 @@
-using Reef.Engine;
 using Reef.Game.Data;
 using Reef.Game.Protocol;
 using Reef.Game.Server.Config;

@@ -1,4 +1,3 @@
-using Reef.Engine;
 using Reef.Game.World.Core;
 
 namespace Reef.Game.World.PassingEnemies;

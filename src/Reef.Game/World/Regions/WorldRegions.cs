@@ -1,6 +1,5 @@
 using System.Numerics;
 using Reef.Engine;
-using Reef.Engine.Rendering;
 using Reef.Game.Content.Tables;
 using Reef.Game.World.Core;
 using Reef.Game.World.Sea;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Reef.Engine;
 using Reef.Engine.Tweening;
 using Reef.Net.Objects;
 

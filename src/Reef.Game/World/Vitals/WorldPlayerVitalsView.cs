@@ -1,4 +1,3 @@
-using Reef.Engine;
 using Reef.Engine.Tweening;
 using Reef.Engine.UI;
 using Reef.Game.Data;

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Reef.Game.Content.Tables;
 
 namespace Reef.Game.Tests.Content.Tables;

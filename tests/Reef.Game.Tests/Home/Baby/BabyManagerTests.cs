@@ -6,7 +6,6 @@ using Reef.Game.Data;
 using Reef.Game.Home.Bag;
 using Reef.Game.Home.Baby;
 using Reef.Game.Scenes;
-using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Tests.Home.Bag;
 
 namespace Reef.Game.Tests.Home.Baby;

@@ -1,4 +1,3 @@
-using Reef.Engine;
 using Reef.Game.Content.Tables;
 using Reef.Game.Home.Bag;
 using Reef.Game.Scenes;

@@ -1,6 +1,5 @@
 using Reef.Engine;
 using Reef.Engine.UI;
-using Reef.Game.Data;
 using Reef.Game.Home.Expressions;
 using Reef.Game.Protocol;
 using Reef.Game.Tests.Home.Hud;

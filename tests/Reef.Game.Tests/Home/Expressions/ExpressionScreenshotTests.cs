@@ -11,7 +11,6 @@ using Reef.Game.Home.Avatar;
 using Reef.Game.Home.Expressions;
 using Reef.Game.Home.Hud;
 using Reef.Game.Scenes;
-using Reef.Game.Shop;
 
 namespace Reef.Game.Tests.Home.Expressions;
 

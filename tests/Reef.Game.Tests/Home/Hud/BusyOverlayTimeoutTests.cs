@@ -1,4 +1,3 @@
-using Reef.Engine;
 using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Tests.Services;
 

@@ -3,7 +3,6 @@ using Reef.Engine.UI;
 using Reef.Game.Data;
 using Reef.Game.Home.Avatar;
 using Reef.Game.Home.Hud;
-using Reef.Game.Home.Room;
 using Reef.Game.Protocol;
 using Reef.Net.Serialization;
 

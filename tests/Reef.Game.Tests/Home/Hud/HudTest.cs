@@ -1,6 +1,5 @@
 using Reef.Engine;
 using Reef.Game.Data;
-using Reef.Game.Flow;
 using Reef.Game.Home.Hud;
 using Reef.Game.Home.Room;
 using Reef.Game.Server.Config;

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Reef.Engine;
 using Reef.Engine.Audio;
 using Reef.Engine.Rendering;
-using Reef.Game.Data;
 using Reef.Game.Home.Avatar;
 using Reef.Game.Home.Network;
 using Reef.Game.Home.School;

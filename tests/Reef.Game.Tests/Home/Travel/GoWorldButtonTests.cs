@@ -1,6 +1,4 @@
-using Reef.Engine;
 using Reef.Game.Content.Tables;
-using Reef.Game.Data;
 using Reef.Game.Data.Json;
 using Reef.Game.Home.Avatar;
 using Reef.Game.Home.Hud;

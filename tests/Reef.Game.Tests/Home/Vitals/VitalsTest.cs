@@ -1,6 +1,4 @@
 using System.Numerics;
-using Reef.Engine;
-using Reef.Engine.UI;
 using Reef.Game.Content.Ui;
 using Reef.Game.Data;
 using Reef.Game.Home.Avatar;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Audio;
 using Reef.Engine.Rendering;

@@ -1,6 +1,5 @@
 using Reef.Engine;
 using Reef.Engine.UI;
-using Reef.Game.Platform;
 using Reef.Game.Services.Adverts;
 
 namespace Reef.Game.Tests.Services.Adverts;

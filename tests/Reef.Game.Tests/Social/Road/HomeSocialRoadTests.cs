@@ -7,7 +7,6 @@ using Reef.Game.Server.Config;
 using Reef.Game.Server.Database;
 using Reef.Game.Social.Friends;
 using Reef.Game.Tests.Account;
-using Reef.Game.Tests.Flow;
 using Reef.Game.Tests.Home.Travel;
 using Reef.Game.Tests.Scenes;
 using Reef.Game.Tests.Server.Database;

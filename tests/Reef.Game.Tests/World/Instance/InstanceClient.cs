@@ -1,9 +1,7 @@
 using Reef.Engine;
-using Reef.Engine.UI;
 using Reef.Game.Content.Models;
 using Reef.Game.Content.Ui;
 using Reef.Game.Data;
-using Reef.Game.Scenes;
 using Reef.Game.Services.MessageBoxes;
 using Reef.Game.Social.Words;
 using Reef.Game.Tests.Scenes;

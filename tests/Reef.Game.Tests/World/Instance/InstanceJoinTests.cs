@@ -1,7 +1,6 @@
 using Microsoft.Extensions.Configuration;
 using Reef.Game.Content.Tables;
 using Reef.Game.Data;
-using Reef.Game.Platform;
 using Reef.Game.Scenes;
 using Reef.Game.Server.Config;
 using Reef.Game.Tests.Content.Tables;

@@ -8,7 +8,6 @@ using Reef.Game.Tests.World.Avatar;
 using Reef.Game.World.Avatar;
 using Reef.Game.World.Core;
 using Reef.Game.World.Network;
-using Reef.Net.Objects;
 
 namespace Reef.Game.Tests.World.Progress;
 

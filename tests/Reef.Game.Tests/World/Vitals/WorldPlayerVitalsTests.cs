@@ -3,7 +3,6 @@ using Reef.Game.Data;
 using Reef.Game.Scenes;
 using Reef.Game.Tests.Services;
 using Reef.Game.World.Avatar;
-using Reef.Game.World.Core;
 using Reef.Game.World.Hud;
 using Reef.Game.World.Vitals;
 
