@@ -71,7 +71,7 @@ public sealed class ServerObjects
         foreach (var b in identity.Behaviours) SafeCall.Run(b, nameof(b.OnStartServer), b.OnStartServer);
         // The full state goes out now; changes made before this moment need no delta.
         foreach (var b in identity.Behaviours) b.ClearDirty();
-        foreach (var connection in server.Connections) SendSpawn(identity, connection);
+        foreach (var connection in server.ConnectedConnections) SendSpawn(identity, connection);
         return true;
     }
 
@@ -108,7 +108,7 @@ public sealed class ServerObjects
         if (identity.Server != this || !spawned.Remove(identity.NetId)) return false;
         foreach (var b in identity.Behaviours) SafeCall.Run(b, nameof(b.OnStopServer), b.OnStopServer);
         if (identity.Owner?.PlayerObject == identity) identity.Owner.PlayerObject = null;
-        server.SendToAll(new DestroyObjectMessage(identity.NetId));
+        server.SendToConnected(new DestroyObjectMessage(identity.NetId));
         identity.ResetSpawnState();
         identity.RaiseRemoved();
         return true;
@@ -133,7 +133,7 @@ public sealed class ServerObjects
             payload.Reset();
             StatePayload.WriteAll(payload, identity, full: false, dirtyOnly: true);
             foreach (var b in identity.Behaviours) b.ClearDirty();
-            if (payload.Position > 0) sent |= server.SendToAll(new ObjectStateMessage(identity.NetId, payload.ToArraySegment()));
+            if (payload.Position > 0) sent |= server.SendToConnected(new ObjectStateMessage(identity.NetId, payload.ToArraySegment()));
         }
         foreach (var identity in sweep) sent |= Despawn(identity);
         sweep.Clear();
@@ -155,7 +155,7 @@ public sealed class ServerObjects
         var identity = behaviour.Identity;
         if (!call.TryEncodeArguments(arguments, args, identity)) return;
         var message = new RpcMessage(identity.NetId, behaviour.ComponentIndex, call.Hash, arguments.ToArraySegment());
-        if (call.Kind == RemoteCallKind.ClientRpc) server.SendToAll(message);
+        if (call.Kind == RemoteCallKind.ClientRpc) server.SendToConnected(message);
         else if (identity.Owner is { } owner) owner.Send(message);
         else Debug.LogWarning($"{call.Signature} on {identity} not sent: the object has no owner");
     }

@@ -43,6 +43,12 @@ public sealed class NetworkConnection
     public bool IsOpen { get; internal set; } = true;
 
     /// <summary>
+    /// On a server: true once the transport reported the connection up. Only then is it sent everything spawned so
+    /// far, so objects spawned before it is up reach it with that first batch, not a second time.
+    /// </summary>
+    public bool IsConnected { get; internal set; }
+
+    /// <summary>
     /// On a server: true once the application has said whom the connection acts for (<see cref="MarkBound"/>);
     /// one that stays unbound past the server's deadline is closed.
     /// </summary>

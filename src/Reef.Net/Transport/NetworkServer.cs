@@ -115,6 +115,12 @@ public sealed class NetworkServer : INetEventListener, IDisposable
 
     public bool SendToAll<T>(T message) where T : INetworkMessage => FrameSender.SendToAll(connections.Values, message);
 
+    /// <summary>The connections the transport has reported up: they follow the server's objects.</summary>
+    internal IEnumerable<NetworkConnection> ConnectedConnections => connections.Values.Where(static c => c.IsConnected);
+
+    /// <summary>To every connection that is up; one accepted but not yet up gets the state with its first batch.</summary>
+    internal bool SendToConnected<T>(T message) where T : INetworkMessage => FrameSender.SendToAll(ConnectedConnections, message);
+
     /// <summary>Pushes queued packets out now instead of at the transport's next update.</summary>
     public void Flush() => socket?.Flush();
 
@@ -189,8 +195,9 @@ public sealed class NetworkServer : INetEventListener, IDisposable
 
     void INetEventListener.OnPeerConnected(NetPeer peer)
     {
-        if (TryGetConnection(peer, out var connection))
-            Connected?.Invoke(connection);
+        if (!TryGetConnection(peer, out var connection)) return;
+        connection.IsConnected = true;
+        Connected?.Invoke(connection);
     }
 
     void INetEventListener.OnPeerDisconnected(NetPeer peer, DisconnectInfo disconnectInfo)

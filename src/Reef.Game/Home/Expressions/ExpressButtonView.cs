@@ -21,7 +21,9 @@ public static class ExpressButtonView
 
     public static ExpressButton Build(Transform hud)
     {
-        var button = UiKit.Button(ButtonName, hud, new Placement(Anchor.BottomRight, new Vector2(-24f, 108f), ButtonSize), "", ButtonLook.Sea);
+        // At the left end of the action buttons' row, level with it.
+        var place = Home.Feces.FecesHudView.RowCorner - new Vector2(3 * Home.Feces.FecesHudView.Step, (ButtonSize.Y - Home.Feces.CooldownButtonView.Size) / 2f);
+        var button = UiKit.Button(ButtonName, hud, new Placement(Anchor.BottomRight, place, ButtonSize), "", ButtonLook.Sea);
         var icon = UiKit.Node("toy", button, new Placement(Anchor.TopCenter, new Vector2(0f, -6f), new Vector2(60f)));
         UiKit.Label("Caption", button, new Placement(Anchor.BottomCenter, new Vector2(0f, 8f), new Vector2(90f, 24f)), Caption,
             TextLook.OnDark with { Size = TextLook.SmallSize });

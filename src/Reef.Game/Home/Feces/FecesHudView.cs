@@ -19,7 +19,8 @@ public static class FecesHudView
     public const string ExcretionCaption = "排便", ExpressionCaption = "表情", PickerTitle = "选择便便";
 
     /// <summary>The row's bottom right corner, above the go-to-world button.</summary>
-    public static readonly Vector2 RowCorner = new(-24f, 112f);
+    /// <summary>The row's right end: above the go-to-world button (y 24-92) and the talent button (y 104-164).</summary>
+    public static readonly Vector2 RowCorner = new(-24f, 178f);
     public const float Step = CooldownButtonView.Size + 16f;
     public static readonly Vector2 EntrySize = new(72f);
 
