@@ -30,6 +30,7 @@ public static class WorldScene
         WorldSeaView.Build(content, CameraPlace);
         var manager = BuildCore();
         WorldSceneObjects.Fill(manager);
+        World.Treasures.TreasureTemplates.PlaceCleanedEffect(manager);
         World.Regions.WorldRegions.Build(content, manager);
         SoundObjects.AudiosManager();
 
@@ -55,6 +56,7 @@ public static class WorldScene
         Home.Bag.BagItemTemplates.Fill(world);
         World.Regions.FoodLine.Build(GameContent.Process);
         World.Npc.NpcTemplates.Fill(world);
+        World.Treasures.TreasureTemplates.Fill(world);
         return world;
     }
 }

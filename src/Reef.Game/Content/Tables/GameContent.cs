@@ -34,6 +34,7 @@ public sealed partial class GameContent
         Bag = ContentTableReader.Read(dataFolder, BagSize.Table);
         ReadRegionTables(dataFolder);
         ReadNpcTables(dataFolder);
+        ReadTreasureTables(dataFolder);
         foreach (IContentTable table in Tables) table.CheckReferences(this);
         SnapshotBound.Check(this);
     }
@@ -58,7 +59,7 @@ public sealed partial class GameContent
 
     IReadOnlyList<string>? titleNames;
 
-    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, DeathLines, WorldLayout, HomeLayout, InstanceLayout, BagItems, Bag, .. RegionTables, .. NpcTables];
+    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, DeathLines, WorldLayout, HomeLayout, InstanceLayout, BagItems, Bag, .. RegionTables, .. NpcTables, TreasureAreas];
 
     /// <summary>One line for the start-up log: each table with its number of entries.</summary>
     public string Describe() => string.Join(", ", Tables.Select(t => $"{t.File} {t.Count}"));

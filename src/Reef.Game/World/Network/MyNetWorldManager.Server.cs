@@ -19,5 +19,6 @@ public sealed partial class MyNetWorldManager
         RegisterModeratorOrder<OnPlayerQuitMess>(ModeratorOrder.Kick, Orders.OnOnPlayerQuitMess);
         RegisterModeratorOrder<SendAllClients>(ModeratorOrder.Broadcast, Orders.OnSendAllClients);
         StartNpcSpawners();
+        StartTreasureAreas();
     }
 }

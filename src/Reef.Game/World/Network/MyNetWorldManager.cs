@@ -20,6 +20,7 @@ public sealed partial class MyNetWorldManager : SceneNetworkManager
         PlayerTemplate ??= WorldAvatarTemplate.Build();
         WorldLoot.Register(this);
         Npc.NpcTemplates.Register(this);
+        Treasures.TreasureTemplates.Register(this);
     }
 
     /// <summary>The world's networked scene objects, once placed.</summary>
