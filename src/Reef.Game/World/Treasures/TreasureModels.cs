@@ -31,8 +31,8 @@ public static class TreasureModels
 
     public static readonly BlobLook[] Blobs =
     [
-        new("pollution_oil", Color.Hex("#2e3326"), Color.Hex("#1b1f17"), Color.Hex("#6f7d4e")),
-        new("pollution_sludge", Color.Hex("#4a4230"), Color.Hex("#2c261a"), Color.Hex("#8a7a4a")),
+        new("pollution_oil", Color.Hex("#4d5a34"), Color.Hex("#313a22"), Color.Hex("#b5c873")),
+        new("pollution_sludge", Color.Hex("#6b5a38"), Color.Hex("#463a25"), Color.Hex("#d2b878")),
     ];
 
     public static readonly AnimationClip Rattle = new(Core.WorldCameraTargetFollow.TreasureTapAnimation, 0.45f, static (pose, t) =>
@@ -40,12 +40,12 @@ public static class TreasureModels
         float jump = Bump(t, 0f, 0.3f);
         pose.Move(ClipPose.Root, new Vector3(0f, 0.18f * jump, 0f));
         pose.Turn(ClipPose.Root, new Vector3(0f, 0f, 9f * Wave(t, 0.45f, 3) * Fall(t, 0.1f, 0.45f)));
-        pose.Turn(LidName, new Vector3(-18f * Bump(t, 0.05f, 0.3f), 0f, 0f));
+        pose.Turn(LidName, new Vector3(18f * Bump(t, 0.05f, 0.3f), 0f, 0f));
     }, WrapMode.Once);
 
     public static readonly AnimationClip Open = new(MyBaowu.OpenClip, 0.4f, static (pose, t) =>
     {
-        pose.Turn(LidName, new Vector3(-105f * Rise(t, 0f, 0.3f), 0f, 0f));
+        pose.Turn(LidName, new Vector3(105f * Rise(t, 0f, 0.3f), 0f, 0f));
         pose.Scale(ClipPose.Root, 1f + 0.08f * Bump(t, 0.1f, 0.4f));
     }, WrapMode.ClampForever);
 
@@ -110,7 +110,7 @@ public static class TreasureModels
         var bubbles = new GameObject(BubblesName, blob);
         var murk = bubbles.AddComponent<ParticleEmitter>();
         (murk.look, murk.rate, murk.lifetime, murk.size, murk.area, murk.velocity, murk.color) =
-            (ParticleLook.Bubble, 3f, 3f, 0.16f, new Vector3(0.9f, 0.3f, 0.4f), new Vector3(0f, 0.5f, 0f), look.Sheen.WithAlpha(0.6f));
+            (ParticleLook.Bubble, 6f, 3f, 0.18f, new Vector3(0.9f, 0.3f, 0.4f), new Vector3(0f, 0.5f, 0f), look.Sheen.WithAlpha(0.75f));
         var player = blob.gameObject.AddComponent<ClipPlayer>();
         player.clip = Wobble;
     }
