@@ -22,14 +22,26 @@ internal sealed class ScriptContext(GameEngine engine, IScreenshotTaker? screens
 
     public void Quit() => Application.Quit();
 
+    /// <summary>The first shown object of that name; "a/b" names b whose parent is a, where names repeat on the screen.</summary>
     public GameObject? Shown(string name) =>
-        engine.EnumerateObjects(includeInactive: false).FirstOrDefault(go => go.name == name);
+        engine.EnumerateObjects(includeInactive: false).FirstOrDefault(go => IsNamed(go, name));
+
+    static bool IsNamed(GameObject go, string name)
+    {
+        Transform? at = go.transform;
+        foreach (string part in name.Split('/').Reverse())
+        {
+            if (at is null || at.gameObject.name != part) return false;
+            at = at.parent;
+        }
+        return true;
+    }
 
     /// <summary>The middle of a shown UI object in the engine's screen pixels.</summary>
     public Vector2 MiddleOf(string name)
     {
         var target = Shown(name) ?? throw new ScriptFailure(
-            engine.EnumerateObjects(includeInactive: true).Any(go => go.name == name)
+            engine.EnumerateObjects(includeInactive: true).Any(go => IsNamed(go, name))
                 ? $"'{name}' is not shown (wait for it with until)"
                 : $"there is no object '{name}' (scene {SceneName})");
         if (target.GetComponent<RectTransform>() is not { } rect) throw new ScriptFailure($"'{name}' is not a UI object");

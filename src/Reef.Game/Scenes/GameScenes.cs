@@ -32,5 +32,7 @@ public static class GameScenes
         engine.Scenes.Register(SceneNames.Home, _ => HomeScene.Build(setup));
         engine.Scenes.Register(SceneNames.World, _ => WorldScene.Build(setup));
         InstanceScene.Register(engine, setup);
+        Home.School.TalentSounds.Register(engine.Resources, Content.Tables.GameContent.Process);
+        engine.Scenes.Register(SceneNames.School, _ => Home.School.SchoolSceneView.Build(Content.Tables.GameContent.Process));
     }
 }

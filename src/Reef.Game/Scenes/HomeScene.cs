@@ -48,6 +48,8 @@ public static class HomeScene
         var hud = HomeHudView.Build(network, setup.GameServer, setup.Moderators);
         HomeJoystickView.Build(hud.transform);
         Home.Travel.HomeTravelButtons.Attach(hud);
+        Home.Dance.DanceHudView.Attach(hud);
+        Home.School.SchoolHomeView.Build(home, hud, GameContent.Process);
         HomeZonesView.Build(GameContent.Process, HomeTitlesPanelView.Build(hud.transform, GameContent.Process.TitleNames));
         HomeShopViews.Build(GameContent.Process, hud);
 

@@ -23,6 +23,7 @@ public sealed class SceneDescription
     public static readonly SceneDescription Home = new(SceneNames.Home,
     [
         NetworkedSceneObject.Of<HomeRegisterClientHandler>(1),
+        NetworkedSceneObject.Of<Home.Dance.MyDance>(2),
     ]);
 
     public static readonly SceneDescription World = new(SceneNames.World,

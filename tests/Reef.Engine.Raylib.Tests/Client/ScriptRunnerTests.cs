@@ -121,6 +121,26 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
+    public void ANameWithItsParentsPicksOneOfTwoObjectsOfTheSameName()
+    {
+        var chat = Button("chat", 300, 300);
+        var whisper = Button("whisper", 900, 300);
+        // Each button holds a "send" image of its own: a press on it is its button's click.
+        foreach (string parent in new[] { "chat", "whisper" })
+        {
+            var send = RectTransform.Create("send", canvas.Find(parent)!);
+            send.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(40, 20));
+            send.gameObject.AddComponent<Image>();
+        }
+
+        var runner = Run("until whisper/send 1\ntap whisper/send\ntap chat\nquit");
+
+        Assert.Equal(ScriptOutcome.Quit, runner.Outcome);
+        Assert.Equal((1, 1), (chat(), whisper()));
+        Assert.Equal(ScriptOutcome.Failed, Run("tap nowhere/send").Outcome);
+    }
+
+    [Fact]
     public void UntilGivesUpWhenItsGameTimeIsUp()
     {
         var runner = Run("until Missing 1.5");

@@ -28,8 +28,9 @@ public sealed class ClientDevice : IDisposable
     /// <param name="home">The home's preset endpoint, when it is not the server's (one that no server answers).</param>
     /// <param name="roomPorts">The four rooms of the room list, when they are not the server's port and the three after it.</param>
     /// <param name="world">The world server's endpoint, when the device travels (else one that no server answers).</param>
+    /// <param name="moderators">The moderator accounts as the client's settings name them (else none).</param>
     public ClientDevice(ServerRig<MyNetHomeManager> server, string profileFolder, string version = "1.0", NetEndpoint? home = null, int[]? roomPorts = null,
-        NetEndpoint? world = null)
+        NetEndpoint? world = null, ModeratorAccounts? moderators = null)
     {
         this.server = server;
         ProfileFolder = profileFolder;
@@ -40,6 +41,7 @@ public sealed class ClientDevice : IDisposable
         {
             Transport = ServerRig<MyNetHomeManager>.FastOptions,
             AssetsFolder = Reef.Game.Content.Texts.TextAssetFolder.FindAssetsFolder(Reef.Game.Settings.ReefConfiguration.Build()),
+            Moderators = moderators ?? ModeratorAccounts.None,
         };
         // A new run of the client: its blackboard and account start empty; the device's store stays.
         Engine = new GameEngine(headless: true);

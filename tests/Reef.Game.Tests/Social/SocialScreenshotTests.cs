@@ -121,6 +121,7 @@ public sealed class SocialScreenshotTests
 
             FriendListPanelUI list = null!;
             AddFriendPanelUI add = null!;
+            Button whisper = null!, delete = null!;
             Draw("social-friend-panels.png", _ =>
             {
                 var data = new PlayerData("海星星") { id = 7 };
@@ -130,6 +131,9 @@ public sealed class SocialScreenshotTests
                 var action = FriendPanels.BuildAction(hud.transform, new Vector2(10f, 150f));
                 list = FriendPanels.BuildList(hud.transform, new Vector2(-430f, -40f), action.gameObject);
                 action.gameObject.SetActive(true);
+                // Both HUDs offer a whisper beside the delete button.
+                whisper = FriendPanels.AddWhisperButton(action, () => { });
+                delete = action.deleteBtn!;
                 FriendPanels.BuildSendTalk(hud.transform, new Vector2(-10f, -160f)).talkField!.text = "明天一起去探险吗？";
                 add = FriendPanels.BuildAddFriend(hud.transform, new Vector2(400f, 130f));
                 add.gameObject.SetActive(true);
@@ -144,6 +148,12 @@ public sealed class SocialScreenshotTests
                 var button = Box.Of(add.onAddButton!);
                 var face = frame.At(button.X0 + 30, (button.Y0 + button.Y1) / 2 - 4);
                 Assert.True(face.B > face.R && face.G > face.R, $"add button face {face}");
+                // The whisper (sea) and the delete (coral) button side by side, neither over the other.
+                Box w = Box.Of(whisper), d = Box.Of(delete);
+                Assert.True(d.X1 <= w.X0, $"delete {d} and whisper {w} overlap");
+                var sea = frame.At(w.X0 + 20, (w.Y0 + w.Y1) / 2 - 4);
+                var coral = frame.At(d.X0 + 20, (d.Y0 + d.Y1) / 2 - 4);
+                Assert.True(sea.B > sea.R && coral.R > coral.B, $"whisper face {sea}, delete face {coral}");
             });
         });
     }

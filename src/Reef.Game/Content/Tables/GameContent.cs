@@ -34,6 +34,7 @@ public sealed partial class GameContent
         Bag = ContentTableReader.Read(dataFolder, BagSize.Table);
         ReadRegionTables(dataFolder);
         ReadNpcTables(dataFolder);
+        Talents = ContentTableReader.Read(dataFolder, Talent.Table);
         ReadTreasureTables(dataFolder);
         foreach (IContentTable table in Tables) table.CheckReferences(this);
         SnapshotBound.Check(this);
@@ -53,13 +54,14 @@ public sealed partial class GameContent
 
     /// <summary>The number of cells of the bag.</summary>
     public int BagCells => Bag.Rows[0].Cells;
+    public ContentTable<Talent> Talents { get; }
 
     /// <summary>The titles' names in their order.</summary>
     public IReadOnlyList<string> TitleNames => titleNames ??= [.. Titles.Rows.Select(static t => t.Name)];
 
     IReadOnlyList<string>? titleNames;
 
-    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, DeathLines, WorldLayout, HomeLayout, InstanceLayout, BagItems, Bag, .. RegionTables, .. NpcTables, TreasureAreas];
+    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, DeathLines, WorldLayout, HomeLayout, InstanceLayout, BagItems, Bag, .. RegionTables, .. NpcTables, Talents, TreasureAreas];
 
     /// <summary>One line for the start-up log: each table with its number of entries.</summary>
     public string Describe() => string.Join(", ", Tables.Select(t => $"{t.File} {t.Count}"));

@@ -3,8 +3,8 @@ using Reef.Engine.Audio;
 using Reef.Game.Home.Network;
 using Reef.Game.Home.Room;
 using Reef.Game.Server;
-using Reef.Game.Server.Binding;
 using Reef.Game.Services.MessageBoxes;
+using Reef.Game.Social.Chat;
 using Reef.Net.Diagnostics;
 using Reef.Net.Objects;
 
@@ -15,10 +15,13 @@ namespace Reef.Game.Home.Avatar;
 public sealed partial class MyPlayer
 {
     /// <summary>The chat box's limit on a line, which the server holds a bubble to as well.</summary>
-    public const int MaxTalkLength = 30;
+    public const int MaxTalkLength = ChatLimits.HomeLineUnits;
 
     /// <summary>A bubble picks its chirp among this many of the home's talk sounds.</summary>
     public const int TalkSoundChoices = 8;
+
+    /// <summary>Server copy: how fast the owner's bubbles come.</summary>
+    readonly TypingRate talkRate = new();
 
     /// <summary>Says a line over the fish (the chat box sends it with its chat-log message).</summary>
     public void SendTalk(string str) => Call(CmdSendTalk, str);
@@ -28,27 +31,18 @@ public sealed partial class MyPlayer
 
     /// <summary>
     /// Relayed unchanged to every client; a blank or over-long line, one before the avatar carries its
-    /// account's name, and one of a muted player are dropped, as the chat log drops them.
+    /// account's name, one of a muted player and one of a flood are dropped, as the chat log drops them.
     /// </summary>
     [Command]
     void CmdSendTalk(string str)
     {
         if (CommandSender is not { } sender) return;
-        if (string.IsNullOrWhiteSpace(str) || str.Length > MaxTalkLength)
-        {
-            Refuse(nameof(CmdSendTalk), $"a line of {str?.Length ?? 0} units is blank or longer than {MaxTalkLength}");
-            return;
-        }
-        if (AccountGate.BindingOf(sender) is not { } binding || !string.Equals(name, binding.account, StringComparison.Ordinal))
-        {
-            Refuse(nameof(CmdSendTalk), "the avatar does not carry its account's name yet");
-            return;
-        }
         if (Room is MyNetHomeManager home && home.Chat.IsMuted(sender))
         {
             Refuse(nameof(CmdSendTalk), "the player is muted");
             return;
         }
+        if (!BubbleGate.Admits(this, sender, str, MaxTalkLength, talkRate)) return;
         Call(RpcReceive, str);
     }
 

@@ -13,8 +13,8 @@ namespace Reef.Game.Home.Hud;
 /// </summary>
 public static class HomeFriendViews
 {
-    public const string WhisperName = "whisper";
-    public const string FriendTalkName = "friendTalk";
+    public const string WhisperName = FriendPanels.WhisperName;
+    public const string FriendTalkName = FriendPanels.WhisperNoteName;
     public const string OnlineText = "好友在线哦，快说句悄悄话吧";
     public const string OfflineText = "好友不在线，或者在冒险";
 
@@ -31,37 +31,29 @@ public static class HomeFriendViews
 
         var sendTalk = FriendPanels.BuildSendTalk(hud, new Vector2(0f, 40f));
         sendTalk.gameObject.SetActive(false);
-        AddWhisperButton(action, sendTalk.gameObject);
+        // At home a whisper first asks whether the friend is here: the online note offers the box, else a box says so.
+        FriendPanels.AddWhisperButton(action, action.CheckFriendOnline);
         list.ChildAt<Button>("CloseButton")!.onClick.AddListener(() => action.gameObject.SetActive(false));
 
         var notesAt = new Vector2(-cornerInset, -belowButtons - FriendPanels.ActionSize.Y - gap - 20f);
         var online = Note(hud, UI_Home1_Manager.FriendOnlineChild, notesAt, "好友在线", OnlineText, textBottom: 96f);
         UiKit.Button(WhisperName, online, new Placement(Anchor.BottomCenter, new Vector2(0f, UiKit.RowBottom), new Vector2(200f, 56f)), "悄悄话", ButtonLook.Sea)
-            .onClick.AddListener(() => sendTalk.gameObject.SetActive(true));
+            .onClick.AddListener(() =>
+            {
+                sendTalk.gameObject.SetActive(true);
+                online.gameObject.SetActive(false);
+            });
         Note(hud, UI_Home1_Manager.FriendOfflineChild, notesAt, "好友不在线", OfflineText);
 
         FriendPanels.BuildAddFriend(hud);
 
-        Note(hud, FriendTalkName, new Vector2(0f, -96f), "悄悄话", "", anchor: Anchor.TopCenter, size: new Vector2(560f, 170f));
-    }
-
-    /// <summary>The action panel offers a whisper beside the delete button.</summary>
-    static void AddWhisperButton(FriendActionPanelUI action, GameObject sendTalk)
-    {
-        var panel = RectTransform.Of(action.gameObject);
-        if (action.transform.Find(FriendActionPanelUI.DeleteChild) is { } delete) RectTransform.Of(delete.gameObject).PlaceAt(new Placement(Anchor.BottomCenter, new Vector2(-82f, UiKit.RowBottom), new Vector2(148f, 56f)));
-        UiKit.Button(WhisperName, panel, new Placement(Anchor.BottomCenter, new Vector2(82f, UiKit.RowBottom), new Vector2(148f, 56f)), "悄悄话", ButtonLook.Sea)
-            .onClick.AddListener(() =>
-            {
-                sendTalk.SetActive(true);
-                action.gameObject.SetActive(false);
-            });
+        FriendPanels.BuildWhisperNote(hud);
     }
 
     /// <summary>A closable note with its text in the child "Text"; hidden until something opens it.</summary>
-    static RectTransform Note(Component parent, string name, Vector2 offset, string title, string text, float textBottom = 24f, Anchor anchor = Anchor.TopRight, Vector2? size = null)
+    static RectTransform Note(Component parent, string name, Vector2 offset, string title, string text, float textBottom = 24f)
     {
-        var note = UiKit.ClosablePanel(name, parent, new Placement(anchor, offset, size ?? NoteSize), title);
+        var note = UiKit.ClosablePanel(name, parent, new Placement(Anchor.TopRight, offset, NoteSize), title);
         UiKit.Label("Text", note, Placement.Fill(UiKit.ContentSide, textBottom, UiKit.ContentSide, UiKit.ContentTop), text, TextLook.Compact.Lines);
         note.gameObject.SetActive(false);
         return note;

@@ -12,7 +12,7 @@ namespace Reef.Game.Home.Hud;
 public sealed partial class UI_Home1_Manager
 {
     /// <summary>The longest home chat line, in UTF-16 units.</summary>
-    public const int MaxChatUnits = 30;
+    public const int MaxChatUnits = Social.Chat.ChatLimits.HomeLineUnits;
 
     public const string ChatTooLongText = "不能直接空格或者,不能超过30个字";
     public const string ChatTooLongButton = "关闭知道了";

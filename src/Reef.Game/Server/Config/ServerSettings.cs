@@ -37,6 +37,9 @@ public sealed class ServerSettings
     /// <summary>Home and world only: the keyed digest under CredentialDigestKey (the key itself is kept nowhere else).</summary>
     public CredentialDigest? Credential { get; }
 
+    /// <summary>Home only: how far the dance clock runs from the server's local time.</summary>
+    public TimeSpan DanceClockShift { get; private init; }
+
     public static bool UsesDatabase(ServerRole role) => role is ServerRole.Home or ServerRole.World;
 
     /// <summary>Reads and checks the settings that <paramref name="role"/> needs; throws <see cref="SettingsException"/> listing every problem.</summary>
@@ -49,6 +52,9 @@ public sealed class ServerSettings
         ServerFileSettings files = ServerFileSettings.Read(config, problems);
         ModeratorAccounts moderators = ModeratorAccounts.FromConfiguration(config);
         LoginLimitSettings loginLimits = LoginLimitSettings.Read(config, problems);
+        TimeSpan danceShift = TimeSpan.Zero;
+        try { danceShift = Home.Dance.DanceClockSettings.Read(config); }
+        catch (FormatException e) { problems.Add(e.Message); }
         DatabaseSettings? database = null;
         CredentialDigest? credential = null;
         if (UsesDatabase(role))
@@ -59,7 +65,7 @@ public sealed class ServerSettings
             credential = problems.Try(() => CredentialDigest.FromConfiguration(config));
         }
         problems.ThrowIfAny();
-        return new ServerSettings(role, gameServer, budgets, files, moderators, loginLimits, database, credential);
+        return new ServerSettings(role, gameServer, budgets, files, moderators, loginLimits, database, credential) { DanceClockShift = danceShift };
     }
 
     /// <summary>One line for the start-up log, without any secret.</summary>

@@ -27,6 +27,7 @@ public static class ServerScenes
             manager.DatabaseWorkers = settings.Database?.Workers ?? DatabaseSettings.DefaultWorkers;
             manager.startSerialPath = settings.Files.VersionPath;
             manager.GGtSerialPath = settings.Files.AnnouncementPath;
+            manager.DanceClock = new Home.Dance.DanceClock(settings.DanceClockShift);
         });
 
     /// <summary>The world on the port of the world endpoint.</summary>

@@ -11,15 +11,17 @@ namespace Reef.Game.Social.Chat;
 /// <summary>
 /// The home room's chat: every line goes to every connection, its speaker's included, under the speaker's
 /// account. A muted player's lines stop here until its connection ends, so a client that keeps its chat box
-/// open after the mute is silenced all the same.
+/// open after the mute is silenced all the same. A line longer than the chat box allows, or one of a flood, is
+/// dropped too; the speaker stays connected.
 /// </summary>
 public sealed class RoomChat(SceneNetworkManager manager)
 {
     readonly HashSet<NetworkConnection> muted = [];
+    readonly TypingRates rates = new();
 
     public bool IsMuted(NetworkConnection connection) => connection.IsOpen && muted.Contains(connection);
 
-    /// <summary>Relays a line; the server neither shortens nor filters it (the chat box does).</summary>
+    /// <summary>Relays a line as it came; the server neither shortens nor filters it (the chat box does).</summary>
     public void OnTalkMessage(NetworkConnection connection, ClientTalkMessageRequest message)
     {
         if (connection.PlayerObject is not { } player) return;
@@ -34,6 +36,7 @@ public sealed class RoomChat(SceneNetworkManager manager)
             LogThrottle.Info("chat dropped", $"{connection}: chat line of a muted player dropped");
             return;
         }
+        if (!ChatGate.Admits(connection, "chat line", message.talks, ChatLimits.HomeLineUnits, rates.For(connection))) return;
         manager.Server!.SendToAll(new AllTalkMessageRequest { name = player.name, talks = message.talks });
     }
 

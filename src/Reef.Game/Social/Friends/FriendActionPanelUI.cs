@@ -6,7 +6,10 @@ using Reef.Game.Protocol;
 
 namespace Reef.Game.Social.Friends;
 
-/// <summary>The panel a friend entry opens: its "delete" button asks the server to remove the selected friend.</summary>
+/// <summary>
+/// The panel a friend entry opens: its "delete" button asks the server to remove the selected friend; at home the
+/// HUD's whisper button asks first whether that friend is in the room.
+/// </summary>
 public sealed class FriendActionPanelUI : MonoBehaviour
 {
     public const string DeleteChild = "delete";
@@ -28,5 +31,13 @@ public sealed class FriendActionPanelUI : MonoBehaviour
         if (data is null || !data.myfirendList.Contains(friend)) return;
         ClientMessages.Send(new DeleteFirnedMes { id = data.id, firendName = friend });
         gameObject.SetActive(false);
+    }
+
+    /// <summary>Asks the server whether the selected friend is in this room; the answer opens the online note or the offline box.</summary>
+    public void CheckFriendOnline()
+    {
+        string friend = LocalData.onClickFirnedName;
+        if (friend.Length == 0) return;
+        ClientMessages.Send(new GetFirendOnlineMess { firendName = friend });
     }
 }

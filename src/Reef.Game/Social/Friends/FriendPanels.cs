@@ -18,12 +18,15 @@ public static class FriendPanels
     public const string SendTalkName = "friendSendTalk";
     public const string AddFriendName = "AddFriendPan";
     public const string EntryTemplateName = "FriendItem";
+    public const string WhisperName = "whisper";
+    public const string WhisperNoteName = "friendTalk";
     public const float EntryHeight = 54f;
 
     public static readonly Vector2 ListSize = new(380f, 470f);
     public static readonly Vector2 ActionSize = new(360f, 220f);
     public static readonly Vector2 SendTalkSize = new(480f, 180f);
     public static readonly Vector2 AddFriendSize = new(400f, 270f);
+    public static readonly Vector2 WhisperNoteSize = new(560f, 170f);
 
     /// <summary>The list with its scrolling column of entries; a press on an entry opens action (when given).</summary>
     public static FriendListPanelUI BuildList(Component parent, Vector2 offset = default, GameObject? action = null, Anchor anchor = Anchor.Center)
@@ -85,6 +88,30 @@ public static class FriendPanels
         var action = panel.gameObject.AddComponent<FriendActionPanelUI>();
         panel.gameObject.SetActive(false);
         return action;
+    }
+
+    /// <summary>The action panel offers a whisper beside its delete button; what a press does is the HUD's.</summary>
+    public static Button AddWhisperButton(FriendActionPanelUI action, Action onClick)
+    {
+        var panel = RectTransform.Of(action.gameObject);
+        if (action.transform.Find(FriendActionPanelUI.DeleteChild) is { } delete)
+            RectTransform.Of(delete.gameObject).PlaceAt(new Placement(Anchor.BottomCenter, new Vector2(-82f, UiKit.RowBottom), new Vector2(148f, 56f)));
+        var whisper = UiKit.Button(WhisperName, panel, new Placement(Anchor.BottomCenter, new Vector2(82f, UiKit.RowBottom), new Vector2(148f, 56f)), "悄悄话", ButtonLook.Sea);
+        whisper.onClick.AddListener(() =>
+        {
+            onClick();
+            action.gameObject.SetActive(false);
+        });
+        return whisper;
+    }
+
+    /// <summary>The note at the top middle that a friend's private message opens, its text in the child "Text"; hidden until then.</summary>
+    public static RectTransform BuildWhisperNote(Component parent)
+    {
+        var note = UiKit.ClosablePanel(WhisperNoteName, parent, new Placement(Anchor.TopCenter, new Vector2(0f, -96f), WhisperNoteSize), "悄悄话");
+        UiKit.Label("Text", note, Placement.Fill(UiKit.ContentSide, 24f, UiKit.ContentSide, UiKit.ContentTop), "", TextLook.Compact.Lines);
+        note.gameObject.SetActive(false);
+        return note;
     }
 
     /// <summary>The private-message box: a field (filtered as typed) and its send button.</summary>

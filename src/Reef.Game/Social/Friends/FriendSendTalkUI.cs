@@ -15,7 +15,7 @@ public sealed class FriendSendTalkUI : MonoBehaviour
     public const string FieldChild = "InputField";
 
     /// <summary>The longest private message, in UTF-16 units.</summary>
-    public const int MaxTalkUnits = 35;
+    public const int MaxTalkUnits = Chat.ChatLimits.WhisperUnits;
 
     public Button? onSendBtn;
     public InputField? talkField;

@@ -96,11 +96,7 @@ public sealed partial class MyPlayerWorld
 
     /// <summary>The same account entered the world again: this client stops and quits.</summary>
     [TargetRpc]
-    void QuitSameMyGame()
-    {
-        Manager?.StopClient();
-        Application.Quit();
-    }
+    void QuitSameMyGame() => StopAndQuit();
 
     void IQuitSameMyGame.QuitSameMyGame() => Call(QuitSameMyGame);
 

@@ -5,7 +5,8 @@ namespace Reef.Game.World.Avatar;
 /// <summary>
 /// On the joystick's handle, which shows while the joystick is held: pressing starts the local fish's walk (a
 /// character's walk state, a fish's faster tail beat), releasing ends it. It learns the local fish when that
-/// announces itself.
+/// announces itself, or on its first press from the world: a handle built under a hidden HUD wakes only then,
+/// after the fish has announced itself.
 /// </summary>
 public sealed class PlayerWorldJotyAction : MonoBehaviour
 {
@@ -19,6 +20,7 @@ public sealed class PlayerWorldJotyAction : MonoBehaviour
 
     protected override void OnEnable()
     {
+        if (!Exists(playerWorld)) playerWorld = Core.WorldManager.MyInstance?.playerWorld;
         if (Exists(playerWorld)) playerWorld.JoystickHeld(held: true);
     }
 

@@ -16,7 +16,7 @@ public sealed partial class UI_WorldManager : IFriendListHud
     public const string FriendListPath = "FirendMain/FriendListPanel", FriendSendTalkPath = "FirendMain/friendSendTalk";
 
     /// <summary>The longest world chat line, in UTF-16 units.</summary>
-    public const int MaxChatUnits = 40;
+    public const int MaxChatUnits = Social.Chat.ChatLimits.WorldLineUnits;
 
     public const string ChatTooLongText = "不能直接空格或者,不能超过40个字", ChatRefusedText = "警告警告！拒绝输入敏感字！", ChatButton = "关闭知道了";
 

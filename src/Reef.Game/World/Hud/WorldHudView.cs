@@ -194,6 +194,13 @@ public static class WorldHudView
         action.gameObject.SetActive(false);
         var sendTalk = Social.Friends.FriendPanels.BuildSendTalk(main, new Vector2(0f, 40f));
         sendTalk.gameObject.SetActive(false);
+        // The world has no presence check: a whisper opens the box in the list's place, and an absent friend is answered "offline".
+        Social.Friends.FriendPanels.AddWhisperButton(action, () =>
+        {
+            sendTalk.gameObject.SetActive(true);
+            list.gameObject.SetActive(false);
+        });
+        Social.Friends.FriendPanels.BuildWhisperNote(hud);
         WorldHudPanels.Note(main, "FriendActionPanel1", "好友在线", Home.Hud.HomeFriendViews.OnlineText);
         WorldHudPanels.Note(main, "FriendActionPanel2", "好友不在线", Home.Hud.HomeFriendViews.OfflineText);
         return (list.gameObject, sendTalk.gameObject);

@@ -31,11 +31,13 @@ public sealed class TravelDevice : IDisposable
 
     readonly string profile = Directory.CreateTempSubdirectory("reef-travel-").FullName;
 
-    public TravelDevice(DatabaseFixture db, ServerRig<MyNetHomeManager> home, IEnumerable<string>? titles = null, NetEndpoint? world = null, int[]? roomPorts = null)
+    /// <param name="name">The account's name (else a fresh one).</param>
+    public TravelDevice(DatabaseFixture db, ServerRig<MyNetHomeManager> home, IEnumerable<string>? titles = null, NetEndpoint? world = null, int[]? roomPorts = null,
+        string? name = null, ModeratorAccounts? moderators = null)
     {
         string folder = Path.Combine(profile, "phone");
         UserId = PlatformUserIdStore.LoadOrCreate(folder);
-        Name = FreshNames.Next();
+        Name = name ?? FreshNames.Next();
         Id = db.NewAccount(Name, UserId);
         Assert.True(MyFishSQLManager.AddMyNewFish(Id, FishId));
         Assert.True(MyFishSQLManager.UpdateActiveFishAndCurrentFish(Id, FishId));
@@ -44,7 +46,7 @@ public sealed class TravelDevice : IDisposable
         string version = Path.Combine(profile, "version.txt");
         File.WriteAllText(version, "1.0\n");
         home.Manager.startSerialPath = version;
-        Device = new ClientDevice(home, folder, world: world, roomPorts: roomPorts);
+        Device = new ClientDevice(home, folder, world: world, roomPorts: roomPorts, moderators: moderators);
     }
 
     public ClientDevice Device { get; }

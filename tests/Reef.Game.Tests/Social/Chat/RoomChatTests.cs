@@ -52,12 +52,15 @@ public sealed class RoomChatTests(DatabaseFixture db) : DatabaseTestBase(db)
         stranger.Client.RegisterHandler<AllCode>(m => heard.Add(m));
 
         stranger.Client.Send(new ClientTalkMessageRequest { talks = "impostor" });
-        // The presence check needs no account: its answer shows that the line before it has been handled.
-        stranger.Client.Send(new GetFirendOnlineMess { firendName = "nobody" });
+        // Nor does it learn who is present.
+        stranger.Client.Send(new GetFirendOnlineMess { firendName = listener.Account });
+        // The automatic login of a device without an account is answered: it shows that both have been handled.
+        stranger.Client.Send(new GetMyNerAccountMess { id = "dev-stranger" });
 
-        home.Until(() => heard.Count > 0, "the stranger's presence answer");
-        Assert.Equal([new AllCode { code = (byte)AllCodeType.FriendOffline }], heard);
+        home.Until(() => heard.Count > 0, "the stranger's login answer");
+        Assert.Equal([new AllCode { code = (byte)AllCodeType.NoAccountForUserId }], heard);
         Assert.Empty(listener.Settle());
+        Assert.True(home.ServerSide("dev-stranger").IsOpen);
     }
 
     // who: the account giving the order ("mute" the mute moderator, "kick" the kick moderator, "player" nobody's);

@@ -157,6 +157,31 @@ public sealed class WorldVisitorTests(DatabaseFixture db) : DatabaseTestBase(db)
         ann.Engine.Input.ReleaseKey(KeyCode.D);
     }
 
+    [Fact]
+    public void AJoystickBuiltUnderTheHiddenHudSwimsTheFishThatAnnouncedItselfBefore()
+    {
+        using var rig = ServerRig<MyNetWorldManager>.World(Db.CredentialKeyText);
+        var ann = Visitor(Db, rig, Fish);
+        ann.Engine.MakeCurrent();
+        // The world HUD builds its pad while the HUD is hidden behind its start cover, so the handle's components
+        // have not woken when the fish announces itself.
+        var hud = new GameObject("WorldHud").AddComponent<RectTransform>();
+        hud.gameObject.SetActive(false);
+        var pad = Reef.Game.Home.Hud.HomeJoystickView.Build<PlayerWorldJotyAction>(hud);
+        foreach (var stub in EngineObject.FindObjectsOfType<Reef.Game.Home.Hud.VariableJoystick>().Where(j => j != pad)) EngineObject.DestroyImmediate(stub.gameObject);
+        var own = ann.Enter();
+        for (int i = 0; i < 40; i++) rig.Step();
+        ann.Engine.MakeCurrent();
+        own.variableJoystick = pad;
+        hud.gameObject.SetActive(true);
+
+        float start = own.transform.position.X;
+        ann.Engine.Input.PressKey(KeyCode.D);
+        rig.Until(() => own.IsMove && own.transform.position.X > start + 0.2f, "the fish swimming with the HUD's pad");
+        ann.Engine.Input.ReleaseKey(KeyCode.D);
+        rig.Until(() => !own.IsMove, "the fish at rest once the key is up");
+    }
+
     [Theory]
     [InlineData(0.05f, false)]
     [InlineData(0.15f, true)]
