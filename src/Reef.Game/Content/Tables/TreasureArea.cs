@@ -23,7 +23,7 @@ public sealed record TreasureArea : IContentRow
     public static ContentTableSpec<TreasureArea> Table { get; } = new()
     {
         File = "treasure-areas.json",
-        Row = TreasureJsonContext.Default.TreasureArea,
+        Row = ContentJsonContext.Default.TreasureArea,
         Ids = new IdRange(1, 999),
         Rules = Check,
         References = CheckPlace,

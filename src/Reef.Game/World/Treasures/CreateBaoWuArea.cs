@@ -30,9 +30,19 @@ public sealed class CreateBaoWuArea : MonoBehaviour
 
     bool IsServing => Exists(network) && network.IsServerActive;
 
-    protected override void Start()
+    bool begun;
+
+    /// <summary>An area made by code begins before its first frame, when its Start would be too late.</summary>
+    protected override void Start() => BeginArea();
+
+    /// <summary>
+    /// Fills the area and schedules its refreshes, once. The world server calls it as it starts, before any
+    /// client has connected: a spawn made while a connection is being accepted would reach that client twice.
+    /// </summary>
+    public void BeginArea()
     {
-        if (!ServerOnly(nameof(Start))) return;
+        if (begun || !ServerOnly(nameof(BeginArea))) return;
+        begun = true;
         currentBaowuNumber = maxBaowuNumber;
         currentPollutionNumber = MaxPollutionNumber;
         CreateBaowu(maxBaowuNumber);

@@ -15,6 +15,7 @@ public sealed partial class MyNetWorldManager
             var area = new GameObject(row.Place).AddComponent<CreateBaoWuArea>();
             (area.xMin, area.xMax, area.yMin, area.yMax, area.network) = (xMin, xMax, yMin, yMax, this);
             (area.maxBaowuNumber, area.MaxPollutionNumber) = (row.Treasures, row.Pollution);
+            area.BeginArea();
         }
     }
 }

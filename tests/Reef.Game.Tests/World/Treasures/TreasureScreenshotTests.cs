@@ -3,9 +3,8 @@ using Reef.Engine;
 using Reef.Engine.Raylib.Capture;
 using Reef.Engine.Rendering;
 using Reef.Game.Content.Models;
-using Reef.Game.Scenes;
 using Reef.Game.World.Core;
-using Reef.Game.World.Sea;
+using Reef.Game.Tests.World.Sea;
 using Reef.Game.World.Treasures;
 
 namespace Reef.Game.Tests.World.Treasures;
@@ -19,19 +18,10 @@ public sealed class TreasureScreenshotTests
     [Fact]
     public void AChestOpeningIntoItsPearlAndABlobCleanedAway() => DrawingWindow.RunGame("treasures", drawing =>
         {
-            var engine = drawing.Engine;
-            // No world server answers here: the lost connection counts as a trip home, which shows no offline panel.
-            Reef.Game.Data.LocalData.isClickGoHomeButton = true;
-            engine.Scenes.LoadImmediately(SceneNames.World);
-            Reef.Game.World.Hud.UI_WorldManager.myInstance!.CloseStartUI();
-            var camera = Camera.MainOf(engine)!;
-            var follow = WorldCameraTargetFollow.MyInstance!;
+            var (camera, _) = WorldDrawing.Open(drawing, Place);
             var world = WorldManager.MyInstance!;
             var fish = EngineObject.Instantiate(Resources.Load<GameObject>(FishModels.Path(1001))!);
             fish.transform.position = Place + new Vector3(2.6f, 0.4f, 0f);
-            follow.SetMyCameraPosFollow(fish);
-            follow.target = null;
-            follow.transform.position = Place + WorldSeaView.CameraOffset;
 
             // A big chest closed beside one swinging open, its pearl rising out of the glow.
             var closed = Chest(world.baowus[1]!, Place + new Vector3(-2.4f, 0f, 0f), 1f);
