@@ -24,6 +24,7 @@ public static class GameScenes
         GameSounds.Register(engine.Resources);
         FishModels.Register(engine.Resources);
         CharacterModels.Register(engine.Resources);
+        Home.Expressions.ExpressionTemplates.Register(engine.Resources, Content.Tables.GameContent.Process);
         if (setup.AssetsFolder is { } assets) Content.Texts.TextAssetFolder.Register(engine.Resources, assets);
         engine.Scenes.Register(SceneNames.First, _ => FirstScene.Build(setup));
         engine.Scenes.Register(SceneNames.StartOffLine, _ => LoaderScene.Build<StartOffLineSceneManager>(deep: false));
@@ -34,5 +35,6 @@ public static class GameScenes
         InstanceScene.Register(engine, setup);
         Home.School.TalentSounds.Register(engine.Resources, Content.Tables.GameContent.Process);
         engine.Scenes.Register(SceneNames.School, _ => Home.School.SchoolSceneView.Build(Content.Tables.GameContent.Process));
+        World.Capture.CaptureScenes.Register(engine);
     }
 }

@@ -32,6 +32,7 @@ public static class WorldScene
         WorldSceneObjects.Fill(manager);
         World.Treasures.TreasureTemplates.PlaceCleanedEffect(manager);
         World.Regions.WorldRegions.Build(content, manager);
+        World.Capture.CaptureAreas.Build(manager, World.Capture.CaptureContent.Process);
         SoundObjects.AudiosManager();
 
         var network = new GameObject(nameof(MyNetWorldManager)).AddComponent<MyNetWorldManager>();
@@ -45,6 +46,7 @@ public static class WorldScene
         hud.network = network;
         World.Travel.WorldTravelButtons.Build(canvas);
         World.Npc.AttackEnemyButton.AttachTo(hud);
+        Home.Feces.WorldActionButtonsView.Build(GameContent.Process, canvas);
         return network;
     }
 
@@ -56,6 +58,7 @@ public static class WorldScene
         Home.Bag.BagItemTemplates.Fill(world);
         World.Regions.FoodLine.Build(GameContent.Process);
         World.Npc.NpcTemplates.Fill(world);
+        World.Capture.CaptureTemplates.Fill(world);
         World.Treasures.TreasureTemplates.Fill(world);
         return world;
     }

@@ -19,6 +19,10 @@ public sealed partial class MyNetWorldManager
         RegisterModeratorOrder<OnPlayerQuitMess>(ModeratorOrder.Kick, Orders.OnOnPlayerQuitMess);
         RegisterModeratorOrder<SendAllClients>(ModeratorOrder.Broadcast, Orders.OnSendAllClients);
         StartNpcSpawners();
+        PlaceCaptureSpawners();
         StartTreasureAreas();
     }
+
+    /// <summary>The capture spawners lay their triggers (the capture's file).</summary>
+    partial void PlaceCaptureSpawners();
 }
