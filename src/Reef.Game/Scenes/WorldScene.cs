@@ -28,6 +28,7 @@ public static class WorldScene
         WorldSeaView.Build(content, CameraPlace);
         var manager = BuildCore();
         WorldSceneObjects.Fill(manager);
+        World.Treasures.TreasureTemplates.PlaceCleanedEffect(manager);
         World.Regions.WorldRegions.Build(content, manager);
         World.Capture.CaptureAreas.Build(manager, World.Capture.CaptureContent.Process);
         SoundObjects.AudiosManager();
@@ -56,6 +57,7 @@ public static class WorldScene
         World.Regions.FoodLine.Build(GameContent.Process);
         World.Npc.NpcTemplates.Fill(world);
         World.Capture.CaptureTemplates.Fill(world);
+        World.Treasures.TreasureTemplates.Fill(world);
         return world;
     }
 }

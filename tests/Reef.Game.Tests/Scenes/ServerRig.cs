@@ -108,7 +108,7 @@ public sealed class ServerRig<T> : IDisposable where T : SceneNetworkManager
         client.TransportOptions = FastOptions;
         client.AutoCreatePlayer = requestPlayer;
         client.PlayerTemplate = (playerTemplate ?? TestAvatar.Template)();
-        // The world's own objects (NPC fish, capture triggers) are there from its start: the stand-in client knows them.
+        // The world's own objects (NPC fish, capture triggers, treasures, blobs) are there from its start: the stand-in client knows them.
         if (Manager is MyNetWorldManager) MyNetWorldManager.RegisterWorldObjects(client);
         client.StartClient();
         if (waitConnected) Until(() => client.IsClientConnected, $"the client of {userId} to connect");

@@ -27,6 +27,7 @@ namespace Reef.Game.Content.Tables;
 [JsonSerializable(typeof(BagSize))]
 [JsonSerializable(typeof(Region))]
 [JsonSerializable(typeof(RegionEnemy))]
+[JsonSerializable(typeof(TreasureArea))]
 [JsonSerializable(typeof(Talent))]
 [JsonSerializable(typeof(BabyKind))]
 public sealed partial class ContentJsonContext : JsonSerializerContext;

@@ -36,6 +36,7 @@ public sealed partial class GameContent
         ReadNpcTables(dataFolder);
         Talents = ContentTableReader.Read(dataFolder, Talent.Table);
         ReadBabyTable(dataFolder);
+        ReadTreasureTables(dataFolder);
         foreach (IContentTable table in Tables) table.CheckReferences(this);
         SnapshotBound.Check(this);
     }
@@ -61,7 +62,7 @@ public sealed partial class GameContent
 
     IReadOnlyList<string>? titleNames;
 
-    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, DeathLines, WorldLayout, HomeLayout, InstanceLayout, BagItems, Bag, .. RegionTables, .. NpcTables, Talents, Babies];
+    public IEnumerable<IContentTable> Tables => [Species, CharacterModels, Toys, FecesStyles, Titles, AnnouncerLines, DeathLines, WorldLayout, HomeLayout, InstanceLayout, BagItems, Bag, .. RegionTables, .. NpcTables, Talents, Babies, TreasureAreas];
 
     /// <summary>One line for the start-up log: each table with its number of entries.</summary>
     public string Describe() => string.Join(", ", Tables.Select(t => $"{t.File} {t.Count}"));

@@ -93,10 +93,11 @@ public sealed class WorldCameraTargetFollow : SceneSingleton<WorldCameraTargetFo
             case PollutionTag:
                 if (tapped.GetComponent<IWorldPollution>() is not { } pollution) return false;
                 if (!pollution.isEnterArea) break;
+                bool mood = pollution.GivesMood;
                 pollution.PlayFx();
                 pollution.OnClickMyPollution();
                 tapped.transform.DORotate(new Vector3(0f, 0f, PollutionSpin), 1f, RotateMode.LocalAxisAdd).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
-                WorldManager.Vitals()?.AddMoodWorldUIValue();
+                if (mood) WorldManager.Vitals()?.AddMoodWorldUIValue();
                 break;
         }
         return true;

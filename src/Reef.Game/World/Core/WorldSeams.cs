@@ -27,6 +27,9 @@ public interface IWorldPollution
 {
     bool isEnterArea { get; }
 
+    /// <summary>A tap on it gives the fish its mood: a blob gives it once.</summary>
+    bool GivesMood => true;
+
     void PlayFx();
 
     void OnClickMyPollution();

@@ -20,6 +20,7 @@ public sealed partial class MyNetWorldManager
         RegisterModeratorOrder<SendAllClients>(ModeratorOrder.Broadcast, Orders.OnSendAllClients);
         StartNpcSpawners();
         PlaceCaptureSpawners();
+        StartTreasureAreas();
     }
 
     /// <summary>The capture spawners lay their triggers (the capture's file).</summary>

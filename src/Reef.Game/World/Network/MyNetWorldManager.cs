@@ -22,15 +22,16 @@ public sealed partial class MyNetWorldManager : SceneNetworkManager
     }
 
     /// <summary>
-    /// The templates of the objects the world server spawns besides its players (loot, NPC fish, capture triggers),
-    /// the same on the server and every client; any manager that joins the world registers them, or it cannot
-    /// follow the world's objects.
+    /// The templates of the objects the world server spawns besides its players (loot, NPC fish, capture triggers,
+    /// treasures and pollution), the same on the server and every client; any manager that joins the world
+    /// registers them, or it cannot follow the world's objects.
     /// </summary>
     public static void RegisterWorldObjects(Reef.Net.NetworkManager network)
     {
         WorldLoot.Register(network);
         Npc.NpcTemplates.Register(network);
         Capture.CaptureNetwork.Register(network);
+        Treasures.TreasureTemplates.Register(network);
     }
 
     /// <summary>The world's networked scene objects, once placed.</summary>

@@ -6,6 +6,7 @@ using Reef.Engine.Rendering;
 using Reef.Game.Content.Models;
 using Reef.Game.Content.Tables;
 using Reef.Game.Scenes;
+using Reef.Game.Tests.World.Sea;
 using Reef.Game.World.Core;
 using Reef.Game.World.Npc;
 
@@ -20,13 +21,7 @@ public sealed class NpcScreenshotTests
     [Fact]
     public void AChaseAndADeathSpillingItsLoot() => DrawingWindow.RunGame("NPC fish", drawing =>
         {
-            var engine = drawing.Engine;
-            // No world server answers here: the lost connection counts as a trip home, which shows no offline panel.
-            Reef.Game.Data.LocalData.isClickGoHomeButton = true;
-            engine.Scenes.LoadImmediately(SceneNames.World);
-            Reef.Game.World.Hud.UI_WorldManager.myInstance!.CloseStartUI();
-            var camera = Camera.MainOf(engine)!;
-            var follow = WorldCameraTargetFollow.MyInstance!;
+            var (camera, follow) = WorldDrawing.Open(drawing, Place);
 
             // The chase: the player's little fish flees to the right, the shark close behind with its jaw open.
             var prey = EngineObject.Instantiate(Resources.Load<GameObject>(FishModels.Path(1001))!);
@@ -35,8 +30,7 @@ public sealed class NpcScreenshotTests
             prey.GetComponentInChildren<ClipPlayer>()!.Play(FishClips.Walk.name);
             var shark = Npc(NpcFishType.DefaultId, Place + new Vector3(-2.2f, 0f, 0f));
             follow.SetMyCameraPosFollow(prey);
-            follow.target = null;
-            follow.transform.position = Place + WorldSceneCamera;
+            WorldDrawing.HoldOver(follow, Place);
             var chase = drawing.Shot("npc-chase.png", blankBelow: 100);
             Assert.True(Red(chase, camera.WorldToScreenPoint(shark.transform.position + new Vector3(0f, 2.4f, 0f))) > 60, "no full health bar over the shark");
 
@@ -74,8 +68,6 @@ public sealed class NpcScreenshotTests
             var death = drawing.Shot("npc-death-loot.png", frames: 5, blankBelow: 100);
             Assert.True(Red(death, camera.WorldToScreenPoint(centre + new Vector3(0f, 2.1f, 0f))) < 20, "the dead fish's bar is not empty");
         }, seed: 11);
-
-    static readonly Vector3 WorldSceneCamera = Reef.Game.World.Sea.WorldSeaView.CameraOffset;
 
     static NpcFish Npc(int kind, Vector3 at)
     {
