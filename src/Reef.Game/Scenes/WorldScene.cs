@@ -44,6 +44,7 @@ public static class WorldScene
         var hud = WorldHudView.Build(canvas, setup.Moderators);
         hud.network = network;
         World.Travel.WorldTravelButtons.Build(canvas);
+        World.Encounters.WorldTravel.Build(canvas);
         World.Npc.AttackEnemyButton.AttachTo(hud);
         return network;
     }
