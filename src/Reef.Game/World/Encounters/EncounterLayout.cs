@@ -27,10 +27,14 @@ public sealed record EncounterPiece : IContentRow
     public required int Id { get; init; }
     public required EncounterRole Role { get; init; }
     public required float[] At { get; init; }
-    public float[] Size { get; init; } = [1f, 1f, 1f];
+    /// <summary>Absent: 1 on every axis.</summary>
+    public float[]? Size { get; init; }
     public float Turn { get; init; }
     public PrimitiveShape Shape { get; init; } = PrimitiveShape.Box;
-    public string Colour { get; init; } = "#ffffff";
+    public string? Colour { get; init; }
+
+    [JsonIgnore]
+    public float[] Scale => Size ?? [1f, 1f, 1f];
 
     /// <summary>A prop that lights itself (crystals, the light from above).</summary>
     public bool Glows { get; init; }
@@ -45,9 +49,10 @@ public sealed record EncounterPiece : IContentRow
 
     static IEnumerable<string> Check(EncounterPiece p)
     {
-        if (p.At.Length != 3 || p.Size.Length != 3) yield return "at and size are three numbers each";
-        else if (p.At.Concat(p.Size).Append(p.Turn).Any(v => !float.IsFinite(v))) yield return "at, size and turn are finite numbers";
-        else if (p.Size.Any(v => v <= 0f)) yield return "a size is above 0";
+        if (p.At.Length != 3 || p.Scale.Length != 3) yield return "at and size are three numbers each";
+        else if (p.At.Concat(p.Scale).Append(p.Turn).Any(v => !float.IsFinite(v))) yield return "at, size and turn are finite numbers";
+        else if (p.Scale.Any(v => v <= 0f)) yield return "a size is above 0";
+        if (p.Role == EncounterRole.Prop && p.Colour is null) yield return "a prop has a colour";
         foreach (string reason in TableRules.Colour("colour", p.Colour)) yield return reason;
     }
 }

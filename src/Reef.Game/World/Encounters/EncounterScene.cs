@@ -37,7 +37,7 @@ public static class EncounterScene
         var scenery = new GameObject("scenery").transform;
         foreach (var prop in content.Layout.Rows.Where(p => p.Role == EncounterRole.Prop))
         {
-            var part = ModelPart.Add(scenery, "prop" + prop.Id, prop.Shape, Color.Hex(prop.Colour), At(prop), Size(prop), Turn(prop));
+            var part = ModelPart.Add(scenery, "prop" + prop.Id, prop.Shape, Color.Hex(prop.Colour!), At(prop), Size(prop), Turn(prop));
             part.unlit = prop.Glows;
         }
 
@@ -81,7 +81,7 @@ public static class EncounterScene
 
     static Vector3 At(EncounterPiece p) => new(p.At[0], p.At[1], p.At[2]);
 
-    static Vector3 Size(EncounterPiece p) => new(p.Size[0], p.Size[1], p.Size[2]);
+    static Vector3 Size(EncounterPiece p) => new(p.Scale[0], p.Scale[1], p.Scale[2]);
 
     static Quaternion Turn(EncounterPiece p) => Quaternion.Euler(0f, p.Turn, 0f);
 }

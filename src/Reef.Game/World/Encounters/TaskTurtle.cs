@@ -72,7 +72,7 @@ public sealed class TaskTurtle : MonoBehaviour
         yield return new WaitForSeconds(RideSeconds);
         if (Exists(fx)) Destroy(fx);
         fx = null;
-        Vector3 landing = Landings[engine.Random.Next(Landings.Count)];
+        Vector3 landing = Landings[engine.Random.Next(0, Landings.Count)];
         if (LocalData.MyPlayerWorldObject is GameObject own && Exists(own)) own.transform.position = landing;
         coordinatePanel.Hold(false);
         WorldCameraTargetFollow.MyInstance?.UpdateMyCameraPosition();
