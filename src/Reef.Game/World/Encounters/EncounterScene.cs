@@ -52,7 +52,7 @@ public static class EncounterScene
         UiKit.Shape(text, UiKit.PanelSprite, UiKit.PanelRadius, UiPalette.GlassPanel, catchesPointer: false);
         UiKit.Label("Banner", text, new Placement(Anchor.TopCenter, new Vector2(0f, -14f), new Vector2(680f, 50f)), Banner, TextLook.Title with { Color = UiPalette.BodyText });
         UiKit.Label("Story", text, new Placement(Anchor.BottomCenter, new Vector2(0f, 16f), new Vector2(680f, 140f)), Story, TextLook.Body);
-        var start = UiKit.Button(StartName, text, new Placement(Anchor.BottomCenter, new Vector2(0f, -300f), UiKit.ButtonSize), StartCaption, ButtonLook.Coral);
+        var start = UiKit.Button(StartName, text, new Placement(Anchor.BottomCenter, new Vector2(0f, -420f), UiKit.ButtonSize), StartCaption, ButtonLook.Coral);
         start.onClick.AddListener(() =>
         {
             // One press leads home; a second would only schedule the same road again.

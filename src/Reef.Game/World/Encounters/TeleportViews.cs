@@ -71,7 +71,7 @@ public static class TeleportViews
 
     static LearningProgress Progress(Component hud)
     {
-        var holder = UiKit.Node(ProgressName, hud, new Placement(Anchor.Center, new Vector2(0f, -150f), new Vector2(520f, 96f)));
+        var holder = UiKit.Node(ProgressName, hud, new Placement(Anchor.Center, new Vector2(0f, -250f), new Vector2(520f, 96f)));
         var frame = UiKit.Node(LearningProgress.FrameChild, holder, Placement.Fill());
         UiKit.Rounded(frame, 30f, UiPalette.DarkPill, catchesPointer: false);
         var text = UiKit.Label("Text", frame, new Placement(Anchor.TopCenter, new Vector2(0f, -10f), new Vector2(480f, 36f)), "", TextLook.OnDark.Bold);
