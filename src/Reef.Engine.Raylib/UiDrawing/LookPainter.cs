@@ -41,6 +41,10 @@ public static class LookPainter
             case LookKind.Star: Star(box, colour); break;
             case LookKind.Crown: Crown(box, colour); break;
             case LookKind.Check: Check(box, colour, scale); break;
+            case LookKind.Heart: Heart(box, colour); break;
+            // Counter-clockwise on screen, as raylib wants its triangles.
+            case LookKind.Triangle: RL.DrawTriangle(At(box, 0.5f, 0f), At(box, 0f, 1f), At(box, 1f, 1f), colour); break;
+            case LookKind.Wedge: RL.DrawTriangle(At(box, 0f, 0f), At(box, 0.5f, 1f), At(box, 1f, 0f), colour); break;
             default: UiPainter.RoundedRect(box, radius, colour); break;
         }
     }
@@ -71,6 +75,15 @@ public static class LookPainter
             RL.DrawTriangle(At(box, u, 0.14f), At(box, Math.Max(0.12f, u - half), 0.64f), At(box, Math.Min(0.88f, u + half), 0.64f), colour);
             RL.DrawCircleV(At(box, u, 0.14f), box.Width * 0.06f, colour);
         }
+    }
+
+    static void Heart(Rectangle box, Color colour)
+    {
+        float r = box.Width * 0.26f;
+        RL.DrawCircleV(At(box, 0.27f, 0.32f), r, colour);
+        RL.DrawCircleV(At(box, 0.73f, 0.32f), r, colour);
+        RL.DrawTriangle(At(box, 0.02f, 0.4f), At(box, 0.5f, 0.96f), At(box, 0.98f, 0.4f), colour);
+        RL.DrawRectangleRec(new Rectangle(box.X + box.Width * 0.27f, box.Y + box.Height * 0.3f, box.Width * 0.46f, box.Height * 0.2f), colour);
     }
 
     static void Check(Rectangle box, Color colour, float scale)

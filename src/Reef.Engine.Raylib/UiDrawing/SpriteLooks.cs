@@ -4,19 +4,19 @@ using Sprite = Reef.Engine.UI.Sprite;
 
 namespace Reef.Engine.Raylib.UiDrawing;
 
-public enum LookKind { Flat, Rounded, Panel, Button, Pill, Ellipse, Ring, Picture, Star, Crown, Check }
+public enum LookKind { Flat, Rounded, Panel, Button, Pill, Ellipse, Ring, Picture, Star, Crown, Check, Heart, Triangle, Wedge }
 
 /// <summary>How a sprite name is drawn: a shape made in code, with a corner radius in reference pixels.</summary>
 public readonly record struct SpriteLook(LookKind Kind, float Radius = 0, Texture2D? Picture = null)
 {
     /// <summary>Shapes that a fill or a sweep should follow as an ellipse rather than a box.</summary>
-    public bool IsRound => Kind is LookKind.Ellipse or LookKind.Ring or LookKind.Star or LookKind.Crown;
+    public bool IsRound => Kind is LookKind.Ellipse or LookKind.Ring or LookKind.Star or LookKind.Crown or LookKind.Heart;
 }
 
 /// <summary>
 /// Sprites are names, and the pictures are drawn in code. The last part of the name picks the look by its
 /// first word: panel*, button*/btn*, pill*/bar*/track*, circle*/round*/dot*/knob*/handle*, ring*, bubble*,
-/// glow*, star*, crown*, check*/tick*, rounded*/box*/frame*. A sprite border's left value, when set, is the
+/// glow*, star*, crown*, check*/tick*, heart*, triangle* (point up), wedge* (point down), rounded*/box*/frame*. A sprite border's left value, when set, is the
 /// corner radius. No sprite is a flat rectangle; an unknown name is a rounded box (logged once).
 /// </summary>
 public sealed class SpriteLooks(Sprites sprites)
@@ -35,6 +35,9 @@ public sealed class SpriteLooks(Sprites sprites)
         (["star"], LookKind.Star, 0),
         (["crown"], LookKind.Crown, 0),
         (["check", "tick"], LookKind.Check, 0),
+        (["heart"], LookKind.Heart, 0),
+        (["triangle"], LookKind.Triangle, 0),
+        (["wedge"], LookKind.Wedge, 0),
         (["rounded", "box", "frame", "slot", "cell", "input"], LookKind.Rounded, 10),
     ];
 

@@ -24,6 +24,7 @@ public static class GameScenes
         GameSounds.Register(engine.Resources);
         FishModels.Register(engine.Resources);
         CharacterModels.Register(engine.Resources);
+        Home.Expressions.ExpressionTemplates.Register(engine.Resources, Content.Tables.GameContent.Process);
         if (setup.AssetsFolder is { } assets) Content.Texts.TextAssetFolder.Register(engine.Resources, assets);
         engine.Scenes.Register(SceneNames.First, _ => FirstScene.Build(setup));
         engine.Scenes.Register(SceneNames.StartOffLine, _ => LoaderScene.Build<StartOffLineSceneManager>(deep: false));

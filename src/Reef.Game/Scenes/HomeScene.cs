@@ -52,6 +52,7 @@ public static class HomeScene
         Home.School.SchoolHomeView.Build(home, hud, GameContent.Process);
         HomeZonesView.Build(GameContent.Process, HomeTitlesPanelView.Build(hud.transform, GameContent.Process.TitleNames));
         HomeShopViews.Build(GameContent.Process, hud);
+        Home.Feces.FecesHudView.Build(GameContent.Process, hud);
 
         var sequencer = canvas.gameObject.AddComponent<HomeScenesManager>();
         sequencer.homeUImain = hud;

@@ -24,6 +24,7 @@ public static class InstanceScene
     {
         var content = GameContent.Process;
         InstanceSeaView.Build(content, scene);
+        new GameObject(nameof(World.PassingEnemies.FbOnlineGameManager)).AddComponent<World.PassingEnemies.FbOnlineGameManager>();
         SoundObjects.AudiosManager();
 
         var network = new GameObject(nameof(FBMyNet)).AddComponent<FBMyNet>().ForScene(scene);

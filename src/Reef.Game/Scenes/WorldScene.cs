@@ -46,6 +46,7 @@ public static class WorldScene
         World.Travel.WorldTravelButtons.Build(canvas);
         World.Encounters.WorldTravel.Build(canvas);
         World.Npc.AttackEnemyButton.AttachTo(hud);
+        Home.Feces.WorldActionButtonsView.Build(GameContent.Process, canvas);
         return network;
     }
 

@@ -21,6 +21,17 @@ public sealed class FecesShop : MonoBehaviour, IFecesShop, IFecesShopPanel
     public List<GameObject> fecesObjList = [];
     public int SelectFeceID { get; set; }
 
+    readonly Queue<int> asked = new();
+
+    /// <summary>Styles asked for and not answered yet, oldest first.</summary>
+    public IReadOnlyCollection<int> Asked => asked;
+
+    public bool IsAsked(int style) => asked.Contains(style);
+
+    public void Ask(int style) => asked.Enqueue(style);
+
+    public int? TakeBoughtStyle() => asked.TryDequeue(out int style) ? style : null;
+
     public void OpenFecesShop() => gameObject.SetActive(true);
 
     public void UpdateSetMyHaveFece()
@@ -57,13 +68,18 @@ public sealed class FeceItemUI : MonoBehaviour
     public void OnClickMyButton()
     {
         if (!int.TryParse(gameObject.name, NumberStyles.None, CultureInfo.InvariantCulture, out int style)) return;
-        if (transform.parent?.parent?.parent?.GetComponent<FecesShop>() is { } shop) shop.SelectFeceID = style;
+        var shop = transform.parent?.parent?.parent?.GetComponent<FecesShop>();
+        if (shop is not null) shop.SelectFeceID = style;
         if (isHave || MyDatas.MyPlayerData is not { } data) return;
-        if (data.Pearl < LocalData.NeedPeralFece)
+        // Pearls already promised to styles on their way count as spent.
+        int unanswered = shop?.Asked.Count ?? 0;
+        if (data.Pearl - unanswered * LocalData.NeedPeralFece < LocalData.NeedPeralFece)
         {
             UI_Home1_Manager.MyInstance?.OpenSerMessage(NeedText, NeedButton);
             return;
         }
-        if (!data.myFeces.Contains(style)) ClientMessages.Send(new SendMyBuyIDMes { id = data.id, itemID = style });
+        if (data.myFeces.Contains(style) || shop?.IsAsked(style) == true) return;
+        shop?.Ask(style);
+        ClientMessages.Send(new SendMyBuyIDMes { id = data.id, itemID = style });
     }
 }

@@ -6,8 +6,14 @@ using Reef.Game.Content.Ui;
 
 namespace Reef.Game.Shop;
 
-/// <summary>One good in a shop's grid: its object name (the id in decimal), icon look and colours, and caption.</summary>
-public readonly record struct GoodsEntry(string Name, string Look, Color Body, Color Mark, string Caption);
+/// <summary>
+/// One good in a shop's grid: its object name (the id in decimal), icon look and colours, and caption; a good
+/// with a picture of its own draws it with <see cref="Icon"/> instead of the look.
+/// </summary>
+public readonly record struct GoodsEntry(string Name, string Look, Color Body, Color Mark, string Caption)
+{
+    public Action<RectTransform>? Icon { get; init; }
+}
 
 /// <summary>
 /// A shop's panel body: a scrolling grid of raised entries, each with an icon drawn in code and a caption, on a
@@ -47,14 +53,15 @@ public static class GoodsGridView
         return entries;
     }
 
-    static RectTransform Entry(RectTransform parent, GoodsEntry good)
+    public static RectTransform Entry(RectTransform parent, GoodsEntry good)
     {
         var entry = UiKit.Node(good.Name, parent, new Placement(Anchor.TopLeft, Vector2.Zero, EntrySize));
         var image = UiKit.Rounded(entry, 16f, Locked);
         var button = entry.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         var frame = UiKit.Node("frame", entry, new Placement(Anchor.TopCenter, new Vector2(0f, -8f), new Vector2(68f)));
-        ShopIcons.Draw(frame, good.Look, good.Body, good.Mark, inset: 4f);
+        if (good.Icon is { } draw) draw(frame);
+        else ShopIcons.Draw(frame, good.Look, good.Body, good.Mark, inset: 4f);
         UiKit.Label("name", entry, new Placement(Anchor.StretchBottom, new Vector2(0f, 6f), new Vector2(-8f, 28f)), good.Caption, TextLook.Compact with { Size = TextLook.SmallSize });
         return entry;
     }

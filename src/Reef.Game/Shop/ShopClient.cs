@@ -38,13 +38,17 @@ public static class ShopClient
         manager.SceneView<IMyPearlPanel>()?.SetMyShowPearlNumber(balance);
     }
 
-    /// <summary>AllCode 2: the chosen feces style is owned now.</summary>
+    /// <summary>AllCode 2: the oldest feces style asked for is owned now (the answer does not say which).</summary>
     public static void OnFeceBought(SceneNetworkManager manager)
     {
         PlayBoughtSound();
         var shop = manager.SceneView<IFecesShop>();
         PlayerData? data = MyDatas.MyPlayerData;
-        if (shop is not null) data?.myFeces.Add(shop.SelectFeceID);
+        if (shop?.TakeBoughtStyle() is { } style)
+        {
+            if (data is not null && !data.myFeces.Contains(style)) data.myFeces.Add(style);
+        }
+        else Debug.LogWarning("a feces style was bought that this client did not ask for; it shows after the next login");
         shop?.UpdateSetMyHaveFece();
         if (data is not null) Pay(manager, data, LocalData.NeedPeralFece);
     }

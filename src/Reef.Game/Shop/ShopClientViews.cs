@@ -37,8 +37,11 @@ public interface IBagSaleCallbacks
 /// <summary>The feces-style shop.</summary>
 public interface IFecesShop
 {
-    /// <summary>The style the player chose to buy.</summary>
+    /// <summary>The style the player tapped last.</summary>
     int SelectFeceID { get; }
+
+    /// <summary>The oldest style asked for and not answered yet, taken off the list; none when nothing is on its way.</summary>
+    int? TakeBoughtStyle();
 
     /// <summary>Marks the owned styles.</summary>
     void UpdateSetMyHaveFece();

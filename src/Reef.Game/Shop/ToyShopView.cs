@@ -45,16 +45,6 @@ public static class ToyShopView
     static GoodsEntry Entry(Toy toy)
     {
         Color body = Color.Hex(toy.Color!);
-        return new GoodsEntry(toy.Id.ToString(CultureInfo.InvariantCulture), Look(toy.Shape ?? ToyShape.Ball), body, body.Shade(0.55f), toy.Name);
+        return new GoodsEntry(toy.Id.ToString(CultureInfo.InvariantCulture), "circle", body, body.Shade(0.55f), toy.Name) { Icon = frame => ToyIcons.Draw(frame, toy) };
     }
-
-    public static string Look(ToyShape shape) => shape switch
-    {
-        ToyShape.Star => "star",
-        ToyShape.Crown => "crown",
-        ToyShape.Coin or ToyShape.Bell => "ring",
-        ToyShape.Bottle or ToyShape.Lantern or ToyShape.Drum or ToyShape.Key => "pill",
-        ToyShape.Gem or ToyShape.Boat or ToyShape.Anchor or ToyShape.Kite => "box",
-        _ => "circle",
-    };
 }

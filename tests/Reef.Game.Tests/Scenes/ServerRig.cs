@@ -108,8 +108,8 @@ public sealed class ServerRig<T> : IDisposable where T : SceneNetworkManager
         client.TransportOptions = FastOptions;
         client.AutoCreatePlayer = requestPlayer;
         client.PlayerTemplate = (playerTemplate ?? TestAvatar.Template)();
-        // The world's own fish swim from its start: the stand-in client knows them, so their states are not unknown objects.
-        if (Manager is MyNetWorldManager) Reef.Game.World.Npc.NpcTemplates.Register(client);
+        // The world's own objects (NPC fish, capture triggers) are there from its start: the stand-in client knows them.
+        if (Manager is MyNetWorldManager) MyNetWorldManager.RegisterWorldObjects(client);
         client.StartClient();
         if (waitConnected) Until(() => client.IsClientConnected, $"the client of {userId} to connect");
         return client;

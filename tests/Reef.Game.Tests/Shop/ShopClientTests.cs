@@ -58,7 +58,7 @@ public sealed class ShopClientTests(DatabaseFixture db) : ClientRepliesTestBase(
         var (server, scene, data) = Home(1000);
         using (server)
         {
-            scene.Hud.SelectFeceID = 5;
+            scene.Hud.AskedStyles.Enqueue(5);
             Send(scene, new SendMyBuyIDMes { id = data.id, itemID = 5 });
             scene.UntilHud(2);
             Assert.Equal(["feces styles marked", "hud pearls 600"], scene.Hud.Calls);

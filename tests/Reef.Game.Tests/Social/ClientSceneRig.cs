@@ -84,6 +84,8 @@ public sealed class RecordingHud : MonoBehaviour, IHomeFriendsHud, IHomeShopHud,
 {
     public List<string> Calls { get; } = [];
     public int SelectFeceID { get; set; }
+    public Queue<int> AskedStyles { get; } = new();
+    public int? TakeBoughtStyle() => AskedStyles.TryDequeue(out int style) ? style : null;
 
     public void UpdateFirnedListUI(string firendName) => Calls.Add("list drops " + firendName);
     public void OnMyFriendTalkCallBack(string name, string firendName, string talk) => Calls.Add($"talk {name}>{firendName}: {talk}");

@@ -18,13 +18,20 @@ public sealed partial class MyNetWorldManager : SceneNetworkManager
     {
         base.Awake();
         PlayerTemplate ??= WorldAvatarTemplate.Build();
-        WorldLoot.Register(this);
-        Npc.NpcTemplates.Register(this);
-        RegisterCapture();
+        RegisterWorldObjects(this);
     }
 
-    /// <summary>The capture triggers' template (the capture's file).</summary>
-    partial void RegisterCapture();
+    /// <summary>
+    /// The templates of the objects the world server spawns besides its players (loot, NPC fish, capture triggers),
+    /// the same on the server and every client; any manager that joins the world registers them, or it cannot
+    /// follow the world's objects.
+    /// </summary>
+    public static void RegisterWorldObjects(Reef.Net.NetworkManager network)
+    {
+        WorldLoot.Register(network);
+        Npc.NpcTemplates.Register(network);
+        Capture.CaptureNetwork.Register(network);
+    }
 
     /// <summary>The world's networked scene objects, once placed.</summary>
     public WorldRegisterClientHandler? RegisterClientHandler => SceneObject<WorldRegisterClientHandler>();

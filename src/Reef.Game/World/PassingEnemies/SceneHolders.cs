@@ -18,4 +18,9 @@ public sealed class UFOTrigger : EnemyTrigToPlayerBase;
 
 public sealed class YuChaTrigger : EnemyTrigToPlayerBase;
 
+public sealed class HaiOuTrigger : EnemyTrigToPlayerBase;
+
+/// <summary>Marks an online instance's scene root; it does nothing.</summary>
+public sealed class FbOnlineGameManager : MonoBehaviour;
+
 public sealed class TriggerCloseNPCs : MonoBehaviour;

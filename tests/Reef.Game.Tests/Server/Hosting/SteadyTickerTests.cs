@@ -27,9 +27,19 @@ public class SteadyTickerTests
         using var stop = new CancellationTokenSource();
         int ticks = 0;
         var clock = Stopwatch.StartNew();
-        SteadyTicker.Run(1, _ => { if (++ticks == 1) stop.CancelAfter(50); }, stop.Token);
+        long cancelledAt = 0;
+        // A thread of its own stops the loop: a pool timer can fire seconds late on a loaded machine.
+        var stopper = new Thread(() =>
+        {
+            Thread.Sleep(50);
+            cancelledAt = clock.ElapsedMilliseconds;
+            stop.Cancel();
+        });
+        SteadyTicker.Run(1, _ => { if (++ticks == 1) stopper.Start(); }, stop.Token);
+        long returnedAt = clock.ElapsedMilliseconds;
+        stopper.Join();
         Assert.Equal(1, ticks);
-        Assert.True(clock.ElapsedMilliseconds < 800, $"stopping took {clock.ElapsedMilliseconds} ms of a 1000 ms tick");
+        Assert.True(returnedAt - cancelledAt < 500, $"stopping took {returnedAt - cancelledAt} ms of a 1000 ms tick");
     }
 
     [Fact]

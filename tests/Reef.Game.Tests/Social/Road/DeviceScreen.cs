@@ -10,10 +10,10 @@ namespace Reef.Game.Tests.Social.Road;
 /// <summary>What a player does on one device's screen where names repeat (two "send" buttons, two "InputField"s): presses and types on an object itself.</summary>
 public static class DeviceScreen
 {
-    /// <summary>Presses and releases the pointer in the middle of <paramref name="target"/>, once it is shown.</summary>
+    /// <summary>Presses and releases the pointer in the middle of <paramref name="target"/>, once it is shown and, if a button, usable (the chat send pauses after each line).</summary>
     public static void Press(this ClientDevice device, Func<GameObject?> target, string what)
     {
-        var shown = device.Until(() => target() is { activeInHierarchy: true } go ? go : null, what);
+        var shown = device.Until(() => target() is { activeInHierarchy: true } go && go.GetComponent<Button>() is not { interactable: false } ? go : null, what);
         device.Engine.MakeCurrent();
         Canvas.ForceUpdateCanvases();
         Rect rect = RectTransform.Of(shown).GetScreenRect();
