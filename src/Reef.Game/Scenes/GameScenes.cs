@@ -36,5 +36,6 @@ public static class GameScenes
         Home.School.TalentSounds.Register(engine.Resources, Content.Tables.GameContent.Process);
         engine.Scenes.Register(SceneNames.School, _ => Home.School.SchoolSceneView.Build(Content.Tables.GameContent.Process));
         World.Capture.CaptureScenes.Register(engine);
+        World.Encounters.EncounterScene.Register(engine);
     }
 }

@@ -43,6 +43,7 @@ public static class WorldScene
         var hud = WorldHudView.Build(canvas, setup.Moderators);
         hud.network = network;
         World.Travel.WorldTravelButtons.Build(canvas);
+        World.Encounters.WorldTravel.Build(canvas);
         World.Npc.AttackEnemyButton.AttachTo(hud);
         Home.Feces.WorldActionButtonsView.Build(GameContent.Process, canvas);
         return network;
