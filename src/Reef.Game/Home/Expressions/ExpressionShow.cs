@@ -22,7 +22,8 @@ public static class ExpressionShow
     public const float ToyLift = 0.3f;
 
     /// <summary>Shows the expression; false (and a log line) when the id names no toy one can show.</summary>
-    public static bool Show(Transform avatar, GameObject? model, ClipPlayer? clips, string? id)
+    /// <param name="toyAtZeroDepth">The sea always puts the toy at z 0; at home only while the client is in the room.</param>
+    public static bool Show(Transform avatar, GameObject? model, ClipPlayer? clips, string? id, bool toyAtZeroDepth = false)
     {
         if (!ExpressionToys.TryResolve(GameContent.Process, id, out Toy? toy))
         {
@@ -41,7 +42,7 @@ public static class ExpressionShow
             var copy = EngineObject.Instantiate(toyTemplate);
             copy.transform.localScale = new Vector3(avatar.localScale.X / ExpressionTemplates.ToyScaleDivisor);
             Vector3 at = avatar.position;
-            copy.transform.position = new Vector3(at.X, at.Y + ToyLift, LocalData.MyInWhere == ShopTrigger.HomePlace ? 0f : at.Z);
+            copy.transform.position = new Vector3(at.X, at.Y + ToyLift, toyAtZeroDepth || LocalData.MyInWhere == ShopTrigger.HomePlace ? 0f : at.Z);
         }
         return true;
     }

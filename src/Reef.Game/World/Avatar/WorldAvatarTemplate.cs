@@ -35,6 +35,8 @@ public static class WorldAvatarTemplate
         var feces = new GameObject(HomeAvatarTemplate.FecesPointName, avatar.transform);
         feces.transform.localPosition = HomeAvatarTemplate.FecesPlace;
         player.fecesPos = feces.transform;
+        new GameObject(HomeAvatarTemplate.ParticleName, avatar.transform).SetActive(false);
+        avatar.AddComponent<Reef.Engine.Audio.AudioSource>().playOnAwake = false;
         return avatar;
     }
 }

@@ -32,6 +32,7 @@ public sealed partial class MyNetWorldManager : SceneNetworkManager
         Npc.NpcTemplates.Register(network);
         Capture.CaptureNetwork.Register(network);
         Treasures.TreasureTemplates.Register(network);
+        BabyFollowers.Register(network);
     }
 
     /// <summary>The world's networked scene objects, once placed.</summary>
