@@ -99,6 +99,24 @@ public sealed class WorldSocialTests(DatabaseFixture db) : DatabaseTestBase(db)
         rig.Never(() => ServerFollowers(rig) is not [{ babyId: var b }] || b != baby, "a baby the account does not hold", ms: 400);
     }
 
+    [Fact]
+    public void TheBabySaveWritesOnlyTheBoundAccountsRow()
+    {
+        int baby = GameContent.Process.Babies.Rows.First().Id;
+        using var rig = ServerRig<MyNetWorldManager>.World(Db.CredentialKeyText);
+        var (ann, own, bo, _) = TwoVisitors(rig);
+        int annId = MyDatas.Of(ann.Engine)!.id, boId = MyDatas.Of(bo.Engine)!.id;
+        // Both hold an egg, which may hatch into the baby.
+        foreach (int id in new[] { annId, boId }) MyFishSQLManager.UpdateAddMyBaby(id, BabyKind.EggId, 0f);
+
+        ann.Engine.MakeCurrent();
+        own.SendSaveBabyID(boId, baby, 3f);
+        rig.Never(() => MyFishSQLManager.GetMyBabyId(boId) == baby, "a save of another account's baby", ms: 400);
+        own.SendSaveBabyID(annId, baby, 3f);
+        rig.Until(() => MyFishSQLManager.GetMyBabyId(annId) == baby, "Ann's baby in her row");
+        Assert.True(ann.Manager.IsClientConnected);
+    }
+
     [Theory]
     [InlineData("05_world")]
     [InlineData("02_home")]
