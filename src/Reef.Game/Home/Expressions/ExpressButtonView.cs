@@ -24,6 +24,7 @@ public static class ExpressButtonView
         // At the left end of the action buttons' row, level with it.
         var place = Home.Feces.FecesHudView.RowCorner - new Vector2(3 * Home.Feces.FecesHudView.Step, (ButtonSize.Y - Home.Feces.CooldownButtonView.Size) / 2f);
         var button = UiKit.Button(ButtonName, hud, new Placement(Anchor.BottomRight, place, ButtonSize), "", ButtonLook.Sea);
+        button.transform.SetAsFirstSibling();
         var icon = UiKit.Node("toy", button, new Placement(Anchor.TopCenter, new Vector2(0f, -6f), new Vector2(60f)));
         UiKit.Label("Caption", button, new Placement(Anchor.BottomCenter, new Vector2(0f, 8f), new Vector2(90f, 24f)), Caption,
             TextLook.OnDark with { Size = TextLook.SmallSize });

@@ -30,6 +30,8 @@ public static class FecesHudView
     {
         FecesLooks.EnsureRegistered(content);
         var row = UiKit.Node(RowName, hud.transform.GetComponent<RectTransform>()!, Placement.Fill());
+        // Under every panel of the HUD: the friend notes and dialogs that open over this corner stay on top.
+        row.transform.SetAsFirstSibling();
         CooldownButtonView.Build<OnClickHomeExcretion>(ExcretionName, row, Slot(0), ExcretionCaption, ExcretionColour);
         CooldownButtonView.Build<OnItemClick>(ExpressionName, row, Slot(1), ExpressionCaption, ExpressionColour);
         var picker = Picker(row);

@@ -19,7 +19,8 @@ public static class TeleportViews
     public static readonly string Hint = $"输入要去的横坐标（{Content.Tables.WorldPlace.LeftEnd:0} 到 {Content.Tables.WorldPlace.RightEnd:0} 之间）";
 
     public const float StoneSize = 104f;
-    public static readonly Vector2 StoneOffset = new(-196f, 124f);
+    /// <summary>Above the attack button (the action buttons fill the row to its left).</summary>
+    public static readonly Vector2 StoneOffset = new(-56f, 252f);
     public static readonly Vector2 PanelSize = new(560f, 300f);
 
     public static MySendRock Build(Component hud)

@@ -79,14 +79,17 @@ public sealed class ServerProcessTests : IDisposable
         server.WaitForLine($"{ServerHost.ReadyMarker} {port}");
         using (var client = new Reef.Net.Transport.NetworkClient())
         {
+            // The world sends its objects at once, which this bare client cannot follow: the connection counts.
+            bool connected = false;
+            client.Connected += () => connected = true;
             client.Connect("127.0.0.1", port, "dev-process-test");
             var clock = System.Diagnostics.Stopwatch.StartNew();
-            while (!client.IsConnected && clock.ElapsedMilliseconds < 5000)
+            while (!connected && clock.ElapsedMilliseconds < 5000)
             {
                 client.Poll();
                 Thread.Sleep(5);
             }
-            Assert.True(client.IsConnected, $"no connection to the {role} process:\n{server.Output}");
+            Assert.True(connected, $"no connection to the {role} process:\n{server.Output}");
         }
         server.Signal(ServerProcess.SIGTERM);
         Assert.Equal(ServerHost.ExitStopped, server.WaitForExit());
