@@ -4,9 +4,8 @@ using Reef.Game.Data;
 namespace Reef.Game.Content.Tables;
 
 /// <summary>
-/// A fish species (a fish kind of the account's collection, and the model "Fishs/FishItems/" + id): its name,
-/// how it is unlocked in the collection, its colours and what its model is built from. 1000 is the egg,
-/// which hatches into 1001.
+/// One kind of fish a player can keep, with its model under "Fishs/FishItems/" + id: its name, how the
+/// collection offers it, its colours and its shape. 1000 is the egg, which hatches into 1001.
 /// </summary>
 public sealed record FishSpecies : IContentRow
 {
@@ -21,7 +20,7 @@ public sealed record FishSpecies : IContentRow
     public required SpeciesUnlock Unlock { get; init; }
     public required FishColors Colors { get; init; }
 
-    /// <summary>What the model is built from (body, tail, fins, pattern); the egg has none (it is a roe, not a fish).</summary>
+    /// <summary>Body, tail, fins and pattern of the model; none for the egg, which is a roe.</summary>
     public FishBuild? Build { get; init; }
 
     [JsonIgnore]

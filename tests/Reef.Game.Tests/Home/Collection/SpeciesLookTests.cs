@@ -33,11 +33,11 @@ public sealed class SpeciesLookTests : IDisposable
         foreach (FishSpecies species in Fish)
         {
             var icon = FishIcon.Draw(canvas, species);
-            var parts = icon.GetComponentsInChildren<Image>(true).ToDictionary(i => i.gameObject.name);
-            Assert.Equal(Color.Hex(species.Colors.Body), parts["body"].color);
-            Assert.Equal(Color.Hex(species.Colors.Belly!), parts["belly"].color);
-            Assert.Equal(Color.Hex(species.Colors.Fins!), parts[parts.ContainsKey("tail") ? "tail" : "tailUp"].color);
-            looks.Add((species.Id, string.Join(";", parts.Values.Select(i => $"{i.gameObject.name}:{i.color}:{i.GetComponent<RectTransform>()!.sizeDelta}:{i.spriteName}"))));
+            var drawn = icon.GetComponentsInChildren<Image>(true).ToDictionary(i => i.gameObject.name);
+            Assert.Equal(Color.Hex(species.Colors.Body), drawn["body"].color);
+            Assert.Equal(Color.Hex(species.Colors.Belly!), drawn["belly"].color);
+            Assert.Equal(Color.Hex(species.Colors.Fins!), drawn[drawn.ContainsKey("tail") ? "tail" : "tailUp"].color);
+            looks.Add((species.Id, string.Join(";", drawn.Values.Select(i => $"{i.gameObject.name}:{i.color}:{i.GetComponent<RectTransform>()!.sizeDelta}:{i.spriteName}"))));
         }
 
         var twins = looks.GroupBy(l => l.Look).Where(g => g.Count() > 1).Select(g => string.Join(" = ", g.Select(l => l.Id)));
