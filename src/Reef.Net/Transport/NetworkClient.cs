@@ -39,6 +39,7 @@ public sealed class NetworkClient : INetEventListener, IDisposable
     /// <summary>Bytes of the frames received from the server so far (the transport's own headers not counted).</summary>
     public long BytesReceived { get; private set; }
 
+    /// <summary>Raised when the server's welcome arrives, the first moment the client may send.</summary>
     public event Action? Connected;
 
     /// <summary>Raised once per <see cref="Connect"/>, when that attempt or connection ends for any cause.</summary>
@@ -112,12 +113,10 @@ public sealed class NetworkClient : INetEventListener, IDisposable
         connection.Peer.Disconnect();
     }
 
-    void INetEventListener.OnPeerConnected(NetPeer connected)
-    {
-        if (connected != peer) return;
-        Connection = new NetworkConnection(connected, null, Close);
-        Connected?.Invoke();
-    }
+    // The transport is up, but the server's may not know this peer yet (it sends its accept before it registers the
+    // peer): whatever went out now would be answered as from a stranger and end the connection. The server's welcome
+    // comes after the registration, so the connection opens with it.
+    void INetEventListener.OnPeerConnected(NetPeer connected) { }
 
     void INetEventListener.OnPeerDisconnected(NetPeer disconnected, DisconnectInfo info)
     {
@@ -138,11 +137,24 @@ public sealed class NetworkClient : INetEventListener, IDisposable
 
     void INetEventListener.OnNetworkReceive(NetPeer from, NetPacketReader reader, byte channelNumber, DeliveryMethod deliveryMethod)
     {
-        if (from == peer && Connection is { IsOpen: true } connection)
+        if (from != peer || closedForError) return;
+        BytesReceived += reader.AvailableBytes;
+        if (Connection is null) Welcome(from, reader.GetRemainingBytesSegment());
+        else if (Connection.IsOpen) Handlers.Dispatch(Connection, reader.GetRemainingBytesSegment());
+    }
+
+    /// <summary>Opens the connection on the server's welcome; any other first frame is a server that does not speak this layer.</summary>
+    void Welcome(NetPeer from, ArraySegment<byte> frame)
+    {
+        if (MessageSerializers.TryUnpack(frame, out ushort id, out _, out _) != UnpackResult.Ok || id != MessageSerializers.IdOf<WelcomeMessage>())
         {
-            BytesReceived += reader.AvailableBytes;
-            Handlers.Dispatch(connection, reader.GetRemainingBytesSegment());
+            Debug.LogWarning($"client: closing the connection to {from}: its first frame is not the server's welcome");
+            closedForError = true;
+            from.Disconnect();
+            return;
         }
+        Connection = new NetworkConnection(from, null, Close);
+        Connected?.Invoke();
     }
 
     void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) =>

@@ -24,6 +24,7 @@ public sealed class NetworkServer : INetEventListener, IDisposable
     int maxConnections = 100;
     ConnectionLimits limits = ConnectionLimits.Default;
     double nextDeadlineSweep;
+    bool welcomesQueued;
 
     public NetworkServer(TransportOptions? options = null)
     {
@@ -107,6 +108,12 @@ public sealed class NetworkServer : INetEventListener, IDisposable
     public void Poll()
     {
         socket?.Poll();
+        if (welcomesQueued)
+        {
+            // Out now rather than at the transport's next update: the client waits for its welcome to start.
+            welcomesQueued = false;
+            socket?.Flush();
+        }
         CloseUnboundPastDeadline();
         LogThrottle.Shared.ReportHeldBack();
     }
@@ -174,13 +181,18 @@ public sealed class NetworkServer : INetEventListener, IDisposable
         // so its late end cannot take the new connection with it.
         if (connections.Remove(peer.Id, out var stale)) Ended(stale, stale.Peer.Address);
         double now = Now;
-        connections[peer.Id] = new NetworkConnection(peer, credential, Close)
+        var connection = new NetworkConnection(peer, credential, Close)
         {
             Data = result.Data,
             Budget = new ConnectionBudget(limits, now),
             AcceptedAt = now,
         };
+        connections[peer.Id] = connection;
         perAddress[ip] = perAddress.GetValueOrDefault(ip) + 1;
+        // Only now, with Accept returned, does the transport know the peer: it sends its accept from inside that call,
+        // and a client that answered at once would be taken for a stranger. The client waits for this message.
+        connection.Send(new WelcomeMessage());
+        welcomesQueued = true;
     }
 
     void Refuse(ConnectionRequest request, string address, string reason)
