@@ -121,6 +121,9 @@ public sealed class NetworkClient : INetEventListener, IDisposable
     void INetEventListener.OnPeerDisconnected(NetPeer disconnected, DisconnectInfo info)
     {
         if (disconnected != peer) return;
+        // The transport's own reason, which the cause below folds away (a server that does not know this peer, say).
+        if (!closedForError && info.Reason != DisconnectReason.DisconnectPeerCalled)
+            Debug.Log($"client: the connection to {disconnected} ended: {info.Reason}");
         var cause = closedForError ? ClientDisconnectCause.ProtocolError : info.Reason switch
         {
             DisconnectReason.ConnectionRejected => ClientDisconnectCause.Rejected,
