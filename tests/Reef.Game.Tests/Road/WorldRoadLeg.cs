@@ -42,6 +42,12 @@ public sealed record CaughtHome(string Captor, string? OfflineScene, int TripPea
 /// </summary>
 public sealed class WorldRoadLeg
 {
+    /// <summary>
+    /// The vitals the fish must bring from home: the world drains them, a sad or tired fish starves three times as
+    /// fast, and the leg lasts over two minutes.
+    /// </summary>
+    public static readonly (float Mood, float Sleep, float Hunger) SetOut = (250f, 150f, 250f);
+
     /// <summary>How long one swim toward one target may take at most.</summary>
     public const float SwimSeconds = 90f;
 
@@ -59,7 +65,7 @@ public sealed class WorldRoadLeg
     /// <summary>How long a captor that came may take to catch the still fish.</summary>
     public const float CaptorSeconds = 20f;
 
-    const string AdvertCloseChild = "Close";
+    const string AdvertCloseChild = "Close", AreaGoHomeButton = nameof(FbManager.OnGoHomeBtn);
 
     readonly ClientDevice device;
     readonly WorldSteering steering;
@@ -101,7 +107,9 @@ public sealed class WorldRoadLeg
         {
             steering.Until(() => device.ActiveScene == SceneNames.World && WorldManager.MyInstance?.playerWorld is { HasModel: true, isActive: false, isActiveMoce: false },
                 "the own fish free to swim in the world", 40f);
-            Engine.MakeCurrent();
+            var fish = Record;
+            Assert.True(fish.CMood >= SetOut.Mood && fish.CSleep >= SetOut.Sleep && fish.CHunger >= SetOut.Hunger,
+                $"the fish sets out with mood {fish.CMood}, sleep {fish.CSleep}, hunger {fish.CHunger}: the leg's minutes in the world need at least {SetOut}, or it starves before it is caught");
             steering.Until(() => RegionHere() is { isEn: true }, "the region around the entry place", ReplySeconds);
         });
     }
@@ -208,7 +216,8 @@ public sealed class WorldRoadLeg
         {
             steering.Until(() => OwnFish is { isEnterFbScene: true }, $"the {captor}'s area", ReplySeconds);
             var area = steering.Until(() => Things<FbManager>().FirstOrDefault(m => m is { OnGoHomeBtn.activeInHierarchy: true }), "the area's go-home button", 30f);
-            device.TapOn(area.OnGoHomeBtn!, steering.Frame);
+            // The area's go-home object is its HUD, the button of that name on it.
+            device.TapOn(area.OnGoHomeBtn!.transform.Find(AreaGoHomeButton)!.gameObject, steering.Frame);
         }
         else
         {
