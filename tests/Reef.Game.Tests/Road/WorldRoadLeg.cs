@@ -83,6 +83,9 @@ public sealed class WorldRoadLeg
 
     public List<(string Step, TimeSpan Took)> Steps { get; } = [];
 
+    /// <summary>How often the fish swam round something solid on its way.</summary>
+    public int Detours => steering.Detours;
+
     GameEngine Engine => device.Engine;
 
     MyPlayerWorld Fish => OwnFish ?? throw new InvalidOperationException("no own fish in the world");
@@ -140,14 +143,14 @@ public sealed class WorldRoadLeg
         var chest = Nearest(Things<MyBaowu>().Where(b => !b.isOpen.Value && !b.asked && Reachable(b.transform.position)).Select(b => b.gameObject))
             ?? throw new InvalidOperationException("no treasure within reach");
         var baowu = chest.GetComponent<MyBaowu>()!;
-        Vector3 place = chest.transform.position;
-        steering.SwimTo(() => FishAt, () => Way(place), () => baowu.isEnterArea, "a treasure", SwimSeconds);
+        steering.SwimTo(() => FishAt, () => Way(chest.transform.position), () => baowu.isEnterArea, "a treasure", SwimSeconds);
         for (int taps = 0; !baowu.asked; taps++)
         {
             Assert.True(taps < MyBaowu.TapsTo, "the treasure did not open with its taps");
             TapSea(chest.transform.position);
         }
-        var pearl = steering.Until(() => Nearest(Things<MyZhenZhu>().Select(p => p.gameObject), around: place, within: 3f), "the treasure's pearl", ReplySeconds);
+        Vector3 opened = chest.transform.position;
+        var pearl = steering.Until(() => Nearest(Things<MyZhenZhu>().Select(p => p.gameObject), around: opened, within: 3f), "the treasure's pearl", ReplySeconds);
         SwimInto(pearl, "the treasure's pearl");
         steering.Until(() => Fish.clientmyPearl > tripBefore, "the server's count of the pearl", ReplySeconds);
         int trip = Fish.clientmyPearl;

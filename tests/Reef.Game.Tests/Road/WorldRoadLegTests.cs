@@ -64,5 +64,5 @@ public sealed class WorldRoadLegTests(DatabaseFixture db) : DatabaseTestBase(db)
 /// <summary>Writes how long each step of the leg took, also when one fails.</summary>
 sealed class StepReport(WorldRoadLeg leg) : IDisposable
 {
-    public void Dispose() => Console.WriteLine($"world leg: {string.Join(", ", leg.Steps.Select(s => $"{s.Step} {s.Took.TotalSeconds:0.0} s"))}");
+    public void Dispose() => Console.WriteLine($"world leg: {string.Join(", ", leg.Steps.Select(s => $"{s.Step} {s.Took.TotalSeconds:0.0} s"))}; {leg.Detours} detours");
 }
