@@ -60,8 +60,6 @@ public sealed class WorldRoadLeg
     /// <summary>How often the player presses the attack button before the leg gives up.</summary>
     public const int Strikes = 3;
 
-    static readonly string AttackButtonName = UI_WorldManager.AttackPath.Split('/')[^1];
-
     /// <summary>How long a captor that came may take to catch the still fish.</summary>
     public const float CaptorSeconds = 20f;
 
@@ -169,12 +167,13 @@ public sealed class WorldRoadLeg
         {
             Assert.True(strike <= Strikes, $"{Strikes} strikes did not harm the NPC fish");
             steering.SwimTo(() => FishAt, () => Way(Mouth()), () => Fish.attackTarget == npc.gameObject && AttackReady(), "an NPC fish", SwimSeconds);
-            device.Tap(AttackButtonName);
+            device.TapOn(UI_WorldManager.myInstance!.attackButton!.gameObject, steering.Frame);
             steering.Until(() => Fish.HasCharacterModel || Fish.myAnimation?.IsPlaying(MyPlayerWorld.FishStrikeClip) == true, "the strike on the own fish", ReplySeconds);
             // A strike the server did not count leaves the health as it was; the player strikes again once the button is back.
             steering.Until(() => npc.myCurrentHealth.Value < before || AttackReady(), "the NPC fish's health down", OnClickActionMaskeBase.DefaultCoolSeconds + ReplySeconds);
         }
         Assert.False(AttackReady(), "the attack button cools down after the strike");
+        Assert.Equal(npc.myCurrentHealth.Value / NpcFish.MaxHealth, npc.healthImage!.fillAmount, 3);
         return new NpcStruck(npc.name, before, npc.myCurrentHealth.Value);
     });
 
