@@ -165,7 +165,7 @@ public sealed class CreateBaoWuArea : MonoBehaviour
     {
         var kinds = WorldManager.MyInstance is { } world ? of(world).OfType<GameObject>().ToList() : [];
         if (kinds.Count > 0) return kinds;
-        Debug.LogWarning($"{name}: nothing made: the world has no such templates");
+        Missing.Warn("world templates", name, "in the world's lists", "nothing made");
         return null;
     }
 }
