@@ -15,6 +15,9 @@ public sealed class WindowRoadTests(DatabaseFixture db) : DatabaseTestBase(db)
 {
     static readonly string Scripts = Path.Combine(Path.GetDirectoryName(TestScreenshots.Folder)!, "scripts", "play-scripts");
 
+    /// <summary>What the travelling player has banked, for its HUDs to show along the road.</summary>
+    const int BankedPearls = 120;
+
     static readonly string[] Shots = ["road-home-two-fish.png", "road-world-npc-pearls.png", "road-home-banked.png"];
 
     [Fact]
@@ -32,6 +35,7 @@ public sealed class WindowRoadTests(DatabaseFixture db) : DatabaseTestBase(db)
         };
         for (int room = 0; room < 4; room++)
             environment[$"REEF_GameServer__RoomPorts__{room}"] = ports[room].ToString(CultureInfo.InvariantCulture);
+        Directory.CreateDirectory(TestScreenshots.Folder);
         foreach (string shot in Shots) File.Delete(Path.Combine(TestScreenshots.Folder, shot));
 
         var servers = new List<(string Name, ServerProcess Process)>();
@@ -44,7 +48,7 @@ public sealed class WindowRoadTests(DatabaseFixture db) : DatabaseTestBase(db)
             for (int i = 0; i < servers.Count; i++) servers[i].Process.WaitForLine($"ready on port {ports[i]}", 60_000);
 
             foreach (string player in new[] { "first", "second" })
-                clients.Add(($"client-{player}", new ClientProcess(Path.Combine(Scripts, $"road-{player}.txt"), HatchedProfile(logs, player),
+                clients.Add(($"client-{player}", new ClientProcess(Path.Combine(Scripts, $"road-{player}.txt"), HatchedProfile(logs, player, player == "first" ? BankedPearls : 0),
                     $"client-{player}.log", environment)));
             int?[] exits = await Task.WhenAll(clients.Select(c => c.Process.ExitAsync(TimeSpan.FromSeconds(150))));
             for (int i = 0; i < clients.Count; i++)
@@ -67,9 +71,9 @@ public sealed class WindowRoadTests(DatabaseFixture db) : DatabaseTestBase(db)
     }
 
     /// <summary>A profile folder that has not played, holding the platform user id of a new account whose fish has hatched.</summary>
-    string HatchedProfile(string logs, string player)
+    string HatchedProfile(string logs, string player, int pearls)
     {
-        var (userId, _) = HatchedAccount.Create(Db, platformUserId: Convert.ToHexStringLower(Guid.NewGuid().ToByteArray()));
+        var (userId, _) = HatchedAccount.Create(Db, pearls, platformUserId: Convert.ToHexStringLower(Guid.NewGuid().ToByteArray()));
         string folder = Directory.CreateDirectory(Path.Combine(logs, "profile-" + player)).FullName;
         File.WriteAllText(Path.Combine(folder, PlatformUserIdStore.FileName), userId);
         return folder;
