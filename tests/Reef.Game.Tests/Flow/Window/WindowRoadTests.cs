@@ -62,6 +62,8 @@ public sealed class WindowRoadTests(DatabaseFixture db) : DatabaseTestBase(db)
                 .Concat(Directory.EnumerateFiles(logs, "*.log").Select(f => (Path.GetFileName(f), File.ReadAllText(f)))));
             foreach (string shot in Shots)
                 Assert.True(new FileInfo(Path.Combine(TestScreenshots.Folder, shot)).Length > 50_000, $"{shot} is missing or nearly empty");
+            // A failed road keeps its logs and profiles for a look; a clean one leaves nothing behind.
+            Directory.Delete(logs, recursive: true);
         }
         finally
         {
