@@ -64,7 +64,7 @@ public sealed class SpriteLooks(Sprites sprites)
             Texture2D? picture = kind == LookKind.Picture ? word == "bubble" ? sprites.Bubble : sprites.SoftDot : null;
             return new SpriteLook(kind, radius, picture);
         }
-        Debug.LogWarning($"UI sprite '{name}' has no look of its own: drawn as a rounded box");
+        Missing.Warn("sprite look", name, null, "drawn as a rounded box");
         return new SpriteLook(LookKind.Rounded, 8);
     }
 }

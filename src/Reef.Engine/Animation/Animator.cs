@@ -79,7 +79,7 @@ public sealed class Animator : Behaviour, IAnimated
         var definition = controller?.FindParameter(parameter);
         if (definition is null || definition.type != type)
         {
-            Debug.LogWarning($"Animator on '{gameObject.name}': no {type.ToString().ToLowerInvariant()} parameter '{parameter}'");
+            Missing.Warn($"animator {type.ToString().ToLowerInvariant()} parameter", parameter, $"on '{gameObject.name}'", "unchanged");
             return;
         }
         values[parameter] = value;
@@ -91,7 +91,7 @@ public sealed class Animator : Behaviour, IAnimated
     {
         if (controller?.FindState(state) is not { } target || Mixer.Find(state) is not { } clip)
         {
-            Debug.LogWarning($"Animator on '{gameObject.name}': no state '{state}'");
+            Missing.Warn("animator state", state, $"on '{gameObject.name}'", "the state stays");
             return;
         }
         current = target;

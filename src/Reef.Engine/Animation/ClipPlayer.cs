@@ -101,7 +101,7 @@ public sealed class ClipPlayer : Behaviour, IAnimated, IEnumerable<ClipState>
     ClipState? Lookup(string name)
     {
         if (this[name] is { } state) return state;
-        Debug.LogWarning($"ClipPlayer on '{gameObject.name}' has no clip '{name}'");
+        Missing.Warn("clip", name, $"on the clip player of '{gameObject.name}'", "nothing plays");
         return null;
     }
 

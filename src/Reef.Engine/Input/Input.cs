@@ -39,7 +39,7 @@ public static class Input
     static KeyCode? Parse(string name)
     {
         if (KeyNames.TryParse(name, out var key)) return key;
-        Debug.LogError($"key name '{name}' is unknown");
+        Missing.Error("key name", name, null, "read as not pressed");
         return null;
     }
 }

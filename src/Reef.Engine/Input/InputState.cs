@@ -96,7 +96,7 @@ public sealed class InputState
             case "Horizontal": return ClampAxis(joystickH + KeyAxis(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow));
             case "Vertical": return ClampAxis(joystickV + KeyAxis(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow));
             default:
-                Debug.LogError($"input axis '{axisName}' does not exist");
+                Missing.Error("input axis", axisName, null, "read as 0");
                 return 0f;
         }
     }

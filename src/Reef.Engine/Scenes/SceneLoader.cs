@@ -96,7 +96,7 @@ public sealed class SceneLoader
     {
         if (sceneName is null || !builders.ContainsKey(sceneName))
         {
-            Debug.LogError($"scene '{sceneName}' is not registered; load refused");
+            Missing.Error("scene", sceneName, "among the registered scenes", "load refused");
             return null;
         }
         var op = new AsyncOperation(sceneName, mode, null);
@@ -112,7 +112,7 @@ public sealed class SceneLoader
     {
         if (sceneName is null || !builders.TryGetValue(sceneName, out var builder))
         {
-            Debug.LogError($"scene '{sceneName}' is not registered; load refused");
+            Missing.Error("scene", sceneName, "among the registered scenes", "load refused");
             return null;
         }
         return Activate(sceneName, builder, mode);

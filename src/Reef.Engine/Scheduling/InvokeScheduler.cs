@@ -32,7 +32,7 @@ internal sealed class InvokeScheduler(GameEngine engine)
         var method = MethodCache.Find(owner.GetType(), name ?? "");
         if (method is null)
         {
-            Debug.LogError($"Invoke: {owner.GetType().Name} has no parameterless method '{name}'; nothing scheduled");
+            Missing.Error("parameterless method", name, $"of {owner.GetType().Name}", "nothing scheduled");
             return;
         }
         entries.Add(new Entry

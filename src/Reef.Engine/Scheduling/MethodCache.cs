@@ -24,7 +24,7 @@ internal static class MethodCache
         var method = Find(target.GetType(), name);
         if (method is null)
         {
-            if (logIfMissing) Debug.LogError($"{target.GetType().Name} has no parameterless method '{name}'");
+            if (logIfMissing) Missing.Error("parameterless method", name, $"of {target.GetType().Name}", "not called");
             return false;
         }
         Call(target, method);

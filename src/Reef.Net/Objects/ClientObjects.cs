@@ -68,7 +68,7 @@ public sealed class ClientObjects
         var identity = message.SceneId != 0 ? FindSceneObject(message.SceneId) : MakeFromTemplate(message.AssetId, message.Pose);
         if (identity is null)
         {
-            Debug.LogError($"client: object {message.NetId} not made: no {(message.SceneId != 0 ? $"scene object {message.SceneId}" : $"template {message.AssetId}")} here");
+            Missing.Error(message.SceneId != 0 ? "scene object" : "network template", message.SceneId != 0 ? message.SceneId : message.AssetId, "on this client", $"object {message.NetId} not made");
             return;
         }
         message.Pose.ApplyTo(identity.transform);

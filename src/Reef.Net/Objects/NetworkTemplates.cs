@@ -18,7 +18,7 @@ public sealed class NetworkTemplates
         var template = engine.Resources.Load<GameObject>(resourcePath);
         if (template is null)
         {
-            Debug.LogError($"network template '{resourcePath}' not registered: no such resource");
+            Missing.Error("resource", resourcePath, "for a network template", "not registered");
             return 0;
         }
         return Register(template, resourcePath);

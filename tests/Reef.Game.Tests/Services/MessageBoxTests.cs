@@ -144,6 +144,6 @@ public sealed class MessageBoxTests : ServiceTest
             Debug.LineLogged -= Listen;
             Engine.MakeCurrent();
         }
-        Assert.Equal(["template 'UI/SerMessage' with a SerMessage is missing"], lines);
+        Assert.Equal(["missing template 'UI/SerMessage' with a SerMessage: nothing opened"], lines);
     }
 }

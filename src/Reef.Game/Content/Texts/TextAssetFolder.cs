@@ -32,7 +32,7 @@ public static class TextAssetFolder
         string folder = Path.Combine(assetsFolder, ResourceFolder);
         if (!Directory.Exists(folder))
         {
-            Debug.LogWarning($"no text assets: {folder} does not exist");
+            Missing.Warn("text asset folder", folder, null, "no text assets");
             return 0;
         }
         int registered = 0;

@@ -17,7 +17,7 @@ public static class UiLookup
     public static void SetTextAt(GameObject? root, string path, string value)
     {
         if (root.ChildAt<Text>(path) is { } text) text.text = value;
-        else Debug.LogWarning($"no text at '{path}' under '{(EngineObject.Exists(root) ? root.name : "none")}'");
+        else Missing.Warn("text child", path, $"under '{(EngineObject.Exists(root) ? root.name : "none")}'", "not written");
     }
 
     /// <summary>Shows or hides an object that may be missing.</summary>

@@ -104,7 +104,7 @@ public sealed class ExpressButton : SceneSingleton<ExpressButton>, IExpressButto
             string text = ExpressionToys.Text(id);
             if (!ExpressionToys.TryResolve(GameContent.Process, text, out Toy? toy))
             {
-                Debug.LogWarning($"expression button: owned toy {id} is not in the toy table: not listed");
+                Missing.Warn("toy table entry", id, "for an owned toy of the expression button", "not listed");
                 continue;
             }
             Entry(toy, text);

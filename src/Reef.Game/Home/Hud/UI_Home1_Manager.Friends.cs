@@ -59,7 +59,7 @@ public sealed partial class UI_Home1_Manager
     {
         if (!Exists(serMessageUI))
         {
-            Debug.LogWarning($"home HUD: no message box template: {text}");
+            Missing.Warn("template", nameof(serMessageUI), "on the home HUD", $"message box not shown: {text}");
             return null;
         }
         var box = Instantiate(serMessageUI);

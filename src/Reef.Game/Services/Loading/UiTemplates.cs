@@ -10,7 +10,7 @@ public static class UiTemplates
     {
         var template = ResourceLoader.GetModel<GameObject>(folder, name);
         var component = EngineObject.Exists(template) ? EngineObject.Instantiate(template).GetComponent<T>() : null;
-        if (component is null) Debug.LogError($"template '{folder}/{name}' with a {typeof(T).Name} is missing");
+        if (component is null) Missing.Error("template", $"{folder}/{name}", $"with a {typeof(T).Name}", "nothing opened");
         return component;
     }
 }

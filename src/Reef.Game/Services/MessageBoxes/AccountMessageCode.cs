@@ -110,7 +110,7 @@ public sealed class AccountMessageCode : SceneSingleton<AccountMessageCode>, IAc
     void ShowPanel(int index)
     {
         if (index >= 0 && index < PanelList.Length) UiLookup.SetShown(PanelList[index], true);
-        else Debug.LogWarning($"account panels: no panel {index} of {PanelList.Length}");
+        else Missing.Warn("panel", index, $"among the {PanelList.Length} account panels", "none shown");
     }
 
     void ShowNetMessage(string message, bool withButton)

@@ -34,7 +34,7 @@ public sealed class MessMain : MonoBehaviour
     {
         foreach (var ui in uis) UiLookup.SetShown(ui, false);
         if (index >= 0 && index < uis.Length) UiLookup.SetShown(uis[index], true);
-        else Debug.LogWarning($"save dialog: no panel {index} of {uis.Length}");
+        else Missing.Warn("panel", index, $"among the save dialog's {uis.Length}", "none shown");
     }
 
     public void SetText(string value)

@@ -19,7 +19,7 @@ public sealed class MessageMainView : MonoBehaviour
         DontDestroyOnLoad(gameObject);
         mesBtn = transform.Find(ButtonPath)?.GetComponent<Button>();
         if (Exists(mesBtn)) mesBtn.onClick.AddListener(OnClickBtn);
-        else Debug.LogWarning($"message view '{name}' has no button at '{ButtonPath}'");
+        else Missing.Warn("button child", ButtonPath, $"under message view '{name}'", "it cannot be closed by a tap");
     }
 
     public void ShowMessageMainText(string mes, string btnMes, Action? action)

@@ -13,13 +13,13 @@ public static class SerMessageBox
     {
         if (Resources.Load<GameObject>(ResourcePath) is not { } template)
         {
-            Debug.LogWarning($"message box not shown, {ResourcePath} is missing: {text}");
+            Missing.Warn("resource", ResourcePath, null, $"message box not shown: {text}");
             return null;
         }
         GameObject box = EngineObject.Instantiate(template);
         if (box.GetComponent<ISerMessage>() is not { } message)
         {
-            Debug.LogWarning($"message box not shown, {ResourcePath} has no message component: {text}");
+            Missing.Warn("component", nameof(ISerMessage), $"on {ResourcePath}", $"message box not shown: {text}");
             EngineObject.Destroy(box);
             return null;
         }

@@ -1,3 +1,4 @@
+using Reef.Engine;
 using Reef.Engine.Audio;
 using Reef.Game.Data;
 using Reef.Game.Scenes;
@@ -39,8 +40,12 @@ public sealed class AudiosManager : SceneSingleton<AudiosManager>
         if (!duplicate && Exists(myAudio)) myAudio.enabled = !LocalData.IsSoundActive;
     }
 
-    /// <summary>Plays once the first clip of the list with that name; nothing when none has it.</summary>
-    public void PlayButtonBGSound(string name) => PlayOnce(AudioClips.Find(buttonSoundsList, name));
+    /// <summary>Plays once the first clip of the list with that name; nothing (logged) when none has it.</summary>
+    public void PlayButtonBGSound(string name)
+    {
+        if (AudioClips.Find(buttonSoundsList, name) is { } clip) PlayOnce(clip);
+        else Missing.Warn("sound", name, "among the interface sounds", "nothing played");
+    }
 
     /// <summary>Plays once the announcer line of that name; nothing when it is missing.</summary>
     public void PlayBoBaoBGSound(string name) => PlayOnce(ResourceLoader.GetModel<AudioClip>(AnnouncerFolder, name));

@@ -29,6 +29,6 @@ public sealed class HomePlayMusicSoundOne : SceneSingleton<HomePlayMusicSoundOne
     {
         if (!Exists(myAudio)) return;
         if (index >= 0 && index < audiosClips.Length) myAudio.PlayOneShot(audiosClips[index]);
-        else Debug.LogWarning($"home effect sound {index} of {audiosClips.Length} does not exist");
+        else Missing.Warn("sound", index, $"among the home's {audiosClips.Length} effect sounds", "nothing played");
     }
 }

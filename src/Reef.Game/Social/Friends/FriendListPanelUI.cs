@@ -24,7 +24,7 @@ public sealed class FriendListPanelUI : MonoBehaviour
     {
         if (!Exists(layoutGroup) || !Exists(friendItem))
         {
-            Debug.LogWarning($"{name}: friend list without entry template or place for entries");
+            Missing.Warn(Exists(friendItem) ? "layout group" : "template", Exists(friendItem) ? nameof(layoutGroup) : nameof(friendItem), $"on friend list '{name}'", "no entries shown");
             return;
         }
         string[] shown = names.ToArray();

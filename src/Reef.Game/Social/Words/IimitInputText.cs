@@ -44,7 +44,7 @@ public sealed class IimitInputText : SceneSingleton<IimitInputText>
     public static bool IsClean(string? text)
     {
         if (Exists(Instance)) return Instance.GetTextslimit(text);
-        Debug.LogWarning("no sensitive-word checker in this scene: text not checked");
+        Missing.Warn("scene singleton", nameof(IimitInputText), "in this scene", "text not checked");
         return true;
     }
 
@@ -55,7 +55,7 @@ public sealed class IimitInputText : SceneSingleton<IimitInputText>
         allBadWords = Resources.Load<string>(WordListPath);
         if (allBadWords is null)
         {
-            Debug.LogWarning($"word list {WordListPath} missing: every text counts as clean");
+            Missing.Warn("word list", WordListPath, null, "every text counts as clean");
             return;
         }
         foreach (string word in WordListText.Entries(allBadWords, ','))

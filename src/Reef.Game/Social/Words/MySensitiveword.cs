@@ -21,7 +21,7 @@ public sealed class MySensitiveword : MonoBehaviour
         field = GetComponent<InputField>();
         if (field is null)
         {
-            Debug.LogWarning($"{name}: no input field to filter");
+            Missing.Warn("component", nameof(InputField), $"on '{name}'", "nothing to filter");
             return;
         }
         field.onValueChanged.BindOnce(OnFieldChanged);

@@ -20,6 +20,6 @@ public sealed class SensitiveWordLoad : SceneSingleton<SensitiveWordLoad>
     {
         base.Awake();
         allBadWords ??= Resources.Load<string>(DefaultListPath);
-        if (allBadWords is null) Debug.LogWarning($"word list {DefaultListPath} missing: typed text is not filtered");
+        if (allBadWords is null) Missing.Warn("word list", DefaultListPath, null, "typed text is not filtered");
     }
 }

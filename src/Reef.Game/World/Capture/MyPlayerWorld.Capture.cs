@@ -82,7 +82,7 @@ public sealed partial class MyPlayerWorld : IAdvertFreeze, IAdvertThaw
     {
         if (WorldManager.MyInstance is not { } world || indexr < 0 || indexr >= world.enemyList.Count)
         {
-            Debug.LogWarning($"captor {indexr} is not in this world's list");
+            Missing.Warn("captor", indexr, "in this world's list", "no capture shown");
             return;
         }
         var copy = Instantiate(world.enemyList[indexr], target, Quaternion.Identity);

@@ -1,3 +1,4 @@
+using Reef.Engine;
 using Reef.Engine.Audio;
 using Reef.Game.Data;
 using Reef.Game.Scenes;
@@ -25,11 +26,20 @@ public sealed class WorldSoundManager : SceneSingleton<WorldSoundManager>
         if (Exists(myAudio)) myAudio.enabled = !LocalData.IsSoundActive;
     }
 
-    public void OnPlayWorldSound(int index) => myAudio?.PlayOneShot(worldAudiosClips[index]);
+    public void OnPlayWorldSound(int index)
+    {
+        if (index >= 0 && index < worldAudiosClips.Length) myAudio?.PlayOneShot(worldAudiosClips[index]);
+        else Missing.Warn("sound", (WorldSoundId)index, $"among the world's {worldAudiosClips.Length} sounds", "nothing played");
+    }
 
     /// <summary>The eating clips play in order and start over after the last.</summary>
     public void OnPlayEatsWorldSound()
     {
+        if (eatsClips.Length == 0)
+        {
+            Missing.Warn("sound", "eating", "among the world's eating sounds", "nothing played");
+            return;
+        }
         if (eatIndex >= eatsClips.Length - 1) eatIndex = -1;
         eatIndex++;
         myAudio?.PlayOneShot(eatsClips[eatIndex]);

@@ -6,7 +6,7 @@ public sealed partial class UI_WorldManager
     public void OnClickEnterHome(bool isSave)
     {
         if (GoHome() is { } road) road.OnClickEnterHome(isSave);
-        else Reef.Engine.Debug.LogWarning("the world HUD has no road home: nothing saved");
+        else Reef.Engine.Missing.Warn("road home", nameof(GoHome), "on the world HUD", "nothing saved");
     }
 
     public void GoworldAndGoHomeSaveCallback() => GoHome()?.GoworldAndGoHomeSaveCallback();

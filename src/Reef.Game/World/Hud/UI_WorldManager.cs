@@ -156,7 +156,7 @@ public sealed partial class UI_WorldManager : SceneSingleton<UI_WorldManager>, I
     {
         foreach (var panel in ClosePanels) UiLookup.SetShown(panel, false);
         if (ClosePanels.Length > DeathPanelIndex) UiLookup.SetShown(ClosePanels[DeathPanelIndex], true);
-        else Debug.LogWarning($"the world HUD has no death panel among its {ClosePanels.Length} closing panels");
+        else Missing.Warn("death panel", DeathPanelIndex, $"among the world HUD's {ClosePanels.Length} closing panels", "not shown");
     }
 
     public void CloseGoHomeButtonShowButton()

@@ -62,7 +62,7 @@ public sealed partial class FBMyPlayer : NetworkBehaviour
     {
         if (ResourceLoader.GetModel<GameObject>(FishModels.Folder, id) is not { } template)
         {
-            Debug.LogWarning($"{name}: fish {id} has no model; the instance avatar shows none for it");
+            Missing.Warn("fish model", id, $"for {name}", "the instance avatar shows none for it");
             return null;
         }
         var model = Instantiate(template, transform);

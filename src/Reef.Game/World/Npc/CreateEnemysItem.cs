@@ -36,7 +36,8 @@ public sealed class CreateEnemysItem : MonoBehaviour
         var kinds = WorldManager.MyInstance?.aiEnemysList ?? [];
         if (kinds.Count == 0 || !Exists(network))
         {
-            Debug.LogWarning($"{name}: no NPC fish made: {(kinds.Count == 0 ? "the world has no NPC fish templates" : "no server")}");
+            if (kinds.Count == 0) Missing.Warn("NPC fish templates", name, "in the world's list", "no NPC fish made");
+            else Debug.LogWarning($"{name}: no NPC fish made: no server");
             return;
         }
         var template = kinds[Rand.Range(0, kinds.Count)];
@@ -61,7 +62,8 @@ public sealed class CreateNpcFishs : MonoBehaviour
         var template = Services.Loading.ResourceLoader.GetModel<GameObject>(Content.Tables.NpcFishType.Folder, NpcTemplates.DefaultTemplateName);
         if (template is null || !Exists(network))
         {
-            Debug.LogWarning($"{name}: no default NPC fish made: {(template is null ? "no template" : "no server")}");
+            if (template is null) Missing.Warn("NPC fish template", NpcTemplates.DefaultTemplateName, $"for {name}", "no default NPC fish made");
+            else Debug.LogWarning($"{name}: no default NPC fish made: no server");
             return;
         }
         for (int i = 0; i < fishNumber; i++)

@@ -57,7 +57,7 @@ public sealed class CreateBaoWuArea : MonoBehaviour
 
     public void CreateBaowu(int number)
     {
-        if (!ServerOnly(nameof(CreateBaowu)) || Templates(w => w.baowus) is not { } kinds) return;
+        if (!ServerOnly(nameof(CreateBaowu)) || Templates(nameof(WorldManager.baowus), w => w.baowus) is not { } kinds) return;
         for (int i = 0; i < number; i++)
         {
             var go = Instantiate(kinds[Rand.Range(0, kinds.Count)], RandomPlace(), Quaternion.Identity);
@@ -75,7 +75,7 @@ public sealed class CreateBaoWuArea : MonoBehaviour
 
     public void CreatePollution(int number)
     {
-        if (!ServerOnly(nameof(CreatePollution)) || Templates(w => w.PollutionList) is not { } kinds) return;
+        if (!ServerOnly(nameof(CreatePollution)) || Templates(nameof(WorldManager.PollutionList), w => w.PollutionList) is not { } kinds) return;
         for (int i = 0; i < number; i++)
         {
             var go = Instantiate(kinds[Rand.Range(0, kinds.Count)], RandomPlace(), Quaternion.Identity);
@@ -161,11 +161,11 @@ public sealed class CreateBaoWuArea : MonoBehaviour
         return false;
     }
 
-    IReadOnlyList<GameObject>? Templates(Func<WorldManager, IEnumerable<GameObject?>> of)
+    IReadOnlyList<GameObject>? Templates(string list, Func<WorldManager, IEnumerable<GameObject?>> of)
     {
         var kinds = WorldManager.MyInstance is { } world ? of(world).OfType<GameObject>().ToList() : [];
         if (kinds.Count > 0) return kinds;
-        Debug.LogWarning($"{name}: nothing made: the world has no such templates");
+        Missing.Warn("template list", list, $"of the world for {name}", "nothing made");
         return null;
     }
 }

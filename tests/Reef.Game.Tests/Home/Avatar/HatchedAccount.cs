@@ -11,9 +11,9 @@ public static class HatchedAccount
 {
     public const int Fish = 1003;
 
-    public static (string UserId, PlayerData Data) Create(DatabaseFixture db, int pearl = 0)
+    public static (string UserId, PlayerData Data) Create(DatabaseFixture db, int pearl = 0, string? platformUserId = null)
     {
-        string userId = AccountPeer.NewUserId(), name = FreshNames.Next();
+        string userId = platformUserId ?? AccountPeer.NewUserId(), name = FreshNames.Next();
         int id = db.NewAccount(name, userId);
         Assert.True(MyFishSQLManager.AddMyNewFish(id, Fish));
         Assert.True(MyFishSQLManager.UpdateActiveFishAndCurrentFish(id, Fish));
