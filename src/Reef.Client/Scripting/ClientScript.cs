@@ -13,7 +13,7 @@ public sealed partial record ClientScript(string Source, IReadOnlyList<ScriptSte
     /// <summary>In typed text, six random letters chosen once per run (a new account name every run).</summary>
     public const string FreshToken = "{fresh}";
 
-    const string StepNames = "wait, until, tap, click, key, press, release, type, shot, quit";
+    const string StepNames = "wait, until, tap, click, key, press, release, swim, tapat, type, shot, quit";
 
     public static ClientScript Load(string path)
     {
@@ -66,7 +66,9 @@ public sealed partial record ClientScript(string Source, IReadOnlyList<ScriptSte
         return verb switch
         {
             "wait" => args.Length == 1 ? new WaitStep(line, Seconds(args[0], "wait 1.5")) : throw Usage("wait 1.5"),
-            "until" => Until(line, args),
+            "until" => NameAndLimit(line, args, "until SelectMain 20", (name, limit) => new UntilStep(line, name, limit)),
+            "swim" => NameAndLimit(line, args, "swim enemy01Tri(Clone) 40", (name, limit) => new SwimStep(line, name, limit)),
+            "tapat" => TapAt(line, args),
             "tap" => args.Length > 0 ? new TapStep(line, rest) : throw Usage("tap ConnectButton"),
             "click" => args.Length == 2
                 ? new ClickStep(line, Coordinate(args[0], ScriptContext.ReferenceWidth), Coordinate(args[1], ScriptContext.ReferenceHeight))
@@ -80,16 +82,26 @@ public sealed partial record ClientScript(string Source, IReadOnlyList<ScriptSte
         };
     }
 
-    /// <summary>until Name [seconds]: a last word that is a number is the limit; the name is the rest.</summary>
-    static UntilStep Until(int line, string[] args)
+    /// <summary>until/swim Name [seconds]: a last word that is a number is the limit; the name is the rest.</summary>
+    static ScriptStep NameAndLimit(int line, string[] args, string example, Func<string, float, ScriptStep> make)
     {
-        if (args.Length == 0) throw Usage("until SelectMain 20");
+        if (args.Length == 0) throw Usage(example);
         if (args.Length > 1 && Number(args[^1]) is { } limit)
         {
-            if (!(limit > 0f)) throw new FormatException($"until waits more than 0 seconds, not '{args[^1]}'");
-            return new UntilStep(line, string.Join(' ', args[..^1]), limit);
+            if (!(limit > 0f)) throw new FormatException($"{example.Split(' ')[0]} waits more than 0 seconds, not '{args[^1]}'");
+            return make(string.Join(' ', args[..^1]), limit);
         }
-        return new UntilStep(line, string.Join(' ', args), UntilStep.DefaultLimit);
+        return make(string.Join(' ', args), UntilStep.DefaultLimit);
+    }
+
+    /// <summary>tapat Name [times]: a last word that is a whole number is how often at most; the name is the rest.</summary>
+    static TapAtStep TapAt(int line, string[] args)
+    {
+        if (args.Length == 0) throw Usage("tapat chest 10");
+        if (args.Length > 1 && int.TryParse(args[^1], NumberStyles.None, CultureInfo.InvariantCulture, out int times))
+            return times > 0 ? new TapAtStep(line, string.Join(' ', args[..^1]), times)
+                : throw new FormatException($"tapat taps at least once, not '{args[^1]}' times");
+        return new TapAtStep(line, string.Join(' ', args), 1);
     }
 
     static float Seconds(string word, string example) =>

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Reef.Engine;
+using Reef.Engine.Rendering;
 using Reef.Engine.UI;
 
 namespace Reef.Client.Scripting;
 
 /// <summary>What a step sees of the running game: its clock, its objects, its input and the screen.</summary>
-internal sealed class ScriptContext(GameEngine engine, IScreenshotTaker? screenshots, Action<string> log)
+internal sealed class ScriptContext(GameEngine engine, IScreenshotTaker? screenshots, Action<string> log, Func<GameEngine, Transform?>? ownFish)
 {
     /// <summary>The size clicks are given in, whatever the window's size.</summary>
     public const float ReferenceWidth = 1280f, ReferenceHeight = 720f;
@@ -26,12 +27,30 @@ internal sealed class ScriptContext(GameEngine engine, IScreenshotTaker? screens
     public GameObject? Shown(string name) =>
         engine.EnumerateObjects(includeInactive: false).FirstOrDefault(go => IsNamed(go, name));
 
-    static bool IsNamed(GameObject go, string name)
+    /// <summary>The player's own fish, where the game has one.</summary>
+    public Transform? OwnFish() => ownFish?.Invoke(engine);
+
+    /// <summary>The object of that name nearest to <paramref name="from"/>, whether it draws or not (a trigger does not).</summary>
+    public Transform? Nearest(string name, Vector3 from) =>
+        engine.EnumerateObjects(includeInactive: false).Where(go => !Gone(go) && IsNamed(go, name))
+            .MinBy(go => Vector3.Distance(go.transform.position, from))?.transform;
+
+    /// <summary>Destroyed or hidden away: eaten, opened, used.</summary>
+    public static bool Gone(GameObject go) => go.IsDestroyed || !go.activeInHierarchy;
+
+    /// <summary>"a|b" names either, for a step that meets one of two ways the game may go (a captor's scene or its area).</summary>
+    static bool IsNamed(GameObject go, string name) => name.Split('|').Any(one => IsNamedOne(go, one));
+
+    /// <summary>
+    /// A name part ending in * names every object whose name starts with the rest: the world server's kinds of a
+    /// thing ("AiEnemy*") and the copies it spawns ("enemy01Tri(Clone)").
+    /// </summary>
+    static bool IsNamedOne(GameObject go, string name)
     {
         Transform? at = go.transform;
         foreach (string part in name.Split('/').Reverse())
         {
-            if (at is null || at.gameObject.name != part) return false;
+            if (at is null || !(part.EndsWith('*') ? at.gameObject.name.StartsWith(part[..^1], StringComparison.Ordinal) : at.gameObject.name == part)) return false;
             at = at.parent;
         }
         return true;
@@ -47,6 +66,32 @@ internal sealed class ScriptContext(GameEngine engine, IScreenshotTaker? screens
         if (target.GetComponent<RectTransform>() is not { } rect) throw new ScriptFailure($"'{name}' is not a UI object");
         if (rect.canvas is { renderMode: RenderMode.WorldSpace }) throw new ScriptFailure($"'{name}' is on a canvas in the world, not on the screen");
         return rect.GetScreenRect().center;
+    }
+
+    /// <summary>The object of that name nearest to the own fish (or, where there is none, the camera).</summary>
+    public Transform NearestWorldObject(string name) =>
+        Nearest(name, OwnFish()?.position ?? Camera.MainOf(engine)?.transform.position ?? Vector3.Zero)
+            ?? throw new ScriptFailure($"there is no object '{name}' (scene {SceneName})");
+
+    /// <summary>The half-size on the sea's plane of the nearest body or trigger holding <paramref name="target"/> (a chest's treasure).</summary>
+    public static float HalfSize(Transform target) =>
+        target.GetComponentInParent<Collider>() is { enabled: true } collider ? MathF.Min(collider.bounds.extents.X, collider.bounds.extents.Y) : 0f;
+
+    /// <summary>
+    /// Where the main camera shows <paramref name="target"/>, in the engine's screen pixels: within its body on the
+    /// side of the own fish, as the camera, which rides above the fish, may leave a big thing's middle off the screen.
+    /// </summary>
+    public Vector2 OnScreen(string name, Transform target)
+    {
+        engine.MakeCurrent();
+        var camera = Camera.MainOf(engine) ?? throw new ScriptFailure($"scene {SceneName} has no camera to show '{name}'");
+        Vector3 aim = target.position;
+        if (OwnFish() is { } fish && fish.position - aim is { } away && away.Length() > 0f)
+            aim += Vector3.Normalize(away) * MathF.Min(HalfSize(target) * 0.7f, away.Length());
+        Vector3 screen = camera.WorldToScreenPoint(aim);
+        if (screen.Z < 0f || screen.X < 0f || screen.Y < 0f || screen.X > engine.ScreenWidth || screen.Y > engine.ScreenHeight)
+            throw new ScriptFailure($"'{name}' at {target.position} is off the screen (swim to it first)");
+        return new Vector2(screen.X, screen.Y);
     }
 
     /// <summary>

@@ -23,14 +23,17 @@ public sealed class ScriptRunner : IFrameSystem, IDisposable
     readonly ClientScript script;
     readonly IScreenshotTaker? screenshots;
     readonly Action? finished;
+    readonly Func<GameEngine, Transform?>? ownFish;
     int next;
     ScriptStep? step;
     IEnumerator<object?>? running;
     ScriptContext? context;
 
     /// <param name="finished">Called once when the script no longer drives the game, however it ended.</param>
-    public ScriptRunner(ClientScript script, IScreenshotTaker? screenshots = null, Action? finished = null)
+    /// <param name="ownFish">Finds the player's own fish, the one the swim step steers.</param>
+    public ScriptRunner(ClientScript script, IScreenshotTaker? screenshots = null, Action? finished = null, Func<GameEngine, Transform?>? ownFish = null)
     {
+        this.ownFish = ownFish;
         this.script = script;
         this.screenshots = screenshots;
         this.finished = finished;
@@ -47,7 +50,7 @@ public sealed class ScriptRunner : IFrameSystem, IDisposable
     public void RunFrame(GameEngine engine)
     {
         if (Outcome != ScriptOutcome.Running) return;
-        context ??= new ScriptContext(engine, screenshots, message => Debug.Log($"{Where}: {message}"));
+        context ??= new ScriptContext(engine, screenshots, message => Debug.Log($"{Where}: {message}"), ownFish);
         try
         {
             if (running is null)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Reef.Engine;
+using Reef.Game.Steering;
 
 namespace Reef.Client.Scripting;
 
@@ -133,6 +134,89 @@ public sealed record ShotStep(int Line, string Path) : ScriptStep(Line)
     }
 
     public override string ToString() => $"shot {Path}";
+}
+
+/// <summary>
+/// Holds the movement keys toward the nearest object of that name in the loaded scenes, shown or hidden, until the
+/// player's own fish is within reach of it or it is gone (eaten, opened, used); past the limit the script fails.
+/// </summary>
+public sealed record SwimStep(int Line, string Name, float Limit) : ScriptStep(Line)
+{
+    /// <summary>How close on the sea's plane, beyond the half-size of what the target belongs to, counts as there.</summary>
+    public const float Reach = 1f;
+
+
+    internal override IEnumerable<object?> Perform(ScriptContext context)
+    {
+        double start = context.Now;
+        var fish = context.OwnFish() ?? throw new ScriptFailure($"the player's own fish is not in scene {context.SceneName}");
+        var target = context.Nearest(Name, fish.position) ?? throw new ScriptFailure($"there is no object '{Name}' to swim to (scene {context.SceneName})");
+        var stuck = new StuckWatch();
+        var held = new HashSet<KeyCode>();
+        try
+        {
+            while (true)
+            {
+                if (ScriptContext.Gone(target.gameObject))
+                {
+                    context.Log($"'{Name}' is gone after {Seconds((float)(context.Now - start))}");
+                    yield break;
+                }
+                fish = context.OwnFish() ?? throw new ScriptFailure($"the player's own fish left scene {context.SceneName} on the way to '{Name}'");
+                Vector3 at = fish.position, toward = target.position - at;
+                toward.Z = 0f;
+                if (toward.Length() <= Reach + ScriptContext.HalfSize(target))
+                {
+                    context.Log($"the fish reached '{Name}' after {Seconds((float)(context.Now - start))}");
+                    yield break;
+                }
+                if (context.Now - start >= Limit - EngineTime.Tolerance)
+                    throw new ScriptFailure($"the fish did not reach '{Name}' within {Seconds(Limit)}: it is at {at}, the target at {target.position}");
+                Vector3 push = stuck.Detour(at, toward, context.Now) ?? toward;
+                foreach (KeyCode key in SteeringKeys.All)
+                {
+                    bool down = SteeringKeys.Holds(key, push);
+                    if (down && held.Add(key)) context.Input.PressKey(key);
+                    else if (!down && held.Remove(key)) context.Input.ReleaseKey(key);
+                }
+                yield return null;
+            }
+        }
+        finally
+        {
+            foreach (KeyCode key in held) context.Input.ReleaseKey(key);
+        }
+    }
+
+    public override string ToString() => $"swim {Name} (at most {Seconds(Limit)})";
+}
+
+/// <summary>
+/// Presses the primary pointer where the camera shows the world object of that name nearest to the own fish, up
+/// to so many times a little apart, stopping once it is gone (a treasure opened by its taps).
+/// </summary>
+public sealed record TapAtStep(int Line, string Name, int Times) : ScriptStep(Line)
+{
+    /// <summary>Game time between two taps, as a finger taps again.</summary>
+    public const float Apart = 0.25f;
+
+    internal override IEnumerable<object?> Perform(ScriptContext context)
+    {
+        var target = context.NearestWorldObject(Name);
+        for (int tap = 1; tap <= Times; tap++)
+        {
+            foreach (var frame in context.Press(context.OnScreen(Name, target))) yield return frame;
+            double next = context.Now + Apart;
+            while (context.Now < next - EngineTime.Tolerance) yield return null;
+            if (ScriptContext.Gone(target.gameObject))
+            {
+                context.Log($"'{Name}' is gone after {tap} taps");
+                yield break;
+            }
+        }
+    }
+
+    public override string ToString() => Times == 1 ? $"tapat {Name}" : $"tapat {Name} (up to {Times} times)";
 }
 
 /// <summary>Ends the run.</summary>

@@ -1,5 +1,6 @@
 using Reef.Engine;
 using Reef.Engine.Raylib.Hosting;
+using Reef.Game.Steering;
 
 namespace Reef.Client.Scripting;
 
@@ -9,7 +10,7 @@ static class ScriptedPlay
     /// <summary>The script feeds the engine from the next frame on; the window's devices are read again once it ends.</summary>
     public static ScriptRunner Attach(RaylibHost host, ClientScript script)
     {
-        var runner = new ScriptRunner(script, new RendererScreenshots(host.Renderer), () => host.ReadsDevices = true);
+        var runner = new ScriptRunner(script, new RendererScreenshots(host.Renderer), () => host.ReadsDevices = true, OwnFish.Find);
         host.ReadsDevices = false;
         host.Engine.Systems.Add(FramePhase.Input, runner);
         Debug.Log($"script {script.Source}: {script.Steps.Count} steps; the window's mouse and keyboard are not read until it ends");

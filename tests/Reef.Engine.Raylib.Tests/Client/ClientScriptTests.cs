@@ -20,6 +20,11 @@ public class ClientScriptTests
         { "until 1000(Clone)", new UntilStep(1, "1000(Clone)", UntilStep.DefaultLimit) },
         { "tap ConnectButton", new TapStep(1, "ConnectButton") },
         { "tap handle area # two words", new TapStep(1, "handle area") },
+        { "swim enemy01Tri(Clone)", new SwimStep(1, "enemy01Tri(Clone)", UntilStep.DefaultLimit) },
+        { "swim AiEnemy* 40", new SwimStep(1, "AiEnemy*", 40f) },
+        { "tapat chest", new TapAtStep(1, "chest", 1) },
+        { "tapat chest 12 # until it opens", new TapAtStep(1, "chest", 12) },
+        { "tapat big chest", new TapAtStep(1, "big chest", 1) },
         { "click 640 360", new ClickStep(1, 640f, 360f) },
         { "click 0 720", new ClickStep(1, 0f, 720f) },
         { "key D 1", new KeyStep(1, KeyCode.D, 1f) },
@@ -51,6 +56,10 @@ public class ClientScriptTests
     [InlineData("until", "until SelectMain 20")]
     [InlineData("until Register 0", "more than 0 seconds")]
     [InlineData("tap", "tap ConnectButton")]
+    [InlineData("swim", "swim enemy01Tri(Clone) 40")]
+    [InlineData("swim chest 0", "swim waits more than 0 seconds")]
+    [InlineData("tapat", "tapat chest 10")]
+    [InlineData("tapat chest 0", "tapat taps at least once, not '0' times")]
     [InlineData("tap # nothing", "tap ConnectButton")]
     [InlineData("click 640", "click 640 360")]
     [InlineData("click 1281 10", "'1281' is not a point on the 1280x720 screen")]
@@ -79,7 +88,7 @@ public class ClientScriptTests
     public void EveryBadLineIsReportedAtOnceAndBlankLinesCommentsAndWindowsEndingsAreSkipped()
     {
         var e = Assert.Throws<ScriptSyntaxException>(() => Parse("\uFEFFwait 1\r\n   # indented comment\r\n\r\nwiat 2\r\ntap\r\nquit\r\n"));
-        Assert.Equal(["line 4: unknown step 'wiat' (the steps: wait, until, tap, click, key, press, release, type, shot, quit)",
+        Assert.Equal(["line 4: unknown step 'wiat' (the steps: wait, until, tap, click, key, press, release, swim, tapat, type, shot, quit)",
             "line 5: wrong arguments, as in: tap ConnectButton"], e.Problems);
 
         var script = Parse("\uFEFFwait 1\r\n   # indented comment\r\n\r\ntype 小鱼 \r\nquit\r\n");

@@ -41,9 +41,9 @@ public sealed class ScriptRunnerTests : IDisposable
         return () => clicks;
     }
 
-    ScriptRunner Run(string text, IScreenshotTaker? screenshots = null, int frames = 1000)
+    ScriptRunner Run(string text, IScreenshotTaker? screenshots = null, int frames = 1000, Transform? ownFish = null)
     {
-        var runner = new ScriptRunner(ClientScript.Parse(text, "test.txt", Fresh), screenshots, () => finishedCalls++);
+        var runner = new ScriptRunner(ClientScript.Parse(text, "test.txt", Fresh), screenshots, () => finishedCalls++, _ => ownFish);
         engine.Systems.Add(FramePhase.Input, runner);
         engine.RunUntil(() => runner.Outcome != ScriptOutcome.Running, Dt, frames);
         return runner;
@@ -187,6 +187,78 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Equal(1, finishedCalls);
         runner.Interrupt("again");
         Assert.Equal(1, finishedCalls);
+    }
+
+    /// <summary>A fish at the origin that swims 4 units a second the way the movement keys held push it.</summary>
+    Transform SwimmingFish()
+    {
+        var fish = new GameObject("fish").transform;
+        engine.Systems.Add(FramePhase.AfterUpdate, e =>
+        {
+            var push = new Vector3((e.Input.GetKey(KeyCode.D) ? 1 : 0) - (e.Input.GetKey(KeyCode.A) ? 1 : 0), (e.Input.GetKey(KeyCode.W) ? 1 : 0) - (e.Input.GetKey(KeyCode.S) ? 1 : 0), 0f);
+            if (push != Vector3.Zero) fish.position += Vector3.Normalize(push) * 4f * Dt;
+        });
+        return fish;
+    }
+
+    static Transform Thing(string name, float x, float y)
+    {
+        var thing = new GameObject(name).transform;
+        thing.position = new Vector3(x, y, 5f);
+        return thing;
+    }
+
+    [Fact]
+    public void SwimSteersTheOwnFishToTheNearestObjectOfThatNameAndLetsTheKeysGo()
+    {
+        var fish = SwimmingFish();
+        var near = Thing("pearl(Clone)", 6f, -3f);
+        Thing("pearl(Clone)", -20f, 0f);
+
+        var runner = Run("swim pearl* 10\nquit", ownFish: fish);
+
+        Assert.Equal(ScriptOutcome.Quit, runner.Outcome);
+        var apart = near.position - fish.position;
+        Assert.InRange(new Vector2(apart.X, apart.Y).Length(), 0f, SwimStep.Reach);
+        Assert.DoesNotContain(new[] { KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D }, engine.Input.GetKey);
+        lock (log) Assert.Contains(log, l => l.Contains("the fish reached 'pearl*'"));
+    }
+
+    [Fact]
+    public void SwimEndsWhenItsTargetIsGoneOnTheWay()
+    {
+        var fish = SwimmingFish();
+        var pellet = Thing("pellet", 30f, 0f);
+        engine.Systems.Add(FramePhase.AfterUpdate, e => { if (e.Time.UnscaledNow >= 1) pellet.gameObject.SetActive(false); });
+
+        var runner = Run("swim pellet\nquit", ownFish: fish);
+
+        Assert.Equal(ScriptOutcome.Quit, runner.Outcome);
+        Assert.InRange(fish.position.X, 2f, 6f);
+        lock (log) Assert.Contains(log, l => l.Contains("'pellet' is gone after"));
+    }
+
+    [Theory]
+    [InlineData("swim rock 0.5", true, "the fish did not reach 'rock' within 0.5 s")]
+    [InlineData("swim shell", true, "there is no object 'shell' to swim to")]
+    [InlineData("swim rock", false, "the player's own fish is not in scene")]
+    [InlineData("tapat rock", true, "scene ")]
+    public void ASwimOrWorldTapThatCannotGoOnFailsTheRun(string line, bool withFish, string failure)
+    {
+        Thing("rock", 50f, 0f);
+        var runner = Run(line + "\nquit", ownFish: withFish ? SwimmingFish() : null);
+        Assert.Equal(ScriptOutcome.Failed, runner.Outcome);
+        Assert.StartsWith(failure, runner.Failure);
+        Assert.DoesNotContain(new[] { KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D }, engine.Input.GetKey);
+    }
+
+    [Fact]
+    public void EitherOfTwoNamesIsTapped()
+    {
+        var ok = Button("OnGoHomeBtn", 300, 300);
+        var runner = Run("until goHomeButton|OnGoHomeBtn 1\ntap goHomeButton|OnGoHomeBtn\nquit");
+        Assert.Equal(ScriptOutcome.Quit, runner.Outcome);
+        Assert.Equal(1, ok());
     }
 
     /// <summary>Frames "drawn" by the headless engine: a capture asked for is ready once a frame has passed.</summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Reef.Engine;
+using Reef.Game.Steering;
 using Reef.Game.Tests.Flow;
 
 namespace Reef.Game.Tests.Road;
@@ -12,9 +13,6 @@ namespace Reef.Game.Tests.Road;
 /// </summary>
 public sealed class WorldSteering(ClientDevice device)
 {
-    /// <summary>Closer than this on an axis the key for that axis is let go, so the fish does not dither.</summary>
-    public const float DeadBand = 0.15f;
-
     readonly HashSet<KeyCode> held = [];
     readonly Stopwatch clock = Stopwatch.StartNew();
     double nextFrameMs;
@@ -88,40 +86,10 @@ public sealed class WorldSteering(ClientDevice device)
     /// <summary>How often the fish had to swim round something that held it.</summary>
     public int Detours { get; private set; }
 
-    /// <summary>
-    /// Notices a fish held fast by something solid while the keys push it, and has it swim up (or down, near the
-    /// surface) across its way for a moment, as a player steers round a rock.
-    /// </summary>
-    sealed class StuckWatch
-    {
-        const double Window = 1.0, DetourSeconds = 0.8;
-        const float MinProgress = 0.2f;
-
-        Vector3 since;
-        double sinceTime = double.NegativeInfinity, detourUntil = double.NegativeInfinity;
-        Vector3 detour;
-
-        public Vector3? Detour(Vector3 at, Vector3 toward, double now)
-        {
-            if (now < detourUntil) return detour;
-            if (now - sinceTime < Window) return null;
-            bool held = toward.Length() > 1f && Vector3.Distance(at, since) < MinProgress && sinceTime > double.NegativeInfinity;
-            (since, sinceTime) = (at, now);
-            if (!held) return null;
-            float up = at.Y < Reef.Game.World.Avatar.MyPlayerWorld.BoundaryHeight - 4f ? 1f : -1f;
-            detour = new Vector3(MathF.Sign(toward.X) * 0.3f, up, 0f);
-            detourUntil = now + DetourSeconds;
-            return detour;
-        }
-    }
-
     /// <summary>Holds the keys for the direction of <paramref name="toward"/>, on each axis past the dead band.</summary>
     void Lean(Vector3 toward)
     {
-        Hold(KeyCode.D, toward.X > DeadBand);
-        Hold(KeyCode.A, toward.X < -DeadBand);
-        Hold(KeyCode.W, toward.Y > DeadBand);
-        Hold(KeyCode.S, toward.Y < -DeadBand);
+        foreach (KeyCode key in SteeringKeys.All) Hold(key, SteeringKeys.Holds(key, toward));
     }
 
     void Hold(KeyCode key, bool down)
