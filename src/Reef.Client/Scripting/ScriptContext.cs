@@ -73,9 +73,14 @@ internal sealed class ScriptContext(GameEngine engine, IScreenshotTaker? screens
         Nearest(name, OwnFish()?.position ?? Camera.MainOf(engine)?.transform.position ?? Vector3.Zero)
             ?? throw new ScriptFailure($"there is no object '{name}' (scene {SceneName})");
 
-    /// <summary>The half-size on the sea's plane of the nearest body or trigger holding <paramref name="target"/> (a chest's treasure).</summary>
-    public static float HalfSize(Transform target) =>
-        target.GetComponentInParent<Collider>() is { enabled: true } collider ? MathF.Min(collider.bounds.extents.X, collider.bounds.extents.Y) : 0f;
+    /// <summary>
+    /// The middle and half-size on the sea's plane of the nearest body or trigger holding <paramref name="target"/>
+    /// (a chest's treasure, a fish's head); a thing without one is a point.
+    /// </summary>
+    public static (Vector3 Middle, float HalfSize) Body(Transform target) =>
+        target.GetComponentInParent<Collider>() is { enabled: true } collider
+            ? (collider.bounds.center, MathF.Min(collider.bounds.extents.X, collider.bounds.extents.Y))
+            : (target.position, 0f);
 
     /// <summary>
     /// Where the main camera shows <paramref name="target"/>, in the engine's screen pixels: within its body on the
@@ -85,9 +90,9 @@ internal sealed class ScriptContext(GameEngine engine, IScreenshotTaker? screens
     {
         engine.MakeCurrent();
         var camera = Camera.MainOf(engine) ?? throw new ScriptFailure($"scene {SceneName} has no camera to show '{name}'");
-        Vector3 aim = target.position;
+        var (aim, halfSize) = Body(target);
         if (OwnFish() is { } fish && fish.position - aim is { } away && away.Length() > 0f)
-            aim += Vector3.Normalize(away) * MathF.Min(HalfSize(target) * 0.7f, away.Length());
+            aim += Vector3.Normalize(away) * MathF.Min(halfSize * 0.7f, away.Length());
         Vector3 screen = camera.WorldToScreenPoint(aim);
         if (screen.Z < 0f || screen.X < 0f || screen.Y < 0f || screen.X > engine.ScreenWidth || screen.Y > engine.ScreenHeight)
             throw new ScriptFailure($"'{name}' at {target.position} is off the screen (swim to it first)");

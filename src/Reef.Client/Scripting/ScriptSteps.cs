@@ -142,8 +142,11 @@ public sealed record ShotStep(int Line, string Path) : ScriptStep(Line)
 /// </summary>
 public sealed record SwimStep(int Line, string Name, float Limit) : ScriptStep(Line)
 {
-    /// <summary>How close on the sea's plane, beyond the half-size of what the target belongs to, counts as there.</summary>
-    public const float Reach = 1f;
+    /// <summary>
+    /// How close on the sea's plane counts as there: this near the target, or half-way into the body or trigger it
+    /// belongs to where that is bigger, so the fish surely touches what it swam for.
+    /// </summary>
+    public const float Reach = 0.5f;
 
 
     internal override IEnumerable<object?> Perform(ScriptContext context)
@@ -163,11 +166,14 @@ public sealed record SwimStep(int Line, string Name, float Limit) : ScriptStep(L
                     yield break;
                 }
                 fish = context.OwnFish() ?? throw new ScriptFailure($"the player's own fish left scene {context.SceneName} on the way to '{Name}'");
-                Vector3 at = fish.position, toward = target.position - at;
+                // The world server lays some things anew far away: the nearest one of the name is the goal while none is gone.
+                target = context.Nearest(Name, fish.position) ?? target;
+                var (middle, halfSize) = ScriptContext.Body(target);
+                Vector3 at = fish.position, toward = middle - at;
                 toward.Z = 0f;
-                if (toward.Length() <= Reach + ScriptContext.HalfSize(target))
+                if (toward.Length() <= MathF.Max(Reach, halfSize / 2f))
                 {
-                    context.Log($"the fish reached '{Name}' after {Seconds((float)(context.Now - start))}");
+                    context.Log($"the fish reached '{Name}' at {at} after {Seconds((float)(context.Now - start))}");
                     yield break;
                 }
                 if (context.Now - start >= Limit - EngineTime.Tolerance)
