@@ -136,12 +136,31 @@ public sealed class NetworkClient : INetEventListener, IDisposable
 
     ClientDisconnectCause? pendingEnd;
 
+    readonly List<ArraySegment<byte>> bundled = new();
+
     void INetEventListener.OnNetworkReceive(NetPeer from, NetPacketReader reader, byte channelNumber, DeliveryMethod deliveryMethod)
     {
         if (from == peer && Connection is { IsOpen: true } connection)
         {
             BytesReceived += reader.AvailableBytes;
-            Handlers.Dispatch(connection, reader.GetRemainingBytesSegment());
+            var frame = reader.GetRemainingBytesSegment();
+            if (!FrameBundle.IsBundle(frame))
+            {
+                Handlers.Dispatch(connection, frame);
+                return;
+            }
+            if (!FrameBundle.TrySplit(frame, bundled, out string? error))
+            {
+                Debug.LogError($"client: protocol error on {connection}: {error}");
+                connection.Disconnect("protocol error");
+                return;
+            }
+            // A frame that closes the connection leaves the rest of the bundle unread, as it would the frames behind it.
+            foreach (var inner in bundled)
+            {
+                if (!connection.IsOpen) break;
+                Handlers.Dispatch(connection, inner);
+            }
         }
     }
 

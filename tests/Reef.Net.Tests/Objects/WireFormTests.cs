@@ -287,5 +287,8 @@ public sealed class WireFormTests : IDisposable
         Assert.Equal(45, gameIds.Count);
         foreach (var type in LayerMessages.Types)
             Assert.DoesNotContain(MessageSerializers.IdOf(type), gameIds);
+        // A bundle's id stands where a message's would, so it must be no message's.
+        Assert.DoesNotContain(Reef.Net.Transport.FrameBundle.Id, gameIds);
+        Assert.DoesNotContain(Reef.Net.Transport.FrameBundle.Id, LayerMessages.Types.Select(MessageSerializers.IdOf));
     }
 }

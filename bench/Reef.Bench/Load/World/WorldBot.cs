@@ -16,7 +16,7 @@ public sealed record WorldBotAccount(string UserId, int Id, string Name, int Fis
 /// object and, once that is spawned, sends the owner's start commands in the real client's order. Then it plays as
 /// a player does, with the stick (its pose sent ten times a second while it moves, as the client's transform does):
 /// it wanders with a new heading or a pause every few seconds, eats a pellet every 2.5 s and a region pearl every
-/// 30 s (within what honest play gets paid for), swims to a pearl lying near it and takes it, and a hunter (one bot
+/// 30 s, the first 20-30 s after it came (within what honest play gets paid for), swims to a pearl lying near it and takes it, and a hunter (one bot
 /// in three, which starts beside an NPC fish as one back from an earlier fight does) chases the nearest NPC fish
 /// and strikes it with the fish's harm when it is within reach and the attack button's cooldown has passed. It
 /// saves its growth on the client's timer (10 s, then every 30 s). It keeps of the others only what
@@ -25,6 +25,9 @@ public sealed record WorldBotAccount(string UserId, int Id, string Name, int Fis
 public sealed class WorldBot
 {
     public const float PoseInterval = 0.1f, PelletInterval = 2.5f, RegionPearlInterval = 30f, FirstSave = 10f, SaveInterval = 30f;
+
+    /// <summary>A region pearl drops from a region enemy, and the first of those takes four strikes' cooldowns to kill.</summary>
+    public const float FirstRegionPearl = 20f;
 
     /// <summary>The attack button's cooldown, with a little of a thumb's slowness.</summary>
     public const float StrikeInterval = Reef.Game.Home.Hud.Widgets.OnClickActionMaskeBase.DefaultCoolSeconds + 0.1f;
@@ -69,7 +72,7 @@ public sealed class WorldBot
         hunter = random.Next(3) == 0;
         // Each bot's timers start at their own phase, as players' do, so the crowd's pellets and pearls do not come in waves.
         sincePellet = random.NextSingle() * PelletInterval;
-        sinceRegionPearl = random.NextSingle() * RegionPearlInterval;
+        sinceRegionPearl = random.NextSingle() * (RegionPearlInterval - FirstRegionPearl);
         client = new NetworkClient(transport);
         client.Connected += () => client.Send(new AddPlayerMessage());
         client.Disconnected += cause =>
