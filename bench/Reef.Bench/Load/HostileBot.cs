@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
 using Reef.Game.Protocol;
+using Reef.Net.Messaging;
 using Reef.Net.Serialization;
 using Reef.Net.Transport;
 
@@ -228,12 +229,9 @@ public sealed class HostileBot : INetEventListener
     static byte[] Pack(INetworkMessage message) =>
         MessageSerializers.TryPack(message, out byte[] frame, out string? error) ? frame : throw new InvalidOperationException(error);
 
-    void INetEventListener.OnPeerConnected(NetPeer connected)
-    {
-        if (connected != peer) return;
-        connectedAt = Stopwatch.GetTimestamp();
-        misbehaveNow = true;
-    }
+    // Misbehaving starts on the server's welcome, as a client of the layer starts to send: before it the server may not
+    // know this peer yet and would end it as a stranger, which measures nothing of the server's defences.
+    void INetEventListener.OnPeerConnected(NetPeer connected) { }
 
     void INetEventListener.OnPeerDisconnected(NetPeer disconnected, DisconnectInfo info)
     {
@@ -250,7 +248,13 @@ public sealed class HostileBot : INetEventListener
     void INetEventListener.OnNetworkReceive(NetPeer from, NetPacketReader reader, byte channel, DeliveryMethod method)
     {
         ReadOnlySpan<byte> frame = reader.GetRemainingBytesSpan();
-        if (frame.Length >= 2 && ReplyIds.Contains((ushort)(frame[0] | frame[1] << 8))) counters.Count(Misbehaviour, HostileOutcome.Reply);
+        ushort? id = frame.Length >= 2 ? (ushort)(frame[0] | frame[1] << 8) : null;
+        if (from == peer && connectedAt == 0 && id == MessageSerializers.IdOf<WelcomeMessage>())
+        {
+            connectedAt = Stopwatch.GetTimestamp();
+            misbehaveNow = true;
+        }
+        else if (id is { } reply && ReplyIds.Contains(reply)) counters.Count(Misbehaviour, HostileOutcome.Reply);
     }
 
     void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) { }

@@ -7,6 +7,13 @@ namespace Reef.Net.Messaging;
 public readonly record struct AddPlayerMessage : INetworkMessage;
 
 /// <summary>
+/// The server's first frame on every connection, sent once its transport has the client registered. The transport's
+/// accept can reach the client before that, and whatever the client sent then would be answered as coming from a
+/// stranger and end the connection; so a client counts as connected, and sends, only from this message on.
+/// </summary>
+public readonly record struct WelcomeMessage : INetworkMessage;
+
+/// <summary>
 /// The layer's own messages. Their names carry the layer's namespace, which no game message has, and the
 /// codec table refuses any id clash at registration, so a clash cannot go unnoticed.
 /// </summary>
@@ -17,7 +24,7 @@ public static class LayerMessages
 
     /// <summary>Every message type of the layer.</summary>
     public static IReadOnlyList<Type> Types { get; } =
-        [typeof(AddPlayerMessage), typeof(SpawnMessage), typeof(ObjectStateMessage), typeof(ObjectStatesMessage), typeof(DestroyObjectMessage), typeof(CommandMessage), typeof(RpcMessage)];
+        [typeof(AddPlayerMessage), typeof(WelcomeMessage), typeof(SpawnMessage), typeof(ObjectStateMessage), typeof(ObjectStatesMessage), typeof(DestroyObjectMessage), typeof(CommandMessage), typeof(RpcMessage)];
 
     /// <summary>The name a layer message is registered under.</summary>
     public static string NameOf<T>() => NameOf(typeof(T));
@@ -31,6 +38,7 @@ public static class LayerMessages
         {
             if (registered) return;
             MessageSerializers.Register<AddPlayerMessage>(NameOf<AddPlayerMessage>(), (_, _) => { }, _ => default);
+            MessageSerializers.Register<WelcomeMessage>(NameOf<WelcomeMessage>(), (_, _) => { }, _ => default);
             ObjectMessageCodecs.Register(NameOf);
             registered = true;
         }

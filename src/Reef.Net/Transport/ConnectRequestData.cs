@@ -7,7 +7,7 @@ namespace Reef.Net.Transport;
 static class ConnectRequestData
 {
     // A changed wire format changes this key, so old clients are refused instead of misread.
-    const string ProtocolKey = "reef-net/1";
+    const string ProtocolKey = "reef-net/2";
 
     public static byte[] Encode(string? credential)
     {

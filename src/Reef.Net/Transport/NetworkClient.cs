@@ -39,6 +39,7 @@ public sealed class NetworkClient : INetEventListener, IDisposable
     /// <summary>Bytes of the frames received from the server so far (the transport's own headers not counted).</summary>
     public long BytesReceived { get; private set; }
 
+    /// <summary>Raised when the server's welcome arrives, the first moment the client may send.</summary>
     public event Action? Connected;
 
     /// <summary>Raised once per <see cref="Connect"/>, when that attempt or connection ends for any cause.</summary>
@@ -112,16 +113,17 @@ public sealed class NetworkClient : INetEventListener, IDisposable
         connection.Peer.Disconnect();
     }
 
-    void INetEventListener.OnPeerConnected(NetPeer connected)
-    {
-        if (connected != peer) return;
-        Connection = new NetworkConnection(connected, null, Close);
-        Connected?.Invoke();
-    }
+    // The transport is up, but the server's may not know this peer yet (it sends its accept before it registers the
+    // peer): whatever went out now would be answered as from a stranger and end the connection. The server's welcome
+    // comes after the registration, so the connection opens with it.
+    void INetEventListener.OnPeerConnected(NetPeer connected) { }
 
     void INetEventListener.OnPeerDisconnected(NetPeer disconnected, DisconnectInfo info)
     {
         if (disconnected != peer) return;
+        // The transport's own reason, which the cause below folds away (a server that does not know this peer, say).
+        if (!closedForError && info.Reason != DisconnectReason.DisconnectPeerCalled)
+            Debug.Log($"client: the connection to {disconnected} ended: {info.Reason}");
         var cause = closedForError ? ClientDisconnectCause.ProtocolError : info.Reason switch
         {
             DisconnectReason.ConnectionRejected => ClientDisconnectCause.Rejected,
@@ -140,28 +142,46 @@ public sealed class NetworkClient : INetEventListener, IDisposable
 
     void INetEventListener.OnNetworkReceive(NetPeer from, NetPacketReader reader, byte channelNumber, DeliveryMethod deliveryMethod)
     {
-        if (from == peer && Connection is { IsOpen: true } connection)
+        if (from != peer || closedForError) return;
+        BytesReceived += reader.AvailableBytes;
+        if (Connection is null) Welcome(from, reader.GetRemainingBytesSegment());
+        else if (Connection.IsOpen) Receive(Connection, reader.GetRemainingBytesSegment());
+    }
+
+    /// <summary>A frame, or a bundle of the frames the server sent in one tick, each handled in order.</summary>
+    void Receive(NetworkConnection connection, ArraySegment<byte> frame)
+    {
+        if (!FrameBundle.IsBundle(frame))
         {
-            BytesReceived += reader.AvailableBytes;
-            var frame = reader.GetRemainingBytesSegment();
-            if (!FrameBundle.IsBundle(frame))
-            {
-                Handlers.Dispatch(connection, frame);
-                return;
-            }
-            if (!FrameBundle.TrySplit(frame, bundled, out string? error))
-            {
-                Debug.LogError($"client: protocol error on {connection}: {error}");
-                connection.Disconnect("protocol error");
-                return;
-            }
-            // A frame that closes the connection leaves the rest of the bundle unread, as it would the frames behind it.
-            foreach (var inner in bundled)
-            {
-                if (!connection.IsOpen) break;
-                Handlers.Dispatch(connection, inner);
-            }
+            Handlers.Dispatch(connection, frame);
+            return;
         }
+        if (!FrameBundle.TrySplit(frame, bundled, out string? error))
+        {
+            Debug.LogError($"client: protocol error on {connection}: {error}");
+            connection.Disconnect("protocol error");
+            return;
+        }
+        // A frame that closes the connection leaves the rest of the bundle unread, as it would the frames behind it.
+        foreach (var inner in bundled)
+        {
+            if (!connection.IsOpen) break;
+            Handlers.Dispatch(connection, inner);
+        }
+    }
+
+    /// <summary>Opens the connection on the server's welcome; any other first frame is a server that does not speak this layer.</summary>
+    void Welcome(NetPeer from, ArraySegment<byte> frame)
+    {
+        if (MessageSerializers.TryUnpack(frame, out ushort id, out _, out _) != UnpackResult.Ok || id != MessageSerializers.IdOf<WelcomeMessage>())
+        {
+            Debug.LogWarning($"client: closing the connection to {from}: its first frame is not the server's welcome");
+            closedForError = true;
+            from.Disconnect();
+            return;
+        }
+        Connection = new NetworkConnection(from, null, Close);
+        Connected?.Invoke();
     }
 
     void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) =>

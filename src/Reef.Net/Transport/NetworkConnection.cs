@@ -80,7 +80,7 @@ public sealed class NetworkConnection
     }
 
     /// <summary>On a server that bundles: the frames sent since the last flush, which <see cref="FlushBundle"/> sends as one.</summary>
-    internal FrameBundle? Bundle { get; init; }
+    internal FrameBundle? Bundle { get; set; }
 
     /// <summary>Sends what the bundle holds; true when there was anything.</summary>
     internal bool FlushBundle()

@@ -24,6 +24,7 @@ public sealed class NetworkServer : INetEventListener, IDisposable
     int maxConnections = 100;
     ConnectionLimits limits = ConnectionLimits.Default;
     double nextDeadlineSweep;
+    bool welcomesQueued;
 
     public NetworkServer(TransportOptions? options = null)
     {
@@ -109,6 +110,12 @@ public sealed class NetworkServer : INetEventListener, IDisposable
     {
         SayGoodbyes();
         socket?.Poll();
+        if (welcomesQueued)
+        {
+            // Out now rather than at the transport's next update: the client waits for its welcome to start.
+            welcomesQueued = false;
+            socket?.Flush();
+        }
         CloseUnboundPastDeadline();
         LogThrottle.Shared.ReportHeldBack();
     }
@@ -218,14 +225,20 @@ public sealed class NetworkServer : INetEventListener, IDisposable
         // so its late end cannot take the new connection with it.
         if (connections.Remove(peer.Id, out var stale)) Ended(stale, stale.Peer.Address);
         double now = Now;
-        connections[peer.Id] = new NetworkConnection(peer, credential, Close)
+        var connection = new NetworkConnection(peer, credential, Close)
         {
-            Bundle = bundleFrames ? new FrameBundle() : null,
             Data = result.Data,
             Budget = new ConnectionBudget(limits, now),
             AcceptedAt = now,
         };
+        connections[peer.Id] = connection;
         perAddress[ip] = perAddress.GetValueOrDefault(ip) + 1;
+        // Only now, with Accept returned, does the transport know the peer: it sends its accept from inside that call,
+        // and a client that answered at once would be taken for a stranger. The client waits for this message.
+        connection.Send(new WelcomeMessage());
+        welcomesQueued = true;
+        // The welcome goes on its own, as the client's first frame; what follows waits for the tick's bundle.
+        if (bundleFrames) connection.Bundle = new FrameBundle();
     }
 
     void Refuse(ConnectionRequest request, string address, string reason)

@@ -11,7 +11,7 @@ namespace Reef.Game.Tests.Scenes;
 public sealed class RawPeer : IDisposable
 {
     /// <summary>The networking layer's protocol key at the head of every connect request.</summary>
-    public const string ProtocolKey = "reef-net/1";
+    public const string ProtocolKey = "reef-net/2";
 
     readonly NetManager manager;
     readonly NetPeer peer;
@@ -25,13 +25,18 @@ public sealed class RawPeer : IDisposable
             EndedBy = info.Reason;
             Ended = true;
         };
-        manager = new NetManager(listener) { UpdateTime = 2, DisconnectTimeout = 3000, IPv6Enabled = false };
+        // The server's first frame is its welcome; whatever this peer sends before it may find the server not knowing it yet.
+        listener.NetworkReceiveEvent += (_, _, _, _) => Welcomed = true;
+        manager = new NetManager(listener) { AutoRecycle = true, UpdateTime = 2, DisconnectTimeout = 3000, IPv6Enabled = false };
         if (from is null) manager.Start();
         else manager.Start(from.Address, IPAddress.IPv6Any, from.Port);
         peer = manager.Connect(new IPEndPoint(IPAddress.Loopback, port), connectData ?? ConnectData(userId));
     }
 
-    public bool Connected => peer.ConnectionState == ConnectionState.Connected;
+    /// <summary>Connected and welcomed by the server, so that what it sends now reaches the server's side of the connection.</summary>
+    public bool Connected => Welcomed && peer.ConnectionState == ConnectionState.Connected;
+
+    bool Welcomed { get; set; }
 
     /// <summary>The server ended (or refused) the connection.</summary>
     public bool Ended { get; private set; }

@@ -31,7 +31,7 @@ public sealed class RawRequester : IDisposable
     public static byte[] GoodPayload(string credential)
     {
         var writer = new NetworkWriter(64);
-        writer.WriteString("reef-net/1");
+        writer.WriteString("reef-net/2");
         writer.WriteString(credential);
         return writer.ToArray();
     }

@@ -53,32 +53,18 @@ public sealed class RoomClient
     public string Account => MyDatas.Of(Engine)!.Account!;
 
     /// <summary>Connects, presses start and waits until the own fish is in the room with its model.</summary>
-    /// <remarks>
-    /// A server process that has just started on a loaded machine may leave a connect unanswered, or answer it and
-    /// then hear nothing of the client for its whole timeout and drop it (the client then learns that its peer is
-    /// gone). Either way the client connects again, as a player presses reconnect on the offline panel; the avatar
-    /// is asked for again by the reconnection itself. Three tries in all.
-    /// </remarks>
+    /// <remarks>The waits are long enough for a server process that has just started on a loaded machine.</remarks>
     public MyPlayer Enter()
     {
         Engine.MakeCurrent();
         Manager.StartClient();
-        bool asked = false;
-        for (int attempt = 1; ; attempt++)
-        {
-            Server.Until(() => Manager.IsClientConnected || !Manager.IsClientActive, $"{Account} to connect", timeoutMs: 20_000);
-            if (Manager.IsClientConnected)
-            {
-                Engine.MakeCurrent();
-                if (!asked) Home.CreateMyPlayer();
-                asked = true;
-                Server.Until(() => Home.myPlayer is { HasModel: true, MyName.Value: not null } || !Manager.IsClientActive, $"{Account}'s fish in the room", timeoutMs: 20_000);
-                if (Home.myPlayer is { HasModel: true, MyName.Value: not null } player) return player;
-            }
-            Assert.True(attempt < 3, $"{Account} lost its connection in each of three tries before its fish came");
-            Engine.MakeCurrent();
-            Manager.StartClient();
-        }
+        Server.Until(() => Manager.IsClientConnected || !Manager.IsClientActive, $"{Account} to connect", timeoutMs: 20_000);
+        Assert.True(Manager.IsClientConnected, $"{Account}'s connect ended ({Manager.LastDisconnectCause})");
+        Engine.MakeCurrent();
+        Home.CreateMyPlayer();
+        Server.Until(() => Home.myPlayer is { HasModel: true, MyName.Value: not null } || !Manager.IsClientActive, $"{Account}'s fish in the room", timeoutMs: 20_000);
+        Assert.True(Manager.IsClientActive, $"{Account}'s connection ended ({Manager.LastDisconnectCause}) before its fish came");
+        return Home.myPlayer!;
     }
 
     /// <summary>This client's copy of the avatar of <paramref name="account"/>, once it has its name.</summary>
