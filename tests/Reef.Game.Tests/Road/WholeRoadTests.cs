@@ -1,0 +1,141 @@
+using System.Collections.Concurrent;
+using Stopwatch = System.Diagnostics.Stopwatch;
+using System.Globalization;
+using Reef.Engine;
+using Reef.Game.Content.Tables;
+using Reef.Game.Data;
+using Reef.Game.Home.Avatar;
+using Reef.Game.Home.Hud;
+using Reef.Game.Scenes;
+using Reef.Game.Tests.Account;
+using Reef.Game.Tests.Flow;
+using Reef.Game.Tests.Social.Road;
+using Reef.Game.Tests.Server.Database;
+using Reef.Game.World.Travel;
+using Xunit.Abstractions;
+
+namespace Reef.Game.Tests.Road;
+
+/// <summary>
+/// The whole road of one player against the game's real server processes on the real database: the first run
+/// from the platform login to the hatched fish, a day at home, the trip to the world and back, the quit with a
+/// save, and the next run that finds everything as it was left.
+/// </summary>
+[Collection(DatabaseCollection.Name)]
+public sealed class WholeRoadTests(DatabaseFixture db, ITestOutputHelper output) : DatabaseTestBase(db)
+{
+    /// <summary>The dance clock stands at this time of the evening when the road begins: the floor is open and stays open for far longer than a dance.</summary>
+    static readonly TimeSpan EveningAt = new(20, 0, 0);
+
+    [Fact]
+    public void A_player_registers_hatches_lives_a_day_at_home_travels_quits_and_finds_it_all_again()
+    {
+        var clock = Stopwatch.StartNew();
+        var clientLines = new ConcurrentQueue<string>();
+        int testThread = Environment.CurrentManagedThreadId;
+        // The client steps on this thread only: lines of tests running beside this one stay out.
+        void Collect(LogLevel level, string line)
+        {
+            if (Environment.CurrentManagedThreadId == testThread) clientLines.Enqueue($"{level} {line}");
+        }
+        Debug.LineLogged += Collect;
+        string profiles = Directory.CreateTempSubdirectory("reef-whole-road-").FullName;
+        string phone = Path.Combine(profiles, "phone");
+        var rows = new RoadRows(Db);
+        try
+        {
+            using var servers = new GameServers(Db, DateTime.Today + EveningAt - DateTime.Now);
+            var stepper = new RealTimeStepper(servers.RoomPorts[0]);
+            Step("five server processes ready", clock);
+            string name = FreshNames.Next();
+            Fish left;
+            int pearlAtQuit, toy;
+            float homeX, homeY;
+
+            using (var ann = new ClientDevice(stepper, phone, home: servers.FirstHome, roomPorts: servers.RoomPorts, world: servers.World))
+            {
+                var leg = new HomeRoadLeg(ann, rows, servers, stepper);
+                leg.RegisterAndHatch(name);
+                Step("registered and hatched", clock);
+                leg.LiveTheDay();
+                toy = leg.BoughtToy;
+                Step("bed, mood zone and toy shop", clock);
+                leg.DanceAndChat();
+                Step("dance and chat", clock);
+                leg.EatAndGoToTheGate();
+                Step("food and world gate", clock);
+
+                int pearlBeforeTrip = rows.Pearl();
+                int tripPearls = TravelTheWorld(ann);
+                Step("world trip", clock);
+                ann.Until(() => rows.Pearl() == pearlBeforeTrip + tripPearls && rows.TripPearl() == 0, "the trip's pearls banked");
+                ann.Until(() => ann.Account!.Pearl == rows.Pearl(), "the banked balance on the client");
+
+                leg.QuitWithASave();
+                left = ann.CurrentFish();
+                pearlAtQuit = ann.Account!.Pearl;
+                homeX = ann.Prefs.GetFloat(name + MyPlayer.HomeXKey);
+                homeY = ann.Prefs.GetFloat(name + MyPlayer.HomeYKey);
+                output.WriteLine($"rows at the quit:\n{rows.Describe()}");
+            }
+
+            CheckRowsAtTheQuit(rows, left, pearlAtQuit, toy);
+
+            using (var again = new ClientDevice(stepper, phone, home: servers.FirstHome, roomPorts: servers.RoomPorts, world: servers.World))
+            {
+                again.StartUpToHome();
+                again.AgreeAndConnect();
+                again.Until(() => again.Shown("SelectMain"), "the fish-select screen without the registration");
+                Assert.Null(again.Shown("Register"));
+                Assert.Equal((name, rows.Id, pearlAtQuit), (again.Account!.Account, again.Account.id, again.Account.Pearl));
+                Fish found = again.CurrentFish();
+                Assert.Equal((FishSpecies.HatchedId, left.CMood, left.CSleep, left.CHunger, left.CSize, left.CAge),
+                    (found.ID, found.CMood, found.CSleep, found.CHunger, found.CSize, found.CAge));
+                Assert.Contains(FishSpecies.HatchedId.ToString(CultureInfo.InvariantCulture), again.Account.MyFishDict.Keys);
+                Assert.Equal(FishSpecies.HatchedId.ToString(CultureInfo.InvariantCulture), again.Prefs.GetString(name + "curFish"));
+
+                again.Tap("StartButton");
+                var own = again.Until(() => again.OwnFish(), "the fish at home again");
+                Assert.Equal((homeX, homeY), (own.transform.position.X, own.transform.position.Y));
+                again.Until(() => again.Hud().pearlPanel?.pearlText?.text == pearlAtQuit.ToString(CultureInfo.InvariantCulture), "the balance on the pearl counter");
+                output.WriteLine($"rows on the next run:\n{rows.Describe()}");
+                Step("next run", clock);
+            }
+
+            servers.Stop();
+            LogAudit.AssertClean([.. servers.Logs(), ("client", string.Join('\n', clientLines))]);
+        }
+        finally
+        {
+            Debug.LineLogged -= Collect;
+            Directory.Delete(profiles, recursive: true);
+        }
+    }
+
+    void Step(string what, Stopwatch clock) => output.WriteLine($"{clock.Elapsed.TotalSeconds,6:0.0} s  {what}");
+
+    /// <summary>
+    /// From the world gate into the world and home again; gives the pearls the trip brought. Until the world's own
+    /// leg joins the road, the fish only swims in, waits out the go-home lock and swims home with nothing.
+    /// </summary>
+    static int TravelTheWorld(ClientDevice ann)
+    {
+        ann.Tap(UI_Home1_Manager.EnterWorldChild);
+        ann.Until(() => ann.ActiveScene == SceneNames.World, "the world scene");
+        ann.Until(() => ann.Blackboard.MyPlayerWorldObject is GameObject, "the own fish in the world");
+        ann.Until(() => GoHomeButtonView.Of(ann.Engine) is { isOnClick: true }, "the go-home lock to run out", seconds: GoHomeButtonView.maxTimer + 10f);
+        ann.Tap(WorldTravelButtons.GoHomeButtonName);
+        ann.Until(() => ann.ActiveScene == SceneNames.Home, "the home scene");
+        ann.Until(() => ann.OwnFish(), "the own fish at home again");
+        return 0;
+    }
+
+    /// <summary>What the road changed in the database: the balance, the hatched fish current with its vitals and growth, the toy and the day's dance.</summary>
+    static void CheckRowsAtTheQuit(RoadRows rows, Fish left, int pearl, int toy)
+    {
+        Assert.Equal((pearl, $"[{toy}]", 2), (rows.Pearl(), rows.Toys(), rows.Dance()));
+        Assert.Equal(FishSpecies.HatchedId, rows.CurrentFishId());
+        var fish = Assert.Single(rows.Fish(), f => f.FishId == FishSpecies.HatchedId);
+        Assert.Equal((left.CMood, left.CSleep, left.CHunger, left.CSize), ((float)fish.Mood, (float)fish.Sleep, (float)fish.Hunger, (float)fish.Size));
+    }
+}
