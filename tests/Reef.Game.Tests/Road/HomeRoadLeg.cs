@@ -65,6 +65,10 @@ public sealed class HomeRoadLeg(ClientDevice ann, RoadRows rows, GameServers ser
         for (int tap = 0; tap <= MyRoeClcik.TapsBeforeHatch; tap++) ann.TapInRoom(egg.transform.position);
         ann.Until(() => ann.CurrentFish().ID == FishSpecies.HatchedId && ann.OwnFish() is not null, "the hatched fish");
         ann.Until(() => rows.CurrentFishId() == FishSpecies.HatchedId, "the hatched fish in the account row");
+        // The room's announcement comes a few seconds after the HUD and covers the room until it is closed.
+        var announcement = ann.Until(() => ann.Find<InformationCenter>(), "the room's announcement");
+        ann.Press(() => announcement.GetComponentInChildren<Reef.Engine.UI.Button>()?.gameObject, "the announcement's button");
+        ann.Until(() => ann.Find<InformationCenter>() is null, "the announcement closed");
     }
 
     /// <summary>The bed, the mood zone and the crab's shop, each reached by swimming.</summary>
@@ -157,6 +161,14 @@ public sealed class HomeRoadLeg(ClientDevice ann, RoadRows rows, GameServers ser
             .Select(o => new Vector2(o.transform.position.X, o.transform.position.Y)).ToList();
         var at = new Vector2(own.transform.position.X, own.transform.position.Y);
         return pellets.Count == 0 ? null : pellets.MinBy(p => Vector2.Distance(p, at));
+    }
+
+    /// <summary>Home from the world: the fish comes back at the world gate, where a fish without its bag is reminded of it again.</summary>
+    public void BackHome()
+    {
+        ann.Until(() => ann.ActiveScene == SceneNames.Home ? ann.OwnFish() : null, "the own fish at home again");
+        ann.Until(() => ann.Shown(UI_Home1_Manager.EnterWorldChild), "the fish back at the world gate");
+        if (!ann.Blackboard.ShowHidMyBag) ann.UntilBox(WorldTrigger.NoBagText);
     }
 
     /// <summary>The exit button, the save's confirmation and the dialog's button: the client quits.</summary>

@@ -67,6 +67,7 @@ public sealed class WholeRoadTests(DatabaseFixture db, ITestOutputHelper output)
 
                 int pearlBeforeTrip = rows.Pearl();
                 int tripPearls = TravelTheWorld(ann);
+                leg.BackHome();
                 Step("world trip", clock);
                 ann.Until(() => rows.Pearl() == pearlBeforeTrip + tripPearls && rows.TripPearl() == 0, "the trip's pearls banked");
                 ann.Until(() => ann.Account!.Pearl == rows.Pearl(), "the banked balance on the client");
@@ -74,6 +75,7 @@ public sealed class WholeRoadTests(DatabaseFixture db, ITestOutputHelper output)
                 leg.QuitWithASave();
                 left = ann.CurrentFish();
                 pearlAtQuit = ann.Account!.Pearl;
+                Assert.True(ann.Prefs.HasKey(name + MyPlayer.HomeXKey) && ann.Prefs.HasKey(name + MyPlayer.HomeYKey), "the exit kept no place");
                 homeX = ann.Prefs.GetFloat(name + MyPlayer.HomeXKey);
                 homeY = ann.Prefs.GetFloat(name + MyPlayer.HomeYKey);
                 output.WriteLine($"rows at the quit:\n{rows.Describe()}");
@@ -87,16 +89,19 @@ public sealed class WholeRoadTests(DatabaseFixture db, ITestOutputHelper output)
                 again.AgreeAndConnect();
                 again.Until(() => again.Shown("SelectMain"), "the fish-select screen without the registration");
                 Assert.Null(again.Shown("Register"));
-                Assert.Equal((name, rows.Id, pearlAtQuit), (again.Account!.Account, again.Account.id, again.Account.Pearl));
+                Assert.Equal((name, rows.Id), (again.Account!.Account, again.Account.id));
                 Fish found = again.CurrentFish();
-                Assert.Equal((FishSpecies.HatchedId, left.CMood, left.CSleep, left.CHunger, left.CSize, left.CAge),
-                    (found.ID, found.CMood, found.CSleep, found.CHunger, found.CSize, found.CAge));
+                Assert.Equal(FishSpecies.HatchedId, found.ID);
+                AssertSameFish(left, found.CMood, found.CSleep, found.CHunger, found.CSize, found.CAge);
                 Assert.Contains(FishSpecies.HatchedId.ToString(CultureInfo.InvariantCulture), again.Account.MyFishDict.Keys);
-                Assert.Equal(FishSpecies.HatchedId.ToString(CultureInfo.InvariantCulture), again.Prefs.GetString(name + "curFish"));
+                // The device's own store keeps where the fish was when the player quit; the room puts it back there.
+                Assert.Equal((homeX, homeY), (again.Prefs.GetFloat(name + MyPlayer.HomeXKey), again.Prefs.GetFloat(name + MyPlayer.HomeYKey)));
 
                 again.Tap("StartButton");
                 var own = again.Until(() => again.OwnFish(), "the fish at home again");
                 Assert.Equal((homeX, homeY), (own.transform.position.X, own.transform.position.Y));
+                // The room banks and reads the balance as the fish comes in.
+                again.Until(() => again.Account.Pearl == pearlAtQuit, "the balance on the client");
                 again.Until(() => again.Hud().pearlPanel?.pearlText?.text == pearlAtQuit.ToString(CultureInfo.InvariantCulture), "the balance on the pearl counter");
                 output.WriteLine($"rows on the next run:\n{rows.Describe()}");
                 Step("next run", clock);
@@ -126,7 +131,6 @@ public sealed class WholeRoadTests(DatabaseFixture db, ITestOutputHelper output)
         ann.Until(() => GoHomeButtonView.Of(ann.Engine) is { isOnClick: true }, "the go-home lock to run out", seconds: GoHomeButtonView.maxTimer + 10f);
         ann.Tap(WorldTravelButtons.GoHomeButtonName);
         ann.Until(() => ann.ActiveScene == SceneNames.Home, "the home scene");
-        ann.Until(() => ann.OwnFish(), "the own fish at home again");
         return 0;
     }
 
@@ -136,6 +140,16 @@ public sealed class WholeRoadTests(DatabaseFixture db, ITestOutputHelper output)
         Assert.Equal((pearl, $"[{toy}]", 2), (rows.Pearl(), rows.Toys(), rows.Dance()));
         Assert.Equal(FishSpecies.HatchedId, rows.CurrentFishId());
         var fish = Assert.Single(rows.Fish(), f => f.FishId == FishSpecies.HatchedId);
-        Assert.Equal((left.CMood, left.CSleep, left.CHunger, left.CSize), ((float)fish.Mood, (float)fish.Sleep, (float)fish.Hunger, (float)fish.Size));
+        AssertSameFish(left, fish.Mood, fish.Sleep, fish.Hunger, fish.Size, fish.Age);
+    }
+
+    /// <summary>The vitals and growth of <paramref name="left"/>, to the four decimals the save's wire form carries.</summary>
+    static void AssertSameFish(Fish left, double mood, double sleep, double hunger, double size, double age)
+    {
+        Assert.Equal(left.CMood, mood, 0.001);
+        Assert.Equal(left.CSleep, sleep, 0.001);
+        Assert.Equal(left.CHunger, hunger, 0.001);
+        Assert.Equal(left.CSize, size, 0.001);
+        Assert.Equal(left.CAge, age, 0.001);
     }
 }
