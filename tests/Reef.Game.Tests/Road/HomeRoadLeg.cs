@@ -5,6 +5,7 @@ using Reef.Game.Data;
 using Reef.Game.Home.Avatar;
 using Reef.Game.Home.Collection;
 using Reef.Game.Home.Dance;
+using Reef.Game.Home.Feces;
 using Reef.Game.Home.Hud;
 using Reef.Game.Home.Room;
 using Reef.Game.Home.Spots;
@@ -27,7 +28,7 @@ namespace Reef.Game.Tests.Road;
 public sealed class HomeRoadLeg(ClientDevice ann, RoadRows rows, GameServers servers, IDeviceStepper stepper)
 {
     /// <summary>What a day of play has left of the fresh fish's vitals, so that each place at home has something to give.</summary>
-    public static readonly (float Mood, float Sleep, float Hunger) LivedIn = (220f, 120f, 150f);
+    public static readonly (float Mood, float Sleep, float Hunger) LivedIn = (220f, 170f, 150f);
 
     /// <summary>The pearls of a player who has played before, enough for a toy.</summary>
     public const int EarnedPearls = 1000;
@@ -84,8 +85,8 @@ public sealed class HomeRoadLeg(ClientDevice ann, RoadRows rows, GameServers ser
 
         ann.SwimTo(Mood, "the mood zone");
         ann.Until(() => ann.Find<HomeCameraMain>() is { isOnClick: true }, "the fish in the mood zone");
-        float mood = fish.CMood;
-        ann.Until(() => fish.CMood >= mood + HomePlayerVitals.MoodPerSecond, "the mood rising in the mood zone");
+        // The world drains the mood: the fish stays until it is in the best of moods.
+        ann.Until(() => fish.CMood >= LocalData.MaxMood, "the mood full in the mood zone", seconds: (LocalData.MaxMood - fish.CMood) / HomePlayerVitals.MoodPerSecond + 10f);
 
         BuyAToy();
     }
@@ -149,6 +150,25 @@ public sealed class HomeRoadLeg(ClientDevice ann, RoadRows rows, GameServers ser
         ann.Until(() => ann.Shown(UI_Home1_Manager.EnterWorldChild), "the go-to-world button");
         if (!ann.Blackboard.ShowHidMyBag) ann.UntilBox(WorldTrigger.NoBagText);
         Assert.False(ann.OwnFish()!.isHungerFull);
+        RelieveFully();
+    }
+
+    /// <summary>
+    /// Presses the excretion button, each time its cooldown allows, until the fish is fully relieved: excretion runs
+    /// down at home all the time, and in the world a fish below half of it loses its mood four times as fast.
+    /// </summary>
+    void RelieveFully()
+    {
+        Fish fish = ann.CurrentFish();
+        var button = ann.Hud().transform.Find(FecesHudView.RowName + "/" + FecesHudView.ExcretionName)!.gameObject;
+        // Full, less what a second at home runs down.
+        for (int press = 0; fish.CExcretion < ann.Blackboard.MaxExcretion - HomePlayerVitals.ExcretionPerSecond; press++)
+        {
+            Assert.True(press < 5, $"five reliefs left excretion at {fish.CExcretion}");
+            float before = fish.CExcretion;
+            ann.Press(() => button, "the excretion button");
+            Assert.True(fish.CExcretion > before, "a relief raised nothing");
+        }
     }
 
     /// <summary>The pellet shown nearest to the fish, while there is one.</summary>

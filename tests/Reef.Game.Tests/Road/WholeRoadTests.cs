@@ -11,7 +11,6 @@ using Reef.Game.Tests.Account;
 using Reef.Game.Tests.Flow;
 using Reef.Game.Tests.Social.Road;
 using Reef.Game.Tests.Server.Database;
-using Reef.Game.World.Travel;
 using Xunit.Abstractions;
 
 namespace Reef.Game.Tests.Road;
@@ -120,18 +119,31 @@ public sealed class WholeRoadTests(DatabaseFixture db, ITestOutputHelper output)
     void Step(string what, Stopwatch clock) => output.WriteLine($"{clock.Elapsed.TotalSeconds,6:0.0} s  {what}");
 
     /// <summary>
-    /// From the world gate into the world and home again; gives the pearls the trip brought. Until the world's own
-    /// leg joins the road, the fish only swims in, waits out the go-home lock and swims home with nothing.
+    /// From the world gate into the world, the world's own leg (pellets and growth, a treasure's pearl, an NPC fish
+    /// struck, a region, a capture) and home again; gives the pearls the trip brought home.
     /// </summary>
-    static int TravelTheWorld(ClientDevice ann)
+    int TravelTheWorld(ClientDevice ann)
     {
         ann.Tap(UI_Home1_Manager.EnterWorldChild);
         ann.Until(() => ann.ActiveScene == SceneNames.World, "the world scene");
-        ann.Until(() => ann.Blackboard.MyPlayerWorldObject is GameObject, "the own fish in the world");
-        ann.Until(() => GoHomeButtonView.Of(ann.Engine) is { isOnClick: true }, "the go-home lock to run out", seconds: GoHomeButtonView.maxTimer + 10f);
-        ann.Tap(WorldTravelButtons.GoHomeButtonName);
-        ann.Until(() => ann.ActiveScene == SceneNames.Home, "the home scene");
-        return 0;
+        var leg = new WorldRoadLeg(ann);
+        try
+        {
+            leg.Arrive();
+            var grown = leg.EatPellets();
+            var treasure = leg.OpenTreasure();
+            var struck = leg.StrikeNpc();
+            Assert.True(struck.HealthAfter < struck.HealthBefore);
+            var region = leg.VisitRegion();
+            var home = leg.CaughtAndHome();
+            Assert.Equal(treasure.TripPearls, home.TripPearls);
+            output.WriteLine($"world: growth {grown.Points} scale {grown.Scale}, trip pearls {treasure.TripPearls}, {struck.Npc} {struck.HealthBefore} -> {struck.HealthAfter}, region {region.Region}, caught by {home.Captor} into {home.OfflineScene ?? "an area of the world"}");
+            return home.TripPearls;
+        }
+        finally
+        {
+            output.WriteLine($"world leg: {string.Join(", ", leg.Steps.Select(s => $"{s.Step} {s.Took.TotalSeconds:0.0} s"))}");
+        }
     }
 
     /// <summary>What the road changed in the database: the balance, the hatched fish current with its vitals and growth, the toy and the day's dance.</summary>
