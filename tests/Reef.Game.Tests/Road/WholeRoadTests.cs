@@ -151,7 +151,8 @@ public sealed class WholeRoadTests(DatabaseFixture db, ITestOutputHelper output)
     {
         Assert.Equal((pearl, $"[{toy}]", 2), (rows.Pearl(), rows.Toys(), rows.Dance()));
         Assert.Equal(FishSpecies.HatchedId, rows.CurrentFishId());
-        var fish = Assert.Single(rows.Fish(), f => f.FishId == FishSpecies.HatchedId);
+        var fish = Assert.Single(rows.Fish());
+        Assert.Equal(FishSpecies.HatchedId, fish.FishId);
         AssertSameFish(left, fish.Mood, fish.Sleep, fish.Hunger, fish.Size, fish.Age);
     }
 
