@@ -42,6 +42,12 @@ public sealed record CaughtHome(string Captor, string? OfflineScene, int TripPea
 /// </summary>
 public sealed class WorldRoadLeg
 {
+    /// <summary>
+    /// The vitals the fish must bring from home: the world drains them, a sad or tired fish starves three times as
+    /// fast, and the leg lasts over two minutes.
+    /// </summary>
+    public static readonly (float Mood, float Sleep, float Hunger) SetOut = (250f, 150f, 250f);
+
     /// <summary>How long one swim toward one target may take at most.</summary>
     public const float SwimSeconds = 90f;
 
@@ -59,7 +65,7 @@ public sealed class WorldRoadLeg
     /// <summary>How long a captor that came may take to catch the still fish.</summary>
     public const float CaptorSeconds = 20f;
 
-    const string AdvertCloseChild = "Close";
+    const string AdvertCloseChild = "Close", AreaGoHomeButton = nameof(FbManager.OnGoHomeBtn);
 
     readonly ClientDevice device;
     readonly WorldSteering steering;
@@ -76,6 +82,9 @@ public sealed class WorldRoadLeg
     public TimeSpan Elapsed => clock.Elapsed;
 
     public List<(string Step, TimeSpan Took)> Steps { get; } = [];
+
+    /// <summary>How often the fish swam round something solid on its way.</summary>
+    public int Detours => steering.Detours;
 
     GameEngine Engine => device.Engine;
 
@@ -101,7 +110,9 @@ public sealed class WorldRoadLeg
         {
             steering.Until(() => device.ActiveScene == SceneNames.World && WorldManager.MyInstance?.playerWorld is { HasModel: true, isActive: false, isActiveMoce: false },
                 "the own fish free to swim in the world", 40f);
-            Engine.MakeCurrent();
+            var fish = Record;
+            Assert.True(fish.CMood >= SetOut.Mood && fish.CSleep >= SetOut.Sleep && fish.CHunger >= SetOut.Hunger,
+                $"the fish sets out with mood {fish.CMood}, sleep {fish.CSleep}, hunger {fish.CHunger}: the leg's minutes in the world need at least {SetOut}, or it starves before it is caught");
             steering.Until(() => RegionHere() is { isEn: true }, "the region around the entry place", ReplySeconds);
         });
     }
@@ -132,14 +143,14 @@ public sealed class WorldRoadLeg
         var chest = Nearest(Things<MyBaowu>().Where(b => !b.isOpen.Value && !b.asked && Reachable(b.transform.position)).Select(b => b.gameObject))
             ?? throw new InvalidOperationException("no treasure within reach");
         var baowu = chest.GetComponent<MyBaowu>()!;
-        Vector3 place = chest.transform.position;
-        steering.SwimTo(() => FishAt, () => Way(place), () => baowu.isEnterArea, "a treasure", SwimSeconds);
+        steering.SwimTo(() => FishAt, () => Way(chest.transform.position), () => baowu.isEnterArea, "a treasure", SwimSeconds);
         for (int taps = 0; !baowu.asked; taps++)
         {
             Assert.True(taps < MyBaowu.TapsTo, "the treasure did not open with its taps");
             TapSea(chest.transform.position);
         }
-        var pearl = steering.Until(() => Nearest(Things<MyZhenZhu>().Select(p => p.gameObject), around: place, within: 3f), "the treasure's pearl", ReplySeconds);
+        Vector3 opened = chest.transform.position;
+        var pearl = steering.Until(() => Nearest(Things<MyZhenZhu>().Select(p => p.gameObject), around: opened, within: 3f), "the treasure's pearl", ReplySeconds);
         SwimInto(pearl, "the treasure's pearl");
         steering.Until(() => Fish.clientmyPearl > tripBefore, "the server's count of the pearl", ReplySeconds);
         int trip = Fish.clientmyPearl;
@@ -208,7 +219,8 @@ public sealed class WorldRoadLeg
         {
             steering.Until(() => OwnFish is { isEnterFbScene: true }, $"the {captor}'s area", ReplySeconds);
             var area = steering.Until(() => Things<FbManager>().FirstOrDefault(m => m is { OnGoHomeBtn.activeInHierarchy: true }), "the area's go-home button", 30f);
-            device.TapOn(area.OnGoHomeBtn!, steering.Frame);
+            // The area's go-home object is its HUD, the button of that name on it.
+            device.TapOn(area.OnGoHomeBtn!.transform.Find(AreaGoHomeButton)!.gameObject, steering.Frame);
         }
         else
         {

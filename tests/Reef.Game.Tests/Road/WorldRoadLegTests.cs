@@ -32,6 +32,7 @@ public sealed class WorldRoadLegTests(DatabaseFixture db) : DatabaseTestBase(db)
         device.Tap(UI_Home1_Manager.EnterWorldChild);
         device.Until(() => device.ActiveScene == SceneNames.World, "the world scene");
 
+        int balance = MyFishSQLManager.GetMyPearlNumber(phone.Id);
         var leg = new WorldRoadLeg(device);
         using var report = new StepReport(leg);
         leg.Arrive();
@@ -50,6 +51,9 @@ public sealed class WorldRoadLegTests(DatabaseFixture db) : DatabaseTestBase(db)
 
         var home_ = leg.CaughtAndHome();
         Assert.Equal(treasure.TripPearls, home_.TripPearls);
+        // The catch's save banked the trip.
+        Assert.Equal((balance + home_.TripPearls, 0), (MyFishSQLManager.GetMyPearlNumber(phone.Id), MyFishSQLManager.GetMyTempPearlNumber(phone.Id)));
+        Console.WriteLine($"world leg: caught by {home_.Captor}, offline scene {home_.OfflineScene ?? "none"}");
         var saved = phone.Saved;
         Assert.True(saved.CAge >= grown.Points, $"the database holds growth {saved.CAge}, the server sent {grown.Points}");
 
@@ -60,5 +64,5 @@ public sealed class WorldRoadLegTests(DatabaseFixture db) : DatabaseTestBase(db)
 /// <summary>Writes how long each step of the leg took, also when one fails.</summary>
 sealed class StepReport(WorldRoadLeg leg) : IDisposable
 {
-    public void Dispose() => Console.WriteLine($"world leg: {string.Join(", ", leg.Steps.Select(s => $"{s.Step} {s.Took.TotalSeconds:0.0} s"))}");
+    public void Dispose() => Console.WriteLine($"world leg: {string.Join(", ", leg.Steps.Select(s => $"{s.Step} {s.Took.TotalSeconds:0.0} s"))}; {leg.Detours} detours");
 }

@@ -60,14 +60,21 @@ public sealed class WorldSteering(ClientDevice device)
     public void SwimTo(Func<Vector3> fish, Func<Vector3?> target, Func<bool> arrived, string what, float seconds)
     {
         var limit = Stopwatch.StartNew();
+        var stuck = new StuckWatch();
         try
         {
             while (!arrived())
             {
                 if (limit.Elapsed.TotalSeconds > seconds)
                     Assert.Fail($"the fish did not reach {what} within {seconds} s: it is at {fish()}, the target at {target()}; scene {device.ActiveScene}");
-                if (target() is { } goal) Lean(goal - fish());
-                else Release();
+                Vector3 at = fish();
+                if (target() is not { } goal) Release();
+                else if (stuck.Detour(at, goal - at, limit.Elapsed.TotalSeconds) is { } detour)
+                {
+                    Detours++;
+                    Lean(detour);
+                }
+                else Lean(goal - at);
                 Frame();
             }
         }
@@ -75,6 +82,36 @@ public sealed class WorldSteering(ClientDevice device)
         {
             Release();
             Frame();
+        }
+    }
+
+    /// <summary>How often the fish had to swim round something that held it.</summary>
+    public int Detours { get; private set; }
+
+    /// <summary>
+    /// Notices a fish held fast by something solid while the keys push it, and has it swim up (or down, near the
+    /// surface) across its way for a moment, as a player steers round a rock.
+    /// </summary>
+    sealed class StuckWatch
+    {
+        const double Window = 1.0, DetourSeconds = 0.8;
+        const float MinProgress = 0.2f;
+
+        Vector3 since;
+        double sinceTime = double.NegativeInfinity, detourUntil = double.NegativeInfinity;
+        Vector3 detour;
+
+        public Vector3? Detour(Vector3 at, Vector3 toward, double now)
+        {
+            if (now < detourUntil) return detour;
+            if (now - sinceTime < Window) return null;
+            bool held = toward.Length() > 1f && Vector3.Distance(at, since) < MinProgress && sinceTime > double.NegativeInfinity;
+            (since, sinceTime) = (at, now);
+            if (!held) return null;
+            float up = at.Y < Reef.Game.World.Avatar.MyPlayerWorld.BoundaryHeight - 4f ? 1f : -1f;
+            detour = new Vector3(MathF.Sign(toward.X) * 0.3f, up, 0f);
+            detourUntil = now + DetourSeconds;
+            return detour;
         }
     }
 

@@ -17,6 +17,9 @@ public sealed partial class NpcFish : ITriggerEnterHandler, ITriggerStayHandler,
 
     public const float PatrolSpeed = 3f, ChaseSpeed = 2.5f, RunAwaySpeed = 4f, NextPatrolSeconds = 3f;
 
+    /// <summary>Server: when the fish last turned to its other side (the strike check allows for clients showing it late).</summary>
+    public float turnedAt = float.NegativeInfinity;
+
     protected override void Update()
     {
         if (!IsServer || isDeath.Value) return;
@@ -96,6 +99,7 @@ public sealed partial class NpcFish : ITriggerEnterHandler, ITriggerStayHandler,
     /// <summary>Turns to the point's side, taking that side's chase offset; a point straight above or below changes nothing.</summary>
     void Face(Vector3 point)
     {
+        Quaternion was = transform.rotation;
         if (point.X > transform.position.X)
         {
             offset = new Vector3(ZoffsetX, offsetY, 0f);
@@ -106,6 +110,7 @@ public sealed partial class NpcFish : ITriggerEnterHandler, ITriggerStayHandler,
             offset = new Vector3(YoffsetX, offsetY, 0f);
             transform.rotation = Quaternion.Euler(0f, 180f, 0f);
         }
+        if (transform.rotation != was) turnedAt = Time.time;
     }
 
     public void OnTriggerStay(Collider other)

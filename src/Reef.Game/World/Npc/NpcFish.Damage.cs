@@ -49,7 +49,7 @@ public sealed partial class NpcFish
         bool character = Manager is SceneNetworkManager scene && scene.Content.IsCharacterModel(striker.currentID.Value);
         // Measured from the attack point the striker has to overlap (a dead fish, which has none, was refused before).
         Vector3 point = transform.Find(AttackPointChild)?.position ?? transform.position;
-        float distance = Vector3.Distance(striker.transform.position, point);
+        float distance = NpcStrikeRules.DistanceToAttackPoint(striker.transform.position, transform.position, point, Time.time - turnedAt);
         float reach = NpcStrikeRules.Reach(AttackPointRadius(), StrikerRadius(striker));
         if (NpcStrikeRules.Judge(harm, character, distance, reach, Time.time - striker.lastStrikeTime) is { } refusal)
         {

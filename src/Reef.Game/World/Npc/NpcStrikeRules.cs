@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Reef.Game.World.Npc;
 
 /// <summary>Why the server refused a strike on an NPC fish.</summary>
@@ -37,6 +39,25 @@ public static class NpcStrikeRules
     /// on the client may reach the server a little closer together.
     /// </summary>
     public const float MinStrikeInterval = Home.Hud.Widgets.OnClickActionMaskeBase.DefaultCoolSeconds - 0.5f;
+
+    /// <summary>
+    /// How long after a turn a client may still show the fish facing the side it faced before: the 0.15 s it is
+    /// shown behind, its pose's 0.1 s send interval, and the striking fish's own pose on its way to the server.
+    /// </summary>
+    public const float TurnShownLate = 0.5f;
+
+    /// <summary>
+    /// How far the striker is from the attack point it could have been overlapping: right after a turn (within
+    /// <see cref="TurnShownLate"/>) the point's mirror image through the fish's centre, where the point lay before
+    /// the turn, counts too, since a turn moves the point to the fish's other side at once.
+    /// </summary>
+    public static float DistanceToAttackPoint(Vector3 striker, Vector3 centre, Vector3 point, float sinceTurn)
+    {
+        float distance = Vector3.Distance(striker, point);
+        if (!(sinceTurn <= TurnShownLate)) return distance;
+        var before = new Vector3(2f * centre.X - point.X, point.Y, 2f * centre.Z - point.Z);
+        return MathF.Min(distance, Vector3.Distance(striker, before));
+    }
 
     public static int HarmOf(bool characterModel) => characterModel ? CharacterHarm : FishHarm;
 
