@@ -89,7 +89,8 @@ public partial class NetworkManager : MonoBehaviour
         }
         Bind();
         RegisterPlayerTemplate();
-        var server = new NetworkServer(TransportOptions) { MaxConnections = MaxConnections, Limits = Limits, Authenticator = Authenticator };
+        // The manager flushes at the end of every frame, so each connection gets one bundle per tick.
+        var server = new NetworkServer(TransportOptions) { MaxConnections = MaxConnections, Limits = Limits, Authenticator = Authenticator, BundleFrames = true };
         server.Connected += c => OnServerConnect(c);
         server.Disconnected += c => OnServerDisconnect(c);
         server.RegisterHandler<AddPlayerMessage>((c, _) => OnServerAddPlayer(c));
@@ -177,10 +178,11 @@ public partial class NetworkManager : MonoBehaviour
     /// Sends the changed state of the server's objects and pushes it out at once instead of at the transport's
     /// next update, as a client does with the commands of its frame; runs at the end of every frame (the
     /// PostFrame phase). A server with nothing to send skips the push: it would walk every connection.
+    /// What the frame sent to each connection goes out as one bundle then.
     /// </summary>
     public void SendState()
     {
-        if (ServerObjects?.SendDirtyState() == true) Server?.Flush();
+        if (ServerObjects?.SendDirtyState() == true || Server?.HasBundled == true) Server?.Flush();
         Client?.Flush();
     }
 

@@ -100,6 +100,27 @@ public sealed partial class GameServerProcess : IDisposable
         return 0;
     }
 
+    /// <summary>User and system CPU seconds so far, read from /proc/&lt;pid&gt;/stat (utime and stime, in clock ticks).</summary>
+    public double ProcessorSeconds()
+    {
+        string stat = File.ReadAllText($"/proc/{process.Id}/stat");
+        // The command name in brackets may hold spaces: the fields are counted from the closing bracket on.
+        string[] fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        long ticks = long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
+        return ticks / (double)ClockTicksPerSecond.Value;
+    }
+
+    const int ClockTicksName = 2;   // _SC_CLK_TCK
+
+    static readonly Lazy<long> ClockTicksPerSecond = new(() => SystemConfiguration(ClockTicksName) is > 0 and var hz ? hz : 100);
+
+    [LibraryImport("libc", EntryPoint = "sysconf")]
+    private static partial long SystemConfiguration(int name);
+
+    /// <summary>The machine's load average over the last minute, from /proc/loadavg.</summary>
+    public static double LoadAverage() =>
+        double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], CultureInfo.InvariantCulture);
+
     /// <summary>User and system CPU time so far.</summary>
     public TimeSpan CpuTime()
     {

@@ -51,6 +51,7 @@ public sealed class LoginBot
     {
         client.RegisterHandler<SpawnMessage>(_ => { });
         client.RegisterHandler<ObjectStateMessage>(_ => { });
+        client.RegisterHandler<ObjectStatesMessage>(_ => { });
         client.RegisterHandler<DestroyObjectMessage>(_ => { });
         client.RegisterHandler<RpcMessage>(_ => { });
     }

@@ -89,6 +89,7 @@ public static class NetObjectsLoadRun
                 if (m.Flags.HasFlag(SpawnFlags.LocalPlayer)) players[index] = m.NetId;
             });
             client.RegisterHandler<ObjectStateMessage>(_ => { });
+            client.RegisterHandler<ObjectStatesMessage>(_ => { });
             client.RegisterHandler<DestroyObjectMessage>(_ => { });
             client.RegisterHandler<RpcMessage>(m =>
             {

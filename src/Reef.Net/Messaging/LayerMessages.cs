@@ -24,7 +24,7 @@ public static class LayerMessages
 
     /// <summary>Every message type of the layer.</summary>
     public static IReadOnlyList<Type> Types { get; } =
-        [typeof(AddPlayerMessage), typeof(WelcomeMessage), typeof(SpawnMessage), typeof(ObjectStateMessage), typeof(DestroyObjectMessage), typeof(CommandMessage), typeof(RpcMessage)];
+        [typeof(AddPlayerMessage), typeof(WelcomeMessage), typeof(SpawnMessage), typeof(ObjectStateMessage), typeof(ObjectStatesMessage), typeof(DestroyObjectMessage), typeof(CommandMessage), typeof(RpcMessage)];
 
     /// <summary>The name a layer message is registered under.</summary>
     public static string NameOf<T>() => NameOf(typeof(T));

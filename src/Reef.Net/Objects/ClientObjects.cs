@@ -26,6 +26,7 @@ public sealed class ClientObjects
         this.templates = templates;
         client.RegisterHandler<SpawnMessage>(OnSpawn);
         client.RegisterHandler<ObjectStateMessage>(OnState);
+        client.RegisterHandler<ObjectStatesMessage>(OnStates);
         client.RegisterHandler<DestroyObjectMessage>(OnDestroy);
         client.RegisterHandler<RpcMessage>(OnRpc);
         client.Disconnected += _ => Clear();
@@ -110,12 +111,19 @@ public sealed class ClientObjects
         return copy.GetComponent<NetworkIdentity>();
     }
 
-    void OnState(ObjectStateMessage message)
+    void OnState(ObjectStateMessage message) => ApplyDelta(message.NetId, message.Payload);
+
+    void OnStates(ObjectStatesMessage message)
     {
-        if (spawned.TryGetValue(message.NetId, out var identity))
-            StatePayload.Apply(identity, message.Payload, full: false, Find);
+        foreach (var state in message.States) ApplyDelta(state.NetId, state.Payload);
+    }
+
+    void ApplyDelta(uint netId, ArraySegment<byte> payload)
+    {
+        if (spawned.TryGetValue(netId, out var identity))
+            StatePayload.Apply(identity, payload, full: false, Find);
         else
-            Debug.LogWarning($"client: state for unknown object {message.NetId} dropped");
+            Debug.LogWarning($"client: state for unknown object {netId} dropped");
     }
 
     void OnDestroy(DestroyObjectMessage message)

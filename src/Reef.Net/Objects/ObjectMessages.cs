@@ -54,6 +54,16 @@ public sealed record SpawnMessage(uint NetId, uint AssetId, ulong SceneId, Spawn
 /// <summary>The deltas of the dirty components of one object, framed like a spawn's states.</summary>
 public sealed record ObjectStateMessage(uint NetId, ArraySegment<byte> Payload) : INetworkMessage;
 
+/// <summary>One object's deltas inside a <see cref="ObjectStatesMessage"/>: its id and its component blocks.</summary>
+public readonly record struct ObjectState(uint NetId, ArraySegment<byte> Payload);
+
+/// <summary>
+/// The deltas of every object that changed in one server tick, in the server's order: a count (uint32), then per
+/// object its id (uint32) and its component blocks as a byte block. One frame per tick for all of them, so a crowd
+/// costs each connection one send instead of one per changed object.
+/// </summary>
+public sealed record ObjectStatesMessage(IReadOnlyList<ObjectState> States) : INetworkMessage;
+
 public sealed record DestroyObjectMessage(uint NetId) : INetworkMessage;
 
 /// <summary>A command: object id, component index, call hash, argument block.</summary>
@@ -80,6 +90,7 @@ static class ObjectMessageCodecs
             w.WriteUInt32(m.NetId);
             NetValue.WriteBlock(w, m.Payload);
         }, r => new ObjectStateMessage(r.ReadUInt32(), NetValue.ReadBlock(r)));
+        MessageSerializers.Register<ObjectStatesMessage>(nameOf(typeof(ObjectStatesMessage)), WriteStates, ReadStates);
         MessageSerializers.Register<DestroyObjectMessage>(nameOf(typeof(DestroyObjectMessage)), (w, m) => w.WriteUInt32(m.NetId),
             r => new DestroyObjectMessage(r.ReadUInt32()));
         MessageSerializers.Register<CommandMessage>(nameOf(typeof(CommandMessage)),
@@ -88,6 +99,30 @@ static class ObjectMessageCodecs
         MessageSerializers.Register<RpcMessage>(nameOf(typeof(RpcMessage)),
             (w, m) => WriteCall(w, m.NetId, m.ComponentIndex, m.Hash, m.Arguments),
             r => new RpcMessage(r.ReadUInt32(), r.ReadByte(), r.ReadInt32(), NetValue.ReadBlock(r)));
+    }
+
+    static void WriteStates(NetworkWriter w, ObjectStatesMessage m)
+    {
+        w.WriteUInt32((uint)m.States.Count);
+        foreach (var state in m.States)
+        {
+            w.WriteUInt32(state.NetId);
+            NetValue.WriteBlock(w, state.Payload);
+        }
+    }
+
+    /// <summary>An object's entry is at least its id and its block's count.</summary>
+    const int SmallestState = 8;
+
+    static ObjectStatesMessage ReadStates(NetworkReader r)
+    {
+        uint count = r.ReadUInt32();
+        // A count the frame cannot hold is refused before anything is made for it.
+        if (count > r.Remaining / SmallestState)
+            throw new NetworkCodecException($"{count} object states cannot fit in {r.Remaining} bytes. {r}");
+        var states = new ObjectState[count];
+        for (int i = 0; i < states.Length; i++) states[i] = new ObjectState(r.ReadUInt32(), NetValue.ReadBlock(r));
+        return new ObjectStatesMessage(states);
     }
 
     static void WriteCall(NetworkWriter w, uint netId, byte component, int hash, ArraySegment<byte> arguments)

@@ -17,6 +17,9 @@ public sealed class ServerObjects
     readonly Dictionary<uint, NetworkIdentity> spawned = new();
     readonly List<NetworkIdentity> sweep = new();
     readonly NetworkWriter payload = new(1024);
+    readonly NetworkWriter deltas = new(4096);
+    readonly List<(uint NetId, int Start, int Length)> stateSpans = new();
+    readonly List<ObjectState> states = new();
     readonly NetworkWriter arguments = new(256);
     uint nextNetId = 1;
 
@@ -116,7 +119,9 @@ public sealed class ServerObjects
 
     /// <summary>
     /// Sends the deltas of every changed object and clears its bits; the main loop calls it once per tick, after
-    /// handling. True when anything was sent.
+    /// handling. Every connection observes every object, so the tick's deltas are written once, into one frame
+    /// (or a few, for a crowd beyond <see cref="MaxStatesBytes"/>) that every connection gets. True when anything
+    /// was sent.
     /// </summary>
     public bool SendDirtyState()
     {
@@ -130,13 +135,31 @@ public sealed class ServerObjects
                 continue;
             }
             if (!identity.IsDirty) continue;
-            payload.Reset();
-            StatePayload.WriteAll(payload, identity, full: false, dirtyOnly: true);
+            int start = deltas.Position;
+            StatePayload.WriteAll(deltas, identity, full: false, dirtyOnly: true);
             foreach (var b in identity.Behaviours) b.ClearDirty();
-            if (payload.Position > 0) sent |= server.SendToConnected(new ObjectStateMessage(identity.NetId, payload.ToArraySegment()));
+            if (deltas.Position > start) stateSpans.Add((identity.NetId, start, deltas.Position - start));
+            if (deltas.Position >= MaxStatesBytes) sent |= SendStates();
         }
+        sent |= SendStates();
         foreach (var identity in sweep) sent |= Despawn(identity);
         sweep.Clear();
+        return sent;
+    }
+
+    /// <summary>Deltas written beyond this many bytes go out at once, and the rest of the tick's in a further frame.</summary>
+    public const int MaxStatesBytes = 32 * 1024;
+
+    bool SendStates()
+    {
+        if (stateSpans.Count == 0) return false;
+        // The spans are taken only now: the buffer may have grown while the deltas were written.
+        var written = deltas.ToArraySegment();
+        foreach (var (netId, start, length) in stateSpans) states.Add(new ObjectState(netId, written.Slice(start, length)));
+        bool sent = server.SendToConnected(new ObjectStatesMessage(states));
+        states.Clear();
+        stateSpans.Clear();
+        deltas.Reset();
         return sent;
     }
 

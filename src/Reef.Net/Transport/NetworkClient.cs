@@ -138,12 +138,36 @@ public sealed class NetworkClient : INetEventListener, IDisposable
 
     ClientDisconnectCause? pendingEnd;
 
+    readonly List<ArraySegment<byte>> bundled = new();
+
     void INetEventListener.OnNetworkReceive(NetPeer from, NetPacketReader reader, byte channelNumber, DeliveryMethod deliveryMethod)
     {
         if (from != peer || closedForError) return;
         BytesReceived += reader.AvailableBytes;
         if (Connection is null) Welcome(from, reader.GetRemainingBytesSegment());
-        else if (Connection.IsOpen) Handlers.Dispatch(Connection, reader.GetRemainingBytesSegment());
+        else if (Connection.IsOpen) Receive(Connection, reader.GetRemainingBytesSegment());
+    }
+
+    /// <summary>A frame, or a bundle of the frames the server sent in one tick, each handled in order.</summary>
+    void Receive(NetworkConnection connection, ArraySegment<byte> frame)
+    {
+        if (!FrameBundle.IsBundle(frame))
+        {
+            Handlers.Dispatch(connection, frame);
+            return;
+        }
+        if (!FrameBundle.TrySplit(frame, bundled, out string? error))
+        {
+            Debug.LogError($"client: protocol error on {connection}: {error}");
+            connection.Disconnect("protocol error");
+            return;
+        }
+        // A frame that closes the connection leaves the rest of the bundle unread, as it would the frames behind it.
+        foreach (var inner in bundled)
+        {
+            if (!connection.IsOpen) break;
+            Handlers.Dispatch(connection, inner);
+        }
     }
 
     /// <summary>Opens the connection on the server's welcome; any other first frame is a server that does not speak this layer.</summary>

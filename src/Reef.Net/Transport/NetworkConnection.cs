@@ -74,8 +74,24 @@ public sealed class NetworkConnection
 
     internal void SendFrame(ReadOnlySpan<byte> frame)
     {
-        if (IsOpen) peer.Send(frame, Channel, DeliveryMethod.ReliableOrdered);
+        if (!IsOpen) return;
+        if (Bundle is { } bundle) bundle.Add(frame);
+        else SendNow(frame);
     }
+
+    /// <summary>On a server that bundles: the frames sent since the last flush, which <see cref="FlushBundle"/> sends as one.</summary>
+    internal FrameBundle? Bundle { get; set; }
+
+    /// <summary>Sends what the bundle holds; true when there was anything.</summary>
+    internal bool FlushBundle()
+    {
+        if (Bundle is not { IsEmpty: false } bundle) return false;
+        if (IsOpen) bundle.Flush(SendNow);
+        else bundle.Flush(static _ => { });
+        return true;
+    }
+
+    void SendNow(ReadOnlySpan<byte> frame) => peer.Send(frame, Channel, DeliveryMethod.ReliableOrdered);
 
     internal NetPeer Peer => peer;
 

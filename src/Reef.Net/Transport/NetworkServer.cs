@@ -93,6 +93,7 @@ public sealed class NetworkServer : INetEventListener, IDisposable
         var m = socket;
         if (m is null) return;
         socket = null;
+        closing.Clear();
         m.Stop();
         var open = connections.Values.ToList();
         connections.Clear();
@@ -107,6 +108,7 @@ public sealed class NetworkServer : INetEventListener, IDisposable
     /// <summary>Handles everything the transport received since the last call.</summary>
     public void Poll()
     {
+        SayGoodbyes();
         socket?.Poll();
         if (welcomesQueued)
         {
@@ -128,15 +130,57 @@ public sealed class NetworkServer : INetEventListener, IDisposable
     /// <summary>To every connection that is up; one accepted but not yet up gets the state with its first batch.</summary>
     internal bool SendToConnected<T>(T message) where T : INetworkMessage => FrameSender.SendToAll(ConnectedConnections, message);
 
-    /// <summary>Pushes queued packets out now instead of at the transport's next update.</summary>
-    public void Flush() => socket?.Flush();
+    /// <summary>
+    /// When on, every frame sent to a connection waits for <see cref="Flush"/>, which sends each connection's frames
+    /// as one bundle: a loop that flushes once per tick pays one transport send per connection per tick, however many
+    /// messages the tick made. Set before the server starts; off for a server that is not flushed after it sends.
+    /// </summary>
+    public bool BundleFrames
+    {
+        get => bundleFrames;
+        set
+        {
+            if (IsActive) throw new InvalidOperationException("bundling is chosen before the server starts");
+            bundleFrames = value;
+        }
+    }
+
+    bool bundleFrames;
+
+    /// <summary>True when some connection holds bundled frames that wait for <see cref="Flush"/>.</summary>
+    public bool HasBundled => bundleFrames && connections.Values.Any(static c => c.Bundle is { IsEmpty: false });
+
+    /// <summary>Sends the bundled frames and pushes queued packets out now instead of at the transport's next update.</summary>
+    public void Flush()
+    {
+        if (bundleFrames)
+            foreach (var connection in connections.Values) connection.FlushBundle();
+        socket?.Flush();
+    }
 
     void Close(NetworkConnection connection, string reason)
     {
         if (!connection.IsOpen) return;
         LogThrottle.Shared.Write(LogLevel.Warning, "server closing", $"server: closing {connection}: {reason}");
+        if (bundleFrames && connection.FlushBundle())
+        {
+            // The transport drops what it has not sent yet when a peer is told to go: what was sent before the close
+            // goes out first, and the goodbye follows at the next poll.
+            connection.IsOpen = false;
+            closing.Add(connection.Peer);
+            socket?.Flush();
+            return;
+        }
         connection.IsOpen = false;
         connection.Peer.Disconnect();
+    }
+
+    readonly List<NetPeer> closing = new();
+
+    void SayGoodbyes()
+    {
+        foreach (var peer in closing) peer.Disconnect();
+        closing.Clear();
     }
 
     void INetEventListener.OnConnectionRequest(ConnectionRequest request)
@@ -193,6 +237,8 @@ public sealed class NetworkServer : INetEventListener, IDisposable
         // and a client that answered at once would be taken for a stranger. The client waits for this message.
         connection.Send(new WelcomeMessage());
         welcomesQueued = true;
+        // The welcome goes on its own, as the client's first frame; what follows waits for the tick's bundle.
+        if (bundleFrames) connection.Bundle = new FrameBundle();
     }
 
     void Refuse(ConnectionRequest request, string address, string reason)

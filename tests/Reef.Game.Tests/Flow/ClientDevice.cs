@@ -16,20 +16,20 @@ namespace Reef.Game.Tests.Flow;
 /// One run of the real client on one device: the client's scenes in a headless engine of their own (with its own
 /// blackboard, account and preference store in the device's profile folder), the desktop login keeping its user
 /// in that folder, pointed at a real home server, driven by scripted pointer presses and typing, and stepped
-/// together with the server.
+/// together with the server (in process) or at the real pace beside server processes.
 /// </summary>
 public sealed class ClientDevice : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    readonly ServerRig<MyNetHomeManager> server;
+    readonly IDeviceStepper server;
     readonly IDisposable stepping;
 
     /// <param name="home">The home's preset endpoint, when it is not the server's (one that no server answers).</param>
     /// <param name="roomPorts">The four rooms of the room list, when they are not the server's port and the three after it.</param>
     /// <param name="world">The world server's endpoint, when the device travels (else one that no server answers).</param>
     /// <param name="moderators">The moderator accounts as the client's settings name them (else none).</param>
-    public ClientDevice(ServerRig<MyNetHomeManager> server, string profileFolder, string version = "1.0", NetEndpoint? home = null, int[]? roomPorts = null,
+    public ClientDevice(IDeviceStepper server, string profileFolder, string version = "1.0", NetEndpoint? home = null, int[]? roomPorts = null,
         NetEndpoint? world = null, ModeratorAccounts? moderators = null)
     {
         this.server = server;
@@ -121,16 +121,17 @@ public sealed class ClientDevice : IDisposable
     /// <summary>
     /// Steps until <paramref name="probe"/> gives something: at most <paramref name="seconds"/> of the client's time
     /// and 20 s of real time, but never less than 10 s of real time, so a server's database reply on a busy machine
-    /// still arrives however fast the frames run.
+    /// still arrives however fast the frames run. Frames at the real pace may take the client's time and 10 s more.
     /// </summary>
     public T Until<T>(Func<T?> probe, string what, float seconds = 30f) where T : class
     {
         var clock = Stopwatch.StartNew();
+        long realLimitMs = server.PacedInRealTime ? Math.Max(20_000, (long)(seconds * 1000f) + 10_000) : 20_000;
         for (int frame = 0; frame < seconds / FrameSeconds || clock.ElapsedMilliseconds < 10_000; frame++)
         {
             if (probe() is { } found) return found;
             Step();
-            if (clock.ElapsedMilliseconds > 20_000) break;
+            if (clock.ElapsedMilliseconds > realLimitMs) break;
             Thread.Sleep(1);
         }
         Assert.Fail($"timed out waiting for {what}; scene {ActiveScene}");

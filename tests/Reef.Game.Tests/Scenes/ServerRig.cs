@@ -20,7 +20,7 @@ namespace Reef.Game.Tests.Scenes;
 /// A real home, world or instance server in its own headless engine on an ephemeral loopback port, made as the
 /// server process makes it, and the clients that talk to it, stepped together on the test's thread.
 /// </summary>
-public sealed class ServerRig<T> : IDisposable where T : SceneNetworkManager
+public sealed class ServerRig<T> : IDisposable, Flow.IDeviceStepper where T : SceneNetworkManager
 {
     public static readonly TransportOptions FastOptions = new() { UpdateTimeMs = 2, DisconnectTimeoutMs = 3000 };
     public const float FrameSeconds = 1f / 60f;
@@ -40,6 +40,9 @@ public sealed class ServerRig<T> : IDisposable where T : SceneNetworkManager
     public GameEngine Engine { get; }
     public T Manager { get; }
     public int Port => Manager.Server!.Port;
+
+    /// <summary>Frames run as fast as the test steps them.</summary>
+    public bool PacedInRealTime => false;
 
     /// <param name="more">Further settings by key, such as "GameServer:Budgets:ConnectionsPerAddress".</param>
     public static ServerRig<MyNetHomeManager> Home(string? credentialKeyText = null, ModeratorAccounts? moderators = null,

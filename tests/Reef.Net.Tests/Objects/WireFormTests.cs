@@ -199,6 +199,42 @@ public sealed class WireFormTests : IDisposable
     }
 
     [Fact]
+    public void AStatesFrameIsACountThenEachObjectsIdAndComponentBlocks()
+    {
+        var pearl = Networked(false, typeof(Pearl));
+        var pearlState = pearl.Get<Pearl>()!;
+        pearlState.Number.Value = 6;
+        var delta = new NetworkWriter();
+        StatePayload.WriteAll(delta, pearl, full: false, dirtyOnly: true);
+        var frame = new NetworkWriter();
+        MessageSerializers.Pack(new ObjectStatesMessage([new ObjectState(3, delta.ToArraySegment()), new ObjectState(0x0102, ArraySegment<byte>.Empty)]), frame);
+
+        Assert.Equal(
+            IdHex<ObjectStatesMessage>() +
+            "02000000" +                 // two objects
+            "03000000" +                 // object 3
+            "1A000000" +                 // its blocks: 25 bytes, count 26
+            "00" + "14000000" +          // component 0, 20 bytes
+            "0000000000000000" + "0100000000000000" + "06000000" +   // no collections, bit 1: Number 6
+            "02010000" + "01000000",     // object 0x102, no blocks
+            Hex(frame.WrittenSpan));
+        Assert.Equal(UnpackResult.Ok, MessageSerializers.TryUnpack(frame.ToArraySegment(), out _, out var read, out _));
+        var states = ((ObjectStatesMessage)read!).States;
+        Assert.Equal([3u, 0x102u], states.Select(s => s.NetId));
+        Assert.Equal(delta.ToArray(), states[0].Payload.ToArray());
+    }
+
+    [Theory]
+    [InlineData("count beyond the frame", "03000000" + "01000000" + "01000000")]
+    [InlineData("block beyond the frame", "01000000" + "01000000" + "09000000" + "00")]
+    [InlineData("a huge count", "FFFFFFFF")]
+    public void AStatesFrameThatCannotHoldWhatItClaimsIsMalformed(string why, string body)
+    {
+        var frame = Convert.FromHexString(IdHex<ObjectStatesMessage>() + body);
+        Assert.True(UnpackResult.Malformed == MessageSerializers.TryUnpack(frame, out _, out _, out _), why);
+    }
+
+    [Fact]
     public void AnRpcFrameIsLaidOutLikeACommand()
     {
         var w = new NetworkWriter();
@@ -251,5 +287,8 @@ public sealed class WireFormTests : IDisposable
         Assert.Equal(45, gameIds.Count);
         foreach (var type in LayerMessages.Types)
             Assert.DoesNotContain(MessageSerializers.IdOf(type), gameIds);
+        // A bundle's id stands where a message's would, so it must be no message's.
+        Assert.DoesNotContain(Reef.Net.Transport.FrameBundle.Id, gameIds);
+        Assert.DoesNotContain(Reef.Net.Transport.FrameBundle.Id, LayerMessages.Types.Select(MessageSerializers.IdOf));
     }
 }

@@ -11,9 +11,10 @@ public sealed class Loopback : IDisposable
 
     public List<NetworkClient> Clients { get; } = new();
 
-    public Loopback(int maxConnections = 100, ConnectionAuthenticator? authenticator = null, ConnectionLimits? limits = null)
+    public Loopback(int maxConnections = 100, ConnectionAuthenticator? authenticator = null, ConnectionLimits? limits = null, bool bundleFrames = false)
     {
         TestMessages.Register();
+        Server.BundleFrames = bundleFrames;
         Server.MaxConnections = maxConnections;
         Server.Limits = limits ?? ConnectionLimits.Default;
         Server.Authenticator = authenticator;

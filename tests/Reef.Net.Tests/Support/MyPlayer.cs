@@ -114,5 +114,8 @@ public sealed class Pearl : NetworkBehaviour
 {
     public readonly SyncVar<int> Number;
 
-    public Pearl() => Number = AddSyncVar(0);
+    /// <summary>On a client: every number this copy's hook was given, in order.</summary>
+    public readonly List<int> Seen = new();
+
+    public Pearl() => Number = AddSyncVar(0, (_, n) => Seen.Add(n));
 }

@@ -26,6 +26,7 @@ public class ProtocolErrorTests
             { "string count too large", Frame("TestPingMessage", 1, 0, 0, 0, 0x02, 0x80) },
             { "invalid UTF-8", Frame("TestPingMessage", 1, 0, 0, 0, 3, 0, 0xC3, 0x28) },
             { "trailing bytes", Frame("TestPingMessage", 1, 0, 0, 0, 0, 0, 0xEE) },
+            { "a bundle, which only a server sends", Frame(FrameBundle.Name, 1, 0, 0, 0, 2, 0, 0, 0, 0x42, 0x42) },
         };
     }
 

@@ -9,7 +9,13 @@ public sealed record WorldLoadOptions
     public int DatabasePort { get; init; } = 3346;
     public int Threads { get; init; } = 4;
 
-    public const string Usage = "usage: world-load [--levels 50,200,500] [--seconds 10] [--warmup 5] [--db-port 3346] [--threads 4]";
+    /// <summary>A reef-server program to run instead of this checkout's build, to measure another build under the same bots.</summary>
+    public string? Server { get; init; }
+
+    /// <summary>The crowd of the baseline level, measured first in the same run.</summary>
+    public const int BaselineBots = 1;
+
+    public const string Usage = "usage: world-load [--levels 50,200,500] [--seconds 10] [--warmup 5] [--db-port 3346] [--threads 4] [--server path/to/reef-server]";
 
     public static WorldLoadOptions Parse(IReadOnlyList<string> args)
     {
@@ -25,6 +31,7 @@ public sealed record WorldLoadOptions
                 "--warmup" => o with { WarmupSeconds = LoadRunOptions.Number(v) },
                 "--db-port" => o with { DatabasePort = LoadRunOptions.Whole(v) },
                 "--threads" => o with { Threads = LoadRunOptions.Whole(v) },
+                "--server" => o with { Server = File.Exists(v) ? Path.GetFullPath(v) : throw new ArgumentException($"no program {v}\n{Usage}") },
                 _ => throw new ArgumentException($"unknown option {args[i]} {v}\n{Usage}"),
             };
         }

@@ -21,7 +21,8 @@ public static class WorldLoadRun
 {
     const int Fish = 1003;
 
-    public sealed record Level(int Bots, double Seconds, List<TickReport> Ticks, double Cores, long PeakRss, WorldBotCounters.Totals Seen, int Failures);
+    public sealed record Level(int Bots, double Seconds, List<TickReport> Ticks, double CpuPercent, long PeakRss, WorldBotCounters.Totals Seen,
+        double[] ClientBytesPerSecond, int Failures, double LoadBefore, double LoadAfter);
 
     public static int Run(string[] args)
     {
@@ -42,8 +43,8 @@ public static class WorldLoadRun
         MessageCodecs.RegisterAll();
         string root = Checkout.Root();
         string port = o.DatabasePort.ToString(CultureInfo.InvariantCulture);
-        Console.WriteLine($"world load run {DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} cores; building reef-server ...");
-        string serverProgram = Checkout.BuildServer(root);
+        Console.WriteLine($"world load run {DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} cores, load average {GameServerProcess.LoadAverage():0.00}; {(o.Server is null ? "building reef-server ..." : "server " + o.Server)}");
+        string serverProgram = o.Server ?? Checkout.BuildServer(root);
 
         using LocalMariaDb mariaDb = LocalMariaDb.Start(root, o.DatabasePort);
         IConfiguration config = ReefConfiguration.Build([$"--Database:Port={port}"]);
@@ -67,19 +68,19 @@ public static class WorldLoadRun
 
         var clock = Stopwatch.StartNew();
         MyFishSQLManager.Configure(serverDatabase.ConnectionString, keyText);
-        var accounts = Enumerable.Range(0, o.Levels.Max()).Select(i => NewAccount(i)).ToArray();
+        var accounts = Enumerable.Range(0, Math.Max(o.Levels.Max(), WorldLoadOptions.BaselineBots)).Select(i => NewAccount(i)).ToArray();
         Console.WriteLine($"{accounts.Length} accounts with fish {Fish} made in {clock.Elapsed.TotalSeconds:0.0} s; {o.WarmupSeconds:0.#} s warm-up, {o.Seconds:0.#} s measured per level");
-        PrintHeader(tickRate);
 
         var calls = new WorldBotCalls();
         var levels = new List<Level>();
-        foreach (int n in o.Levels)
+        foreach (int n in o.Levels.Prepend(WorldLoadOptions.BaselineBots).Distinct())
         {
             if (interruption.IsCancellationRequested || server.HasExited) break;
             Level level = RunLevel(n, accounts, calls, o, server, interruption.Token);
             levels.Add(level);
-            Print(level, tickRate);
+            Console.WriteLine($"  {n} bots measured: load average {level.LoadBefore:0.00} -> {level.LoadAfter:0.00}");
         }
+        WorldLoadTable.Print(levels, 1.0 / tickRate);
         int exit = levels.Any(l => l.Failures > 0) || server.HasExited ? 1 : 0;
         int serverExit = server.Stop();
         Console.WriteLine($"world server stopped (exit {serverExit}); {server.Errors} error and {server.Warnings} warning lines in its log{(server.FirstError is { } first ? ", first: " + first : "")}");
@@ -108,8 +109,10 @@ public static class WorldLoadRun
         interrupted.WaitHandle.WaitOne(TimeSpan.FromSeconds(o.WarmupSeconds));
 
         server.TakeTickReports();
+        double loadBefore = GameServerProcess.LoadAverage();
         var before = counters.Snapshot();
-        TimeSpan cpuBefore = server.CpuTime();
+        long[] receivedBefore = [.. bots.Select(b => b.BytesReceived)];
+        double cpuBefore = server.ProcessorSeconds();
         var clock = Stopwatch.StartNew();
         long peakRss = 0;
         while (clock.Elapsed.TotalSeconds < o.Seconds && !interrupted.IsCancellationRequested && !server.HasExited)
@@ -118,8 +121,10 @@ public static class WorldLoadRun
             interrupted.WaitHandle.WaitOne(200);
         }
         double seconds = clock.Elapsed.TotalSeconds;
-        double cores = (server.CpuTime() - cpuBefore).TotalSeconds / seconds;
+        double cpuPercent = 100 * (server.ProcessorSeconds() - cpuBefore) / seconds;
         var seen = counters.Snapshot() - before;
+        double[] perClient = [.. bots.Select((b, i) => (b.BytesReceived - receivedBefore[i]) / seconds)];
+        double loadAfter = GameServerProcess.LoadAverage();
         var ticks = server.TakeTickReports();
         int swimming = bots.Count(b => b.IsSwimming);
         driver.Stop();
@@ -128,25 +133,6 @@ public static class WorldLoadRun
         foreach ((string reason, int count) in counters.FailureReasons) Console.WriteLine($"    failure x{count}: {reason}");
         // Let the server see every goodbye before the next crowd comes.
         interrupted.WaitHandle.WaitOne(TimeSpan.FromSeconds(2));
-        return new Level(n, seconds, ticks, cores, peakRss, seen, counters.Failures);
-    }
-
-    static void PrintHeader(int tickRate) =>
-        Console.WriteLine($"{"bots",5} {"tick p50",9} {"tick p99",9} {"tick max",9} {"over",5} {"missed",6} {"cores",6} {"RSS peak",9} {"KB/s/bot",9} {"frames/s/bot",12} {"state ÷ least",13} {"fail",5}   (budget {1000.0 / tickRate:0.0} ms)");
-
-    static void Print(Level l, int tickRate)
-    {
-        double p50 = l.Ticks.Count == 0 ? double.NaN : Median(l.Ticks.Select(t => t.Median));
-        double p99 = l.Ticks.Count == 0 ? double.NaN : l.Ticks.Max(t => t.P99);
-        double max = l.Ticks.Count == 0 ? double.NaN : l.Ticks.Max(t => t.Longest);
-        double perBot = l.Bots * l.Seconds;
-        double ratio = l.Seen.LeastStateBytes == 0 ? double.NaN : (double)l.Seen.StateFrameBytes / l.Seen.LeastStateBytes;
-        Console.WriteLine($"{l.Bots,5} {p50 * 1000,6:0.00} ms {p99 * 1000,6:0.00} ms {max * 1000,6:0.00} ms {l.Ticks.Sum(t => t.OverBudget),5} {l.Ticks.Sum(t => t.Missed),6} {l.Cores,6:0.00} {l.PeakRss / (1024.0 * 1024),6:0} MB {l.Seen.BytesReceived / 1024.0 / perBot,9:0.0} {l.Seen.StateFrames / perBot,12:0} {ratio,13:0.00} {l.Failures,5}");
-    }
-
-    static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[(sorted.Length - 1) / 2];
+        return new Level(n, seconds, ticks, cpuPercent, peakRss, seen, perClient, counters.Failures, loadBefore, loadAfter);
     }
 }

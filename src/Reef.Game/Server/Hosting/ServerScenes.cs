@@ -1,4 +1,5 @@
 using Reef.Engine;
+using Reef.Engine.UI;
 using Reef.Game.Home.Network;
 using Reef.Game.Scenes;
 using Reef.Game.Server.Config;
@@ -17,7 +18,7 @@ public static class ServerScenes
 {
     /// <summary>Home room 1 to 4 on the room's port.</summary>
     public static MyNetHomeManager LoadHome(GameEngine engine, ServerSettings settings, int room) =>
-        Load<MyNetHomeManager>(engine, SceneNames.Home, manager =>
+        WithoutInterface<MyNetHomeManager>(engine, SceneNames.Home, manager =>
         {
             manager.Port = settings.GameServer.RoomPort(room);
             manager.MaxConnections = settings.GameServer.MaxConnections;
@@ -32,7 +33,7 @@ public static class ServerScenes
 
     /// <summary>The world on the port of the world endpoint.</summary>
     public static MyNetWorldManager LoadWorld(GameEngine engine, ServerSettings settings) =>
-        Load<MyNetWorldManager>(engine, SceneNames.World, manager =>
+        WithoutInterface<MyNetWorldManager>(engine, SceneNames.World, manager =>
         {
             manager.Port = settings.GameServer.WorldEndpoint.Port;
             manager.MaxConnections = settings.GameServer.MaxConnections;
@@ -52,6 +53,18 @@ public static class ServerScenes
             manager.Limits = settings.Budgets.ToLimits(bindsAccounts: false);
             InstanceOperatorPanel.Build(manager);
         });
+    }
+
+    /// <summary>
+    /// A room or the world has no pointer and draws nothing, yet its players' name plates and its NPC fish's health
+    /// bars are canvases: their layout each frame is work nobody sees (a third of a 500-fish world's tick), so its
+    /// engine runs no UI frame. An instance keeps its operator panel's.
+    /// </summary>
+    static T WithoutInterface<T>(GameEngine engine, string sceneName, Action<T> setUp) where T : SceneNetworkManager, new()
+    {
+        var manager = Load(engine, sceneName, setUp);
+        UISystem.Of(engine).eventSystem.enabled = false;
+        return manager;
     }
 
     /// <summary>Builds the scene in <paramref name="engine"/>: the manager's object, then its networked scene objects.</summary>

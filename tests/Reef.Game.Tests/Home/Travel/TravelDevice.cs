@@ -36,17 +36,31 @@ public sealed class TravelDevice : IDisposable
         string? name = null, ModeratorAccounts? moderators = null)
     {
         string folder = Path.Combine(profile, "phone");
-        UserId = PlatformUserIdStore.LoadOrCreate(folder);
-        Name = name ?? FreshNames.Next();
-        Id = db.NewAccount(Name, UserId);
-        Assert.True(MyFishSQLManager.AddMyNewFish(Id, FishId));
-        Assert.True(MyFishSQLManager.UpdateActiveFishAndCurrentFish(Id, FishId));
-        Assert.True(MyFishSQLManager.UpdateMyCurrentFish(Id, FishId, Healthy));
-        if (titles is not null) MyFishSQLManager.UpdateMyTitles(Id, JsonLists.ToJson([.. titles]));
+        (UserId, Name, Id) = MakeAccount(db, folder, name, titles);
         string version = Path.Combine(profile, "version.txt");
         File.WriteAllText(version, "1.0\n");
         home.Manager.startSerialPath = version;
         Device = new ClientDevice(home, folder, world: world, roomPorts: roomPorts, moderators: moderators);
+    }
+
+    /// <summary>The same device beside server processes, which read their own version file.</summary>
+    public TravelDevice(DatabaseFixture db, IDeviceStepper servers, NetEndpoint home, int[] roomPorts, NetEndpoint world)
+    {
+        string folder = Path.Combine(profile, "phone");
+        (UserId, Name, Id) = MakeAccount(db, folder, null, null);
+        Device = new ClientDevice(servers, folder, home: home, roomPorts: roomPorts, world: world);
+    }
+
+    static (string UserId, string Name, int Id) MakeAccount(DatabaseFixture db, string folder, string? name, IEnumerable<string>? titles)
+    {
+        string userId = PlatformUserIdStore.LoadOrCreate(folder);
+        name ??= FreshNames.Next();
+        int id = db.NewAccount(name, userId);
+        Assert.True(MyFishSQLManager.AddMyNewFish(id, FishId));
+        Assert.True(MyFishSQLManager.UpdateActiveFishAndCurrentFish(id, FishId));
+        Assert.True(MyFishSQLManager.UpdateMyCurrentFish(id, FishId, Healthy));
+        if (titles is not null) MyFishSQLManager.UpdateMyTitles(id, JsonLists.ToJson([.. titles]));
+        return (userId, name, id);
     }
 
     public ClientDevice Device { get; }

@@ -49,10 +49,11 @@ public sealed class WorldBotSmokeTests(DatabaseFixture db) : DatabaseTestBase(db
         Assert.InRange(seen.LeastStateBytes, 1, seen.StateFrameBytes - 1);
         Assert.True(seen.BytesReceived >= seen.StateFrameBytes);
         // Three bots, each told of the three player objects.
-        Assert.True(seen.Spawns >= 9, $"{seen.Spawns} spawns seen");
+        Assert.True(seen[WorldBotDeed.Spawn] >= 9, $"{seen[WorldBotDeed.Spawn]} spawns seen");
 
         // A pellet every 2.5 s grows every fish on the server.
         rig.Until(() => accounts.All(a => OnServer(a).currSize > 1f), "every bot's fish grown by a pellet", 8000);
+        rig.Until(() => counters.Snapshot()[WorldBotDeed.PelletPaid] >= 3, "the server's answers to the pellets");
         Assert.Empty(counters.FailureReasons);
         foreach (var bot in bots) bot.Stop();
     }

@@ -118,13 +118,9 @@ public sealed class HomeSocialRoadTests(DatabaseFixture db) : DatabaseTestBase(d
 
     static GameObject? Entry(TravelDevice player, string friend) => DeviceScreen.FriendEntry(Hud(player).transform.Find(FriendPanels.ListName), friend);
 
-    static InputField ChatField(TravelDevice player) => Child<InputField>(player, HomeChatView.BarName + "/" + HomeChatView.BoxName + "/" + HomeChatView.FieldName)!;
+    static InputField ChatField(TravelDevice player) => player.Device.ChatField();
 
-    static void Say(TravelDevice player, string line)
-    {
-        player.Device.Write(() => ChatField(player), line, "the chat field");
-        player.Device.Press(() => Child<Button>(player, HomeChatView.BarName + "/" + HomeChatView.BoxName + "/" + HomeChatView.SendName)?.gameObject, "the chat's send button");
-    }
+    static void Say(TravelDevice player, string line) => player.Device.Say(line);
 
-    static string Log(TravelDevice player) => Hud(player).chatUI!.talkText!.text;
+    static string Log(TravelDevice player) => player.Device.ChatLog();
 }
