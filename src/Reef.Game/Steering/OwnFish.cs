@@ -1,6 +1,5 @@
 using Reef.Engine;
 using Reef.Game.Home.Avatar;
-using Reef.Game.World.Avatar;
 using Reef.Game.World.Core;
 
 namespace Reef.Game.Steering;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Rendering;
 using Reef.Game.Data;
-using Reef.Game.Home.Avatar;
 using Reef.Game.Home.Hud.Widgets;
 using Reef.Game.Platform;
 using Reef.Game.Scenes;

@@ -1,4 +1,3 @@
-using Reef.Engine;
 using Reef.Game.Data;
 using Reef.Game.Home.Hud;
 using Reef.Game.Home.Network;

@@ -1,5 +1,4 @@
 using Reef.Engine;
-using Reef.Net.Messaging;
 using Reef.Net.Objects;
 using Reef.Net.Tests.Support;
 using Reef.Net.Transport;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Rendering;
 using Reef.Engine.UI;
-using Reef.Game.Content.Tables;
 using Reef.Game.Content.Ui;
 using Reef.Game.Scenes;
 

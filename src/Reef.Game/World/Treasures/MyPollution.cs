@@ -4,7 +4,6 @@ using Reef.Engine.Tweening;
 using Reef.Game.Content;
 using Reef.Game.World.Core;
 using Reef.Game.World.Progress;
-using Reef.Net.Diagnostics;
 using Reef.Net.Objects;
 
 namespace Reef.Game.World.Treasures;

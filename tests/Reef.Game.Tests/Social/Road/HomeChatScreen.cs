@@ -1,4 +1,3 @@
-using Reef.Engine;
 using Reef.Engine.UI;
 using Reef.Game.Home.Hud;
 using Reef.Game.Tests.Flow;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Reef.Engine;
-using Reef.Engine.UI;
 using Reef.Game.Data;
 using Reef.Game.Tests.World.Hud;
 using Reef.Game.World.Avatar;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Reef.Engine;
 using Reef.Engine.Rendering;
 using Reef.Game.Scenes;
 using Reef.Game.World.Core;

@@ -13,7 +13,6 @@ using Reef.Game.Tests.Server.Database;
 using Reef.Game.Tests.World.Avatar;
 using Reef.Game.World.Avatar;
 using Reef.Game.World.Network;
-using Reef.Net.Diagnostics;
 using static Reef.Game.Tests.World.Avatar.WorldVisitors;
 
 namespace Reef.Game.Tests.World.Social;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Reef.Engine;
 using Reef.Engine.Raylib.Capture;
-using Reef.Engine.Rendering;
 using Reef.Game.Content.Models;
 using Reef.Game.World.Core;
 using Reef.Game.Tests.World.Sea;
