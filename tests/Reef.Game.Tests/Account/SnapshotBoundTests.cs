@@ -50,11 +50,11 @@ public sealed class SnapshotBoundTests
     {
         using var folder = new ContentFolder();
         // Copies of a species offered from the start fill the table's ids: far more fish than a snapshot can carry.
-        folder.Edit(FishSpecies.Table.File, entries =>
+        folder.Edit(FishKind.Table.File, entries =>
         {
             JsonNode template = entries.First(e => (string?)e!["unlock"]!["by"] == "start")!;
             int next = entries.Max(e => (int)e!["id"]!) + 1;
-            for (int id = next; FishSpecies.Table.Ids.Contains(id); id++)
+            for (int id = next; FishKind.Table.Ids.Contains(id); id++)
             {
                 JsonNode copy = template.DeepClone();
                 copy["id"] = id;
@@ -64,7 +64,7 @@ public sealed class SnapshotBoundTests
 
         var refused = Assert.Throws<ContentTableException>(folder.Load);
 
-        Assert.Equal(FishSpecies.Table.File, Path.GetFileName(refused.File));
+        Assert.Equal(FishKind.Table.File, Path.GetFileName(refused.File));
         Assert.Contains("snapshot", refused.Reason);
     }
 }

@@ -59,7 +59,7 @@ public sealed class SnapshotSizeTests(DatabaseFixture db) : DatabaseTestBase(db)
         int[] models = [.. content.CharacterModels.Select(m => m.Id)];
         int[] fish = [.. content.Species.Select(s => s.Id), .. models];
         foreach (int kind in fish) Assert.True(MyFishSQLManager.AddMyNewFish(id, kind));
-        Assert.True(MyFishSQLManager.UpdateActiveFishAndCurrentFish(id, FishSpecies.HatchedId));
+        Assert.True(MyFishSQLManager.UpdateActiveFishAndCurrentFish(id, FishKind.HatchedId));
         double widest = SnapshotBound.WidestFloat;
         Db.Execute("UPDATE myfishdict SET CurrentMood = @w, CurrentSleep = @w, CurrentHunger = @w, CurrentSize = @w, CurrentAge = @w, CurrentExcretion = @w " +
             "WHERE accountid = @id", ("@w", widest), ("@id", id));

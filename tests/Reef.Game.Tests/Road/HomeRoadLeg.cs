@@ -64,8 +64,8 @@ public sealed class HomeRoadLeg(ClientDevice ann, RoadRows rows, GameServers ser
         ann.Until(() => ann.Account!.Pearl == EarnedPearls, "the banked pearls on the client");
 
         for (int tap = 0; tap <= MyRoeClcik.TapsBeforeHatch; tap++) ann.TapInRoom(egg.transform.position);
-        ann.Until(() => ann.CurrentFish().ID == FishSpecies.HatchedId && ann.OwnFish() is not null, "the hatched fish");
-        ann.Until(() => rows.CurrentFishId() == FishSpecies.HatchedId, "the hatched fish in the account row");
+        ann.Until(() => ann.CurrentFish().ID == FishKind.HatchedId && ann.OwnFish() is not null, "the hatched fish");
+        ann.Until(() => rows.CurrentFishId() == FishKind.HatchedId, "the hatched fish in the account row");
         // The room's announcement comes a few seconds after the HUD and covers the room until it is closed.
         var announcement = ann.Until(() => ann.Find<InformationCenter>(), "the room's announcement");
         ann.Press(() => announcement.GetComponentInChildren<Reef.Engine.UI.Button>()?.gameObject, "the announcement's button");

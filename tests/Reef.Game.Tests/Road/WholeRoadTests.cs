@@ -90,9 +90,9 @@ public sealed class WholeRoadTests(DatabaseFixture db, ITestOutputHelper output)
                 Assert.Null(again.Shown("Register"));
                 Assert.Equal((name, rows.Id), (again.Account!.Account, again.Account.id));
                 Fish found = again.CurrentFish();
-                Assert.Equal(FishSpecies.HatchedId, found.ID);
+                Assert.Equal(FishKind.HatchedId, found.ID);
                 AssertSameFish(left, found.CMood, found.CSleep, found.CHunger, found.CSize, found.CAge);
-                Assert.Contains(FishSpecies.HatchedId.ToString(CultureInfo.InvariantCulture), again.Account.MyFishDict.Keys);
+                Assert.Contains(FishKind.HatchedId.ToString(CultureInfo.InvariantCulture), again.Account.MyFishDict.Keys);
                 // The device's own store keeps where the fish was when the player quit; the room puts it back there.
                 Assert.Equal((homeX, homeY), (again.Prefs.GetFloat(name + MyPlayer.HomeXKey), again.Prefs.GetFloat(name + MyPlayer.HomeYKey)));
 
@@ -150,9 +150,9 @@ public sealed class WholeRoadTests(DatabaseFixture db, ITestOutputHelper output)
     static void CheckRowsAtTheQuit(RoadRows rows, Fish left, int pearl, int toy)
     {
         Assert.Equal((pearl, $"[{toy}]", 2), (rows.Pearl(), rows.Toys(), rows.Dance()));
-        Assert.Equal(FishSpecies.HatchedId, rows.CurrentFishId());
+        Assert.Equal(FishKind.HatchedId, rows.CurrentFishId());
         var fish = Assert.Single(rows.Fish());
-        Assert.Equal(FishSpecies.HatchedId, fish.FishId);
+        Assert.Equal(FishKind.HatchedId, fish.FishId);
         AssertSameFish(left, fish.Mood, fish.Sleep, fish.Hunger, fish.Size, fish.Age);
     }
 

@@ -29,7 +29,7 @@ public static class FishModels
     /// <summary>A kind's look: its colour scheme and the parts its model is built from, as the species table gives them.</summary>
     public sealed record FishLook(int Id, FishColors Colors, FishBuild Build)
     {
-        public static FishLook Of(FishSpecies species) =>
+        public static FishLook Of(FishKind species) =>
             new(species.Id, species.Colors, species.Build ?? throw new ArgumentException($"species {species.Id} is no fish", nameof(species)));
     }
 

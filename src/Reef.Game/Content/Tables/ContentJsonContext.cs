@@ -13,7 +13,7 @@ namespace Reef.Game.Content.Tables;
     RespectNullableAnnotations = true,
     RespectRequiredConstructorParameters = true,
     NumberHandling = JsonNumberHandling.Strict)]
-[JsonSerializable(typeof(FishSpecies))]
+[JsonSerializable(typeof(FishKind))]
 [JsonSerializable(typeof(CharacterModel))]
 [JsonSerializable(typeof(Toy))]
 [JsonSerializable(typeof(FecesStyle))]

@@ -20,7 +20,7 @@ public sealed partial class GameContent
 
     GameContent(string dataFolder)
     {
-        Species = ContentTableReader.Read(dataFolder, FishSpecies.Table);
+        Species = ContentTableReader.Read(dataFolder, FishKind.Table);
         CharacterModels = ContentTableReader.Read(dataFolder, CharacterModel.Table);
         Toys = ContentTableReader.Read(dataFolder, Toy.Table);
         FecesStyles = ContentTableReader.Read(dataFolder, FecesStyle.Table);
@@ -41,7 +41,7 @@ public sealed partial class GameContent
         SnapshotBound.Check(this);
     }
 
-    public ContentTable<FishSpecies> Species { get; }
+    public ContentTable<FishKind> Species { get; }
     public ContentTable<CharacterModel> CharacterModels { get; }
     public ContentTable<Toy> Toys { get; }
     public ContentTable<FecesStyle> FecesStyles { get; }

@@ -20,7 +20,7 @@ public static class FishIcon
     /// <summary>The room the icon takes, in reference pixels.</summary>
     public static readonly Vector2 Size = new(96f, 64f);
 
-    public static RectTransform Draw(Component parent, FishSpecies species)
+    public static RectTransform Draw(Component parent, FishKind species)
     {
         var icon = UiKit.Node(Name, parent, new Placement(Anchor.Center, Vector2.Zero, Size));
         if (species.Build is not { } build) return icon;

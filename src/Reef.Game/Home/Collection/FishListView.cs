@@ -47,7 +47,7 @@ public static class FishListView
         return view;
     }
 
-    static MyFishUI Button(RectTransform entry, FishSpecies species)
+    static MyFishUI Button(RectTransform entry, FishKind species)
     {
         // The grid's own icon gives way to the species drawn from its row.
         if (entry.transform.Find("frame") is { } frame) EngineObject.Destroy(frame.gameObject);

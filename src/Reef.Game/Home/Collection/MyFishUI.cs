@@ -76,7 +76,7 @@ public sealed class MyFishUI : MonoBehaviour
     /// <summary>A locked species opens once the account owns its condition species at full growth (the first fish never does).</summary>
     public void CheckButtonUnLockFishState()
     {
-        if (ID == Content.Tables.FishSpecies.HatchedId || buttonState != FishButtonState.Lock) return;
+        if (ID == Content.Tables.FishKind.HatchedId || buttonState != FishButtonState.Lock) return;
         if (FishsListCanvasViewMain.GetMyFishDict(conditionID) is { } condition && condition.CAge >= LocalData.MaxAge) UnLock();
     }
 

@@ -82,7 +82,7 @@ public sealed class MyRoeClcik : MonoBehaviour
             hud.DisplayVitalsUI();
         }
         HelpManager.MyInstance?.OpenJt();
-        if (MyHomeManager.MyInstance?.myPlayer is { } player && Exists(player)) player.MyAddOneFish(Content.Tables.FishSpecies.HatchedId);
+        if (MyHomeManager.MyInstance?.myPlayer is { } player && Exists(player)) player.MyAddOneFish(Content.Tables.FishKind.HatchedId);
         AudiosManager.MyInstace?.PlayButtonBGSound(HatchSound);
         isOnClick = true;
     }

@@ -21,7 +21,7 @@ public sealed class FishModelTests : IDisposable
     [Fact]
     public void EverySpeciesHasAModelAndEveryFishThePartsTheClipsMove()
     {
-        foreach (FishSpecies species in GameContent.Process.Species)
+        foreach (FishKind species in GameContent.Process.Species)
         {
             GameObject? model = engine.Resources.Load<GameObject>(FishModels.Path(species.Id));
             Assert.True(model is not null, $"no model for species {species.Id}");

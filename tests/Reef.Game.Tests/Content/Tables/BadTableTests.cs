@@ -10,16 +10,16 @@ public sealed class BadTableTests
     // case, file, entry (null: the table as a whole), reason
     [InlineData("duplicate id", "toys.json", "entry [5] (id 5)", "id 5 is used twice: entry [4] (id 5) has it already")]
     [InlineData("id out of range", "toys.json", "entry [199] (id 201)", "id 201 is outside the table's ids 1 to 200")]
-    [InlineData("species id out of range", "fish-species.json", "entry [59] (id 2059)", "outside the table's ids 1000 to 1999")]
-    [InlineData("condition names no species", "fish-species.json", "entry [5] (id 1005)", "its condition 1005 → 1999 names a species the table lacks")]
-    [InlineData("conditions in a circle", "fish-species.json", "entry [5] (id 1005)", "go round in a circle (1005 → 1006 → 1005)")]
-    [InlineData("condition is the egg", "fish-species.json", "entry [2] (id 1002)", "1002 → 1000 is the egg")]
-    [InlineData("grown without its condition", "fish-species.json", "entry [7] (id 1007)", "unlock \"grown\" names its condition species")]
-    [InlineData("a second hatchling", "fish-species.json", "entry [3] (id 1003)", "only it is unlocked by \"hatch\"")]
-    [InlineData("fish without a build", "fish-species.json", "entry [4] (id 1004)", "a fish needs its build")]
-    [InlineData("unknown body shape", "fish-species.json", "entry [1] (id 1001)", "'square' is not one of round, long, tall, ball (field 'build.body')")]
-    [InlineData("bad colour", "fish-species.json", "entry [1] (id 1001)", "colour body 'orange' is not written #rrggbb")]
-    [InlineData("too few species", "fish-species.json", null, "it holds 59 entries; it must hold at least 60")]
+    [InlineData("species id out of range", "fish-kinds.json", "entry [59] (id 2059)", "outside the table's ids 1000 to 1999")]
+    [InlineData("condition names no species", "fish-kinds.json", "entry [5] (id 1005)", "its condition 1005 → 1999 names a species the table lacks")]
+    [InlineData("conditions in a circle", "fish-kinds.json", "entry [5] (id 1005)", "go round in a circle (1005 → 1006 → 1005)")]
+    [InlineData("condition is the egg", "fish-kinds.json", "entry [2] (id 1002)", "1002 → 1000 is the egg")]
+    [InlineData("grown without its condition", "fish-kinds.json", "entry [7] (id 1007)", "unlock \"grown\" names its condition species")]
+    [InlineData("a second hatchling", "fish-kinds.json", "entry [3] (id 1003)", "only it is unlocked by \"hatch\"")]
+    [InlineData("fish without a build", "fish-kinds.json", "entry [4] (id 1004)", "a fish needs its build")]
+    [InlineData("unknown body shape", "fish-kinds.json", "entry [1] (id 1001)", "'square' is not one of round, long, tall, ball (field 'build.body')")]
+    [InlineData("bad colour", "fish-kinds.json", "entry [1] (id 1001)", "colour body 'orange' is not written #rrggbb")]
+    [InlineData("too few species", "fish-kinds.json", null, "it holds 59 entries; it must hold at least 60")]
     [InlineData("missing field", "toys.json", "entry [6] (id 7)", "missing required properties including: 'name'")]
     [InlineData("empty field", "titles.json", "entry [3] (id 4)", "field 'name' is empty")]
     [InlineData("misspelt field", "toys.json", "entry [0] (id 1)", "'colour' could not be mapped")]
@@ -61,16 +61,16 @@ public sealed class BadTableTests
         {
             case "duplicate id": folder.Edit("toys.json", t => t[5]!["id"] = 5); break;
             case "id out of range": folder.Edit("toys.json", t => t[199]!["id"] = 201); break;
-            case "species id out of range": folder.Edit("fish-species.json", s => s[59]!["id"] = 2059); break;
-            case "condition names no species": folder.Edit("fish-species.json", s => Species(s, 1005)["unlock"]!["species"] = 1999); break;
-            case "conditions in a circle": folder.Edit("fish-species.json", s => Species(s, 1005)["unlock"]!["species"] = 1006); break;
-            case "condition is the egg": folder.Edit("fish-species.json", s => Species(s, 1002)["unlock"] = new JsonObject { ["by"] = "grown", ["species"] = 1000 }); break;
-            case "grown without its condition": folder.Edit("fish-species.json", s => Species(s, 1007)["unlock"]!.AsObject().Remove("species")); break;
-            case "a second hatchling": folder.Edit("fish-species.json", s => Species(s, 1003)["unlock"] = new JsonObject { ["by"] = "hatch" }); break;
-            case "fish without a build": folder.Edit("fish-species.json", s => Species(s, 1004).Remove("build")); break;
-            case "unknown body shape": folder.Edit("fish-species.json", s => Species(s, 1001)["build"]!["body"] = "square"); break;
-            case "bad colour": folder.Edit("fish-species.json", s => Species(s, 1001)["colors"]!["body"] = "orange"); break;
-            case "too few species": folder.Edit("fish-species.json", s => s.RemoveAt(s.Count - 1)); break;
+            case "species id out of range": folder.Edit("fish-kinds.json", s => s[59]!["id"] = 2059); break;
+            case "condition names no species": folder.Edit("fish-kinds.json", s => Species(s, 1005)["unlock"]!["species"] = 1999); break;
+            case "conditions in a circle": folder.Edit("fish-kinds.json", s => Species(s, 1005)["unlock"]!["species"] = 1006); break;
+            case "condition is the egg": folder.Edit("fish-kinds.json", s => Species(s, 1002)["unlock"] = new JsonObject { ["by"] = "grown", ["species"] = 1000 }); break;
+            case "grown without its condition": folder.Edit("fish-kinds.json", s => Species(s, 1007)["unlock"]!.AsObject().Remove("species")); break;
+            case "a second hatchling": folder.Edit("fish-kinds.json", s => Species(s, 1003)["unlock"] = new JsonObject { ["by"] = "hatch" }); break;
+            case "fish without a build": folder.Edit("fish-kinds.json", s => Species(s, 1004).Remove("build")); break;
+            case "unknown body shape": folder.Edit("fish-kinds.json", s => Species(s, 1001)["build"]!["body"] = "square"); break;
+            case "bad colour": folder.Edit("fish-kinds.json", s => Species(s, 1001)["colors"]!["body"] = "orange"); break;
+            case "too few species": folder.Edit("fish-kinds.json", s => s.RemoveAt(s.Count - 1)); break;
             case "missing field": folder.Edit("toys.json", t => t[6]!.AsObject().Remove("name")); break;
             case "empty field": folder.Edit("titles.json", t => t[3]!["name"] = " "); break;
             case "misspelt field": folder.Edit("toys.json", t => t[0]!["colour"] = "#ffffff"); break;

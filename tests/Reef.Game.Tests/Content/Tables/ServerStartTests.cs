@@ -28,7 +28,7 @@ public sealed class ServerStartTests : IDisposable
     {
         using var server = new ServerProcess("instance", "--port", "0", "--players", "2", $"--Files:LogFolder={logFolder}");
         server.WaitForLine(ServerHost.ReadyMarker);
-        Assert.Contains("content tables ready: fish-species.json 60, character-models.json 6, toys.json 200, feces-styles.json 10, titles.json 16", server.Output);
+        Assert.Contains("content tables ready: fish-kinds.json 60, character-models.json 6, toys.json 200, feces-styles.json 10, titles.json 16", server.Output);
         server.Signal(ServerProcess.SIGTERM);
         Assert.Equal(ServerHost.ExitStopped, server.WaitForExit());
     }

@@ -11,7 +11,7 @@ public sealed class ShippedTablesTests
     [Fact]
     public void TheEggHatchesIntoTheFirstFishAndEnoughFishForTheModelShopFollow()
     {
-        FishSpecies egg = Shipped.Species.Find(1000)!;
+        FishKind egg = Shipped.Species.Find(1000)!;
         Assert.Equal((UnlockBy.Egg, null), (egg.Unlock.By, egg.Build));
         Assert.Equal(UnlockBy.Hatch, Shipped.Species.Find(1001)!.Unlock.By);
         // An account needs 59 fish before the model shop sells to it.
@@ -24,7 +24,7 @@ public sealed class ShippedTablesTests
     {
         // The hatchling first; then each grant adds one species whose condition is owned (grown up) or that
         // is offered from the start.
-        var owned = new HashSet<int> { FishSpecies.HatchedId };
+        var owned = new HashSet<int> { FishKind.HatchedId };
         var fish = Shipped.Species.Where(s => !s.IsEgg).ToList();
         while (fish.FirstOrDefault(s => !owned.Contains(s.Id) && (s.Unlock.By == UnlockBy.Start || owned.Contains(s.Unlock.Species ?? 0))) is { } next)
             owned.Add(next.Id);

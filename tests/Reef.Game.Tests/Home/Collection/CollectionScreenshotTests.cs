@@ -53,7 +53,7 @@ public sealed class CollectionScreenshotTests
             Assert.Equal(GameContent.Process.Species.Count(s => !s.IsEgg), list.MyFishsListUI.Count);
             Assert.True(list.MyFishsListUI.Single(b => b.ID == 1001).fullGo!.activeSelf);
             // The first rows show: every species there in its own body colour.
-            foreach (FishSpecies species in GameContent.Process.Species.Where(s => !s.IsEgg).Take(14))
+            foreach (FishKind species in GameContent.Process.Species.Where(s => !s.IsEgg).Take(14))
                 Assert.True(Near(frame, Color.Hex(species.Colors.Body)) > 40, $"species {species.Id} is not drawn in its colour");
             view.OpenCloseFishListMain(false);
 

@@ -15,7 +15,7 @@ namespace Reef.Game.Tests.Home.Collection;
 [Collection(DatabaseCollection.Name)]
 public sealed class FishCollectionServerTests(DatabaseFixture db) : DatabaseTestBase(db)
 {
-    const int Hatched = FishSpecies.HatchedId, Open = 1002, Grown = 1005;
+    const int Hatched = FishKind.HatchedId, Open = 1002, Grown = 1005;
 
     /// <summary>(the fish owned with their growth points, the grant, the species asked for, whether it is added).</summary>
     public static TheoryData<string, bool, int, bool> Adds() => new()
@@ -30,7 +30,7 @@ public sealed class FishCollectionServerTests(DatabaseFixture db) : DatabaseTest
         { "1001:1200", false, Grown, false },
         { "1002:1200", true, Grown, false },
         { "1001:1,1002:1", true, Open, false },
-        { "1001:1", true, FishSpecies.EggId, false },
+        { "1001:1", true, FishKind.EggId, false },
         { "1001:1", true, 3001, false },
         { "1001:1", true, 1999, false },
     };

@@ -14,7 +14,7 @@ namespace Reef.Game.Tests.Home.Collection;
 /// <summary>The collection on the real HUD: what each opening makes of the buttons, the add's confirmation, the switch-over masks and the model seller's wait.</summary>
 public sealed class FishListTests : HudTest
 {
-    const int Hatched = FishSpecies.HatchedId, Open = 1002, Grown = 1005;
+    const int Hatched = FishKind.HatchedId, Open = 1002, Grown = 1005;
 
     readonly FishsListCanvasViewMain view;
     readonly MyPlayer avatar;

@@ -7,7 +7,7 @@ namespace Reef.Game.Content.Tables;
 /// One kind of fish a player can keep, with its model under "Fishs/FishItems/" + id: its name, how the
 /// collection offers it, its colours and its shape. 1000 is the egg, which hatches into 1001.
 /// </summary>
-public sealed record FishSpecies : IContentRow
+public sealed record FishKind : IContentRow
 {
     public const int EggId = LocalData.YuluanID;
     public const int HatchedId = 1001;
@@ -26,10 +26,10 @@ public sealed record FishSpecies : IContentRow
     [JsonIgnore]
     public bool IsEgg => Unlock.By == UnlockBy.Egg;
 
-    public static ContentTableSpec<FishSpecies> Table { get; } = new()
+    public static ContentTableSpec<FishKind> Table { get; } = new()
     {
-        File = "fish-species.json",
-        Row = ContentJsonContext.Default.FishSpecies,
+        File = "fish-kinds.json",
+        Row = ContentJsonContext.Default.FishKind,
         Ids = new IdRange(1000, 1999),
         MinCount = MinRows,
         RequiredIds = [EggId, HatchedId],
@@ -37,7 +37,7 @@ public sealed record FishSpecies : IContentRow
         References = SpeciesUnlock.CheckCondition,
     };
 
-    static IEnumerable<string> Check(FishSpecies s)
+    static IEnumerable<string> Check(FishKind s)
     {
         foreach (string reason in s.Unlock.Check(s.Id)) yield return reason;
         if (s.IsEgg)
@@ -67,14 +67,14 @@ public sealed record SpeciesUnlock
 
     internal IEnumerable<string> Check(int id)
     {
-        if ((By == UnlockBy.Egg) != (id == FishSpecies.EggId)) yield return $"the egg is {FishSpecies.EggId} and only it is unlocked by \"egg\"";
-        if ((By == UnlockBy.Hatch) != (id == FishSpecies.HatchedId)) yield return $"the egg hatches into {FishSpecies.HatchedId} and only it is unlocked by \"hatch\"";
+        if ((By == UnlockBy.Egg) != (id == FishKind.EggId)) yield return $"the egg is {FishKind.EggId} and only it is unlocked by \"egg\"";
+        if ((By == UnlockBy.Hatch) != (id == FishKind.HatchedId)) yield return $"the egg hatches into {FishKind.HatchedId} and only it is unlocked by \"hatch\"";
         if (By == UnlockBy.Grown && Species is null) yield return "unlock \"grown\" names its condition species";
         if (By != UnlockBy.Grown && Species is not null) yield return "only unlock \"grown\" names a condition species";
     }
 
     /// <summary>The condition is a fish of the table, not the egg, and the chain of conditions ends at a species open without one.</summary>
-    internal static IEnumerable<string> CheckCondition(FishSpecies s, GameContent content)
+    internal static IEnumerable<string> CheckCondition(FishKind s, GameContent content)
     {
         if (s.Unlock.Species is not { } first) yield break;
         var chain = new List<int> { s.Id };

@@ -8,13 +8,13 @@ using Reef.Game.Home.Collection;
 namespace Reef.Game.Tests.Home.Collection;
 
 /// <summary>Every species looks its own, both as the model the avatar wears and as the collection draws it, in the colours of its row.</summary>
-public sealed class SpeciesLookTests : IDisposable
+public sealed class FishKindLookTests : IDisposable
 {
     readonly GameEngine engine = new(headless: true);
 
     public void Dispose() => engine.Dispose();
 
-    static IEnumerable<FishSpecies> Fish => GameContent.Process.Species.Where(static s => !s.IsEgg);
+    static IEnumerable<FishKind> Fish => GameContent.Process.Species.Where(static s => !s.IsEgg);
 
     [Fact]
     public void NoTwoSpeciesModelsLookAlike()
@@ -30,7 +30,7 @@ public sealed class SpeciesLookTests : IDisposable
     {
         var canvas = new GameObject("canvas").AddComponent<Canvas>();
         var looks = new List<(int Id, string Look)>();
-        foreach (FishSpecies species in Fish)
+        foreach (FishKind species in Fish)
         {
             var icon = FishIcon.Draw(canvas, species);
             var drawn = icon.GetComponentsInChildren<Image>(true).ToDictionary(i => i.gameObject.name);
